@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace Vantrel.Platform;
+
+/// <summary>
+/// The primary pointer as the game sees it. A press is latched from the frame it is sampled
+/// until a fixed step has run with it, so a press is neither lost on a frame without fixed
+/// steps nor seen by two fixed steps.
+/// </summary>
+public sealed class PointerInput
+{
+    /// <summary>Where samples come from; null means no pointer (nothing held).</summary>
+    public IPointerSource? Source { get; set; }
+
+    /// <summary>The pointer went down since the last fixed step.</summary>
+    public bool WentDown { get; private set; }
+
+    /// <summary>The pointer went down in the frame being run (for per-frame readers such as the interface).</summary>
+    public bool WentDownThisFrame { get; private set; }
+
+    /// <summary>The pointer was released in the frame being run.</summary>
+    public bool ReleasedThisFrame { get; private set; }
+
+    public bool Held { get; private set; }
+
+    /// <summary>Position in window pixels, origin top left, y down.</summary>
+    public Vector2 Position { get; private set; }
+
+    internal void Sample()
+    {
+        var sample = Source?.Sample() ?? default;
+        ReleasedThisFrame = (Held || sample.WentDown) && !sample.Held;
+        WentDownThisFrame = sample.WentDown;
+        WentDown |= sample.WentDown;
+        Held = sample.Held;
+        Position = sample.Position;
+    }
+
+    internal void FixedStepRan() => WentDown = false;
+}

@@ -1,0 +1,104 @@
+using System.Collections;
+
+namespace Vantrel.Platform;
+
+/// <summary>A running timed routine; stopped by its owner, by <see cref="Stop"/>, or when it ends.</summary>
+public sealed class Routine
+{
+    private readonly Stack<IEnumerator> _stack = new();
+
+    internal Routine(Behaviour? owner, IEnumerator body)
+    {
+        Owner = owner;
+        _stack.Push(body);
+    }
+
+    /// <summary>An already finished routine, returned when a routine cannot start.</summary>
+    public static Routine Finished { get; } = new(null, Array.Empty<object>().GetEnumerator()) { IsDone = true };
+
+    public Behaviour? Owner { get; }
+
+    /// <summary>Ended normally or stopped.</summary>
+    public bool IsDone { get; private set; }
+
+    internal WaitKind Wait { get; private set; }
+    internal double WaitUntil { get; private set; }
+    internal long ResumeFrame { get; private set; }
+    internal Routine? WaitingFor { get; private set; }
+
+    public void Stop() => IsDone = true;
+
+    /// <summary>Runs the body up to its next yield and records what it waits for.</summary>
+    internal void Step(WorldTime time)
+    {
+        while (!IsDone)
+        {
+            var top = _stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                IsDone = true;
+                PlatformLog.Exception(e);
+                return;
+            }
+            if (!moved)
+            {
+                _stack.Pop();
+                if (_stack.Count == 0)
+                {
+                    IsDone = true;
+                    return;
+                }
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                    Wait = WaitKind.NextFrame;
+                    ResumeFrame = time.FrameCount + 1;
+                    return;
+                case WaitForSeconds w:
+                    Wait = WaitKind.GameTime;
+                    WaitUntil = time.Time + w.Seconds;
+                    return;
+                case WaitForSecondsRealtime w:
+                    Wait = WaitKind.RealTime;
+                    WaitUntil = time.RealtimeSinceStartup + w.Seconds;
+                    return;
+                case Routine other:
+                    Wait = WaitKind.Routine;
+                    WaitingFor = other;
+                    return;
+                case IEnumerator nested:
+                    _stack.Push(nested);
+                    continue;
+                default:
+                    // Any other yielded value waits one frame, as the engine's routines always have.
+                    Wait = WaitKind.NextFrame;
+                    ResumeFrame = time.FrameCount + 1;
+                    return;
+            }
+        }
+    }
+
+    internal bool IsDue(WorldTime time) => Wait switch
+    {
+        WaitKind.NextFrame => time.FrameCount >= ResumeFrame,
+        WaitKind.GameTime => time.Time >= WaitUntil - 1e-9,
+        WaitKind.RealTime => time.RealtimeSinceStartup >= WaitUntil - 1e-9,
+        WaitKind.Routine => WaitingFor!.IsDone,
+        _ => true,
+    };
+
+    internal enum WaitKind
+    {
+        NextFrame,
+        GameTime,
+        RealTime,
+        Routine,
+    }
+}

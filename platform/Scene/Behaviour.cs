@@ -1,0 +1,228 @@
+using System.Collections;
+
+namespace Vantrel.Platform;
+
+/// <summary>
+/// A scripted component. The world calls, on the main thread: <see cref="Awake"/> once when the
+/// object is first active, <see cref="OnEnable"/>/<see cref="OnDisable"/> as it becomes active and
+/// enabled or stops being so, <see cref="Start"/> once at the beginning of the next frame, then
+/// <see cref="FixedUpdate"/> per fixed step and <see cref="Update"/>/<see cref="LateUpdate"/> per frame,
+/// and <see cref="OnDestroy"/> when the object is destroyed. An exception thrown from a callback is
+/// logged and the frame goes on.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+    private bool _awakened;
+    private bool _started;
+    private bool _enableDelivered;
+
+    internal BehaviourCallbacks Callbacks { get; private set; }
+
+    /// <summary>Whether this behaviour wants its callbacks; a disabled behaviour keeps its state.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+            _enabled = value;
+            if (GameObject.ActiveInHierarchy)
+            {
+                if (value)
+                {
+                    Activate();
+                }
+                else
+                {
+                    Deactivate();
+                }
+            }
+        }
+    }
+
+    /// <summary>Enabled and its object active in the hierarchy, with OnEnable delivered.</summary>
+    public bool IsActiveAndEnabled => _enableDelivered;
+
+    internal bool Started => _started;
+
+    public virtual void Awake()
+    {
+    }
+
+    public virtual void OnEnable()
+    {
+    }
+
+    public virtual void Start()
+    {
+    }
+
+    public virtual void FixedUpdate()
+    {
+    }
+
+    public virtual void Update()
+    {
+    }
+
+    public virtual void LateUpdate()
+    {
+    }
+
+    public virtual void OnDisable()
+    {
+    }
+
+    public virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>First physics contact with a solid collider of another object.</summary>
+    public virtual void OnCollisionEnter(Collision collision)
+    {
+    }
+
+    /// <summary>Each further physics step while the contact lasts.</summary>
+    public virtual void OnCollisionStay(Collision collision)
+    {
+    }
+
+    /// <summary>A trigger collider and another collider started to overlap.</summary>
+    public virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    /// <summary>The object's renderers have left the main camera's view.</summary>
+    public virtual void OnBecameInvisible()
+    {
+    }
+
+    public virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    public virtual void OnApplicationFocus(bool focused)
+    {
+    }
+
+    /// <summary>
+    /// Starts a timed routine owned by this behaviour. It runs at once up to its first
+    /// <c>yield</c>; it then resumes after the frame's updates: <c>null</c> waits one frame,
+    /// <see cref="WaitForSeconds"/> game time, <see cref="WaitForSecondsRealtime"/> real time, and a
+    /// yielded <see cref="Routine"/> or iterator waits for that routine to finish.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator routine)
+    {
+        if (!GameObject.ActiveInHierarchy)
+        {
+            PlatformLog.Warning($"Routine not started: '{GameObject.Name}' is inactive.");
+            return Routine.Finished;
+        }
+        return World.Routines.Start(this, routine);
+    }
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is not null && routine.Owner == this)
+        {
+            routine.Stop();
+        }
+    }
+
+    /// <summary>Stops every routine this behaviour started.</summary>
+    public void StopAllRoutines() => World.Routines.StopAll(this);
+
+    internal override void OnAttached() => Callbacks = BehaviourCallbackTable.Of(GetType());
+
+    internal override void OnActiveChanged(bool active)
+    {
+        if (!_enabled && active)
+        {
+            // Awake runs for a disabled behaviour too, once its object is active.
+            EnsureAwake();
+            return;
+        }
+        if (active)
+        {
+            Activate();
+        }
+        else
+        {
+            Deactivate();
+        }
+    }
+
+    private void Activate()
+    {
+        if (World.IsBuilding)
+        {
+            World.DeferActivation(this);
+            return;
+        }
+        DeliverActivation();
+    }
+
+    /// <summary>Runs Awake (first time) and OnEnable if the behaviour is still active and enabled.</summary>
+    internal void DeliverActivation()
+    {
+        if (!EnsureAwake() || _enableDelivered || !_enabled || !GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        _enableDelivered = true;
+        World.Register(this);
+        World.Invoke(this, static b => b.OnEnable());
+    }
+
+    private bool EnsureAwake()
+    {
+        if (_awakened)
+        {
+            return true;
+        }
+        if (World.IsBuilding)
+        {
+            World.DeferActivation(this);
+            return false;
+        }
+        _awakened = true;
+        World.Invoke(this, static b => b.Awake());
+        // Awake may have deactivated or destroyed its own object.
+        return GameObject.ActiveInHierarchy || !_enabled;
+    }
+
+    private void Deactivate()
+    {
+        if (!_enableDelivered)
+        {
+            return;
+        }
+        _enableDelivered = false;
+        World.Unregister(this);
+        World.Routines.StopAll(this);
+        World.Invoke(this, static b => b.OnDisable());
+    }
+
+    internal void DeliverStart()
+    {
+        if (_started)
+        {
+            return;
+        }
+        _started = true;
+        World.Invoke(this, static b => b.Start());
+    }
+
+    internal override void OnRemoved()
+    {
+        Deactivate();
+        if (_awakened)
+        {
+            World.Invoke(this, static b => b.OnDestroy());
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Vantrel.Platform;
+
+/// <summary>Which per-step callbacks a behaviour type overrides, so the loop skips the empty ones.</summary>
+[Flags]
+internal enum BehaviourCallbacks
+{
+    None = 0,
+    FixedUpdate = 1,
+    Update = 2,
+    LateUpdate = 4,
+    BecameInvisible = 8,
+}
+
+internal static class BehaviourCallbackTable
+{
+    private static readonly ConcurrentDictionary<Type, BehaviourCallbacks> Cache = new();
+
+    public static BehaviourCallbacks Of(Type type) => Cache.GetOrAdd(type, Detect);
+
+    private static BehaviourCallbacks Detect(Type type)
+    {
+        var result = BehaviourCallbacks.None;
+        if (Overrides(type, nameof(Behaviour.FixedUpdate)))
+        {
+            result |= BehaviourCallbacks.FixedUpdate;
+        }
+        if (Overrides(type, nameof(Behaviour.Update)))
+        {
+            result |= BehaviourCallbacks.Update;
+        }
+        if (Overrides(type, nameof(Behaviour.LateUpdate)))
+        {
+            result |= BehaviourCallbacks.LateUpdate;
+        }
+        if (Overrides(type, nameof(Behaviour.OnBecameInvisible)))
+        {
+            result |= BehaviourCallbacks.BecameInvisible;
+        }
+        return result;
+    }
+
+    private static bool Overrides(Type type, string method) =>
+        type.GetMethod(method, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
+}

@@ -1,0 +1,157 @@
+namespace Vantrel.Platform;
+
+public sealed partial class World
+{
+    private readonly CallbackList _fixedUpdates = new();
+    private readonly CallbackList _updates = new();
+    private readonly CallbackList _lateUpdates = new();
+    private readonly CallbackList _invisibleListeners = new();
+    private readonly CallbackList _all = new();
+    private readonly List<Behaviour> _pendingStarts = [];
+    private readonly List<Behaviour> _startBuffer = [];
+
+    /// <summary>Behaviours that are active and enabled.</summary>
+    public int ActiveBehaviourCount => _all.Count;
+
+    internal void Register(Behaviour b)
+    {
+        _all.Add(b);
+        if (!b.Started)
+        {
+            _pendingStarts.Add(b);
+        }
+        var c = b.Callbacks;
+        if ((c & BehaviourCallbacks.FixedUpdate) != 0)
+        {
+            _fixedUpdates.Add(b);
+        }
+        if ((c & BehaviourCallbacks.Update) != 0)
+        {
+            _updates.Add(b);
+        }
+        if ((c & BehaviourCallbacks.LateUpdate) != 0)
+        {
+            _lateUpdates.Add(b);
+        }
+        if ((c & BehaviourCallbacks.BecameInvisible) != 0)
+        {
+            _invisibleListeners.Add(b);
+        }
+    }
+
+    internal void Unregister(Behaviour b)
+    {
+        _all.Remove(b);
+        _fixedUpdates.Remove(b);
+        _updates.Remove(b);
+        _lateUpdates.Remove(b);
+        _invisibleListeners.Remove(b);
+    }
+
+    private void RunStarts()
+    {
+        if (_pendingStarts.Count == 0)
+        {
+            return;
+        }
+        _startBuffer.AddRange(_pendingStarts);
+        _pendingStarts.Clear();
+        foreach (var b in _startBuffer)
+        {
+            // One disabled before its first frame is queued again when it is enabled.
+            if (b.IsActiveAndEnabled)
+            {
+                b.DeliverStart();
+            }
+        }
+        _startBuffer.Clear();
+    }
+
+    private bool Ready(Behaviour b) => b.IsActiveAndEnabled && b.Started;
+
+    private void RunFixedUpdates()
+    {
+        var snapshot = _fixedUpdates.Snapshot();
+        for (var i = 0; i < snapshot.Count; i++)
+        {
+            var b = snapshot[i];
+            if (Ready(b))
+            {
+                try
+                {
+                    b.FixedUpdate();
+                }
+                catch (Exception e)
+                {
+                    PlatformLog.Exception(e);
+                }
+            }
+        }
+    }
+
+    private void RunUpdates()
+    {
+        var snapshot = _updates.Snapshot();
+        for (var i = 0; i < snapshot.Count; i++)
+        {
+            var b = snapshot[i];
+            if (Ready(b))
+            {
+                try
+                {
+                    b.Update();
+                }
+                catch (Exception e)
+                {
+                    PlatformLog.Exception(e);
+                }
+            }
+        }
+    }
+
+    private void RunLateUpdates()
+    {
+        var snapshot = _lateUpdates.Snapshot();
+        for (var i = 0; i < snapshot.Count; i++)
+        {
+            var b = snapshot[i];
+            if (Ready(b))
+            {
+                try
+                {
+                    b.LateUpdate();
+                }
+                catch (Exception e)
+                {
+                    PlatformLog.Exception(e);
+                }
+            }
+        }
+    }
+
+    /// <summary>Tells every active behaviour that the application paused or resumed.</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        var snapshot = _all.Snapshot();
+        for (var i = 0; i < snapshot.Count; i++)
+        {
+            if (snapshot[i].IsActiveAndEnabled)
+            {
+                Invoke(snapshot[i], static (b, p) => b.OnApplicationPause(p), paused);
+            }
+        }
+    }
+
+    /// <summary>Tells every active behaviour that the application gained or lost focus.</summary>
+    public void SetApplicationFocused(bool focused)
+    {
+        var snapshot = _all.Snapshot();
+        for (var i = 0; i < snapshot.Count; i++)
+        {
+            if (snapshot[i].IsActiveAndEnabled)
+            {
+                Invoke(snapshot[i], static (b, f) => b.OnApplicationFocus(f), focused);
+            }
+        }
+    }
+}

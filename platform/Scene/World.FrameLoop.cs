@@ -1,0 +1,136 @@
+namespace Vantrel.Platform;
+
+public sealed partial class World
+{
+    private readonly ManualClock? _ownClock;
+    private readonly List<GameObject> _destroyQueue = [];
+    private readonly List<(GameObject Target, double At)> _timedDestroys = [];
+    private double _accumulator;
+    private bool _inFrame;
+
+    /// <summary>Raised once per frame after the late updates; the interface and effects advance here.</summary>
+    internal event Action<float>? FrameAdvanced;
+
+    /// <summary>Fixed steps run in the last frame.</summary>
+    public int FixedStepsLastFrame { get; private set; }
+
+    /// <summary>
+    /// Runs one frame of <paramref name="deltaTime"/> seconds: sample input, starts, fixed steps
+    /// (FixedUpdate, physics, contacts) as the accumulated time asks up to the cap, Update,
+    /// routines, tweens and interface, LateUpdate, visibility events, deferred destroys.
+    /// </summary>
+    public void Step(float deltaTime)
+    {
+        deltaTime = Math.Max(0f, deltaTime);
+        _ownClock?.Advance(deltaTime);
+        Time.BeginFrame(deltaTime);
+        _inFrame = true;
+        try
+        {
+            Input.Sample();
+            RunStarts();
+            RunFixedSteps(deltaTime);
+            RunUpdates();
+            Routines.Advance();
+            FrameAdvanced?.Invoke(deltaTime);
+            RunLateUpdates();
+            UpdateVisibility();
+            RunDestroys();
+        }
+        finally
+        {
+            _inFrame = false;
+        }
+        RunPendingSceneLoad();
+    }
+
+    private void RunFixedSteps(float deltaTime)
+    {
+        _accumulator += deltaTime;
+        var fixedDt = Time.FixedDeltaTime;
+        var steps = 0;
+        // A tiny tolerance keeps 0.02 s frames from drifting into an occasional double step.
+        while (_accumulator + 1e-7 >= fixedDt)
+        {
+            if (steps == MaxFixedStepsPerFrame)
+            {
+                _accumulator = 0;
+                break;
+            }
+            _accumulator -= fixedDt;
+            Time.InFixedStep = true;
+            RunFixedUpdates();
+            Physics.Step(fixedDt);
+            Time.InFixedStep = false;
+            Input.FixedStepRan();
+            steps++;
+        }
+        FixedStepsLastFrame = steps;
+    }
+
+    /// <summary>Destroys the object and its children at the end of this frame.</summary>
+    public void Destroy(GameObject? go)
+    {
+        if (go is null || go.DestroyPending || !go.InWorld)
+        {
+            return;
+        }
+        go.DestroyPending = true;
+        _destroyQueue.Add(go);
+    }
+
+    /// <summary>Destroys the object once <paramref name="delaySeconds"/> of game time have passed.</summary>
+    public void Destroy(GameObject? go, float delaySeconds)
+    {
+        if (go is not null)
+        {
+            _timedDestroys.Add((go, Time.Time + delaySeconds));
+        }
+    }
+
+    private void RunDestroys()
+    {
+        for (var i = _timedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (Time.Time >= _timedDestroys[i].At - 1e-9)
+            {
+                Destroy(_timedDestroys[i].Target);
+                _timedDestroys.RemoveAt(i);
+            }
+        }
+        // OnDestroy may destroy more; those go in the same pass.
+        for (var i = 0; i < _destroyQueue.Count; i++)
+        {
+            Remove(_destroyQueue[i]);
+        }
+        _destroyQueue.Clear();
+    }
+
+    private void Remove(GameObject go)
+    {
+        if (!go.InWorld)
+        {
+            return;
+        }
+        go.IsDestroyed = true;
+        go.RefreshActive();
+        RemoveTree(go);
+        go.Transform.DetachFromParentForDestroy();
+    }
+
+    private void RemoveTree(GameObject go)
+    {
+        for (var i = go.Transform.ChildCount - 1; i >= 0; i--)
+        {
+            var child = go.Transform.GetChild(i).GameObject;
+            child.IsDestroyed = true;
+            RemoveTree(child);
+        }
+        foreach (var component in go.Components)
+        {
+            component.OnRemoved();
+        }
+        go.InWorld = false;
+        _objects.Remove(go);
+    }
+}

@@ -1,0 +1,60 @@
+namespace Vantrel.Platform;
+
+public sealed partial class World
+{
+    private readonly Dictionary<string, Action<World>> _sceneBuilders = new(StringComparer.Ordinal);
+    private string? _pendingScene;
+    private bool _firstSceneLoaded;
+
+    /// <summary>Name of the scene loaded last, or null before the first.</summary>
+    public string? SceneName { get; private set; }
+
+    /// <summary>Raised once, right after the first scene has been built and woken.</summary>
+    public event Action<World>? FirstSceneLoaded;
+
+    /// <summary>Makes a scene loadable by name; <paramref name="build"/> creates its objects.</summary>
+    public void RegisterScene(string name, Action<World> build) => _sceneBuilders[name] = build;
+
+    /// <summary>
+    /// Replaces the current scene with the named one: every object not kept with
+    /// <see cref="DontDestroyOnLoad"/> is destroyed, then the scene is built. Called outside a
+    /// frame it loads at once; from inside a frame, at the end of that frame.
+    /// </summary>
+    public void LoadScene(string name)
+    {
+        if (!_sceneBuilders.ContainsKey(name))
+        {
+            throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
+        }
+        _pendingScene = name;
+        if (!_inFrame)
+        {
+            RunPendingSceneLoad();
+        }
+    }
+
+    private void RunPendingSceneLoad()
+    {
+        if (_pendingScene is not { } name)
+        {
+            return;
+        }
+        _pendingScene = null;
+        foreach (var go in _objects.ToArray())
+        {
+            if (go.Transform.Parent is null && !go.SurvivesSceneLoad)
+            {
+                Destroy(go);
+            }
+        }
+        RunDestroys();
+        Time.MarkLevelLoaded();
+        SceneName = name;
+        Build(() => _sceneBuilders[name](this));
+        if (!_firstSceneLoaded)
+        {
+            _firstSceneLoaded = true;
+            FirstSceneLoaded?.Invoke(this);
+        }
+    }
+}

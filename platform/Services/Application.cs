@@ -1,0 +1,62 @@
+namespace Vantrel.Platform;
+
+/// <summary>
+/// Application services: the package identifier, the platform, and opening a link. Links are
+/// limited to http, https and store ("market:", "itms-apps:") addresses and are handed to the
+/// link opener as one argument, never through a shell.
+/// </summary>
+public static class Application
+{
+    private static readonly string[] AllowedSchemes = ["http", "https", "market", "itms-apps"];
+
+    /// <summary>The package identifier ("com.company.product").</summary>
+    public static string Identifier { get; set; } = DefaultIdentifier;
+
+    public const string DefaultIdentifier = "com.vantrel.silhouettestack";
+
+    /// <summary>The platform the build reports; the desktop build reports the one it is configured for.</summary>
+    public static RuntimePlatform Platform { get; set; } = RuntimePlatform.Android;
+
+    /// <summary>What actually opens an allowed link; the default starts the desktop's opener with the address as its one argument.</summary>
+    public static Action<string> LinkOpener { get; set; } = OpenWithDesktop;
+
+    /// <summary>Opens <paramref name="url"/> when it is an allowed absolute link; returns whether it was handed on.</summary>
+    public static bool OpenUrl(string? url)
+    {
+        if (!IsAllowedLink(url))
+        {
+            PlatformLog.Warning($"Refused to open a link that is not http, https or a store link: '{url}'");
+            return false;
+        }
+        try
+        {
+            LinkOpener(url!);
+            return true;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            PlatformLog.Warning($"Could not open '{url}': {e.Message}");
+            return false;
+        }
+    }
+
+    public static bool IsAllowedLink(string? url) =>
+        url is not null && !url.Any(char.IsControl) && Uri.TryCreate(url, UriKind.Absolute, out var uri) &&
+        AllowedSchemes.Contains(uri.Scheme, StringComparer.OrdinalIgnoreCase) &&
+        (uri.Scheme is not ("http" or "https") || !string.IsNullOrEmpty(uri.Host));
+
+    internal static void Reset()
+    {
+        Identifier = DefaultIdentifier;
+        Platform = RuntimePlatform.Android;
+        LinkOpener = OpenWithDesktop;
+    }
+
+    private static void OpenWithDesktop(string url)
+    {
+        var opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        var start = new System.Diagnostics.ProcessStartInfo(opener) { UseShellExecute = false };
+        start.ArgumentList.Add(url);
+        using var process = System.Diagnostics.Process.Start(start);
+    }
+}

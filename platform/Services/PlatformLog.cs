@@ -1,0 +1,93 @@
+namespace Vantrel.Platform;
+
+/// <summary>
+/// The platform log: ordinary, warning, error and exception channels, written to the console
+/// and, once <see cref="OpenFile"/> is called, to a log file. Any thread may write.
+/// </summary>
+public static class PlatformLog
+{
+    private static readonly Lock Gate = new();
+    private static readonly List<LogCapture> Captures = [];
+    private static StreamWriter? _file;
+
+    /// <summary>Whether lines go to the console too (on by default; headless tests turn it off).</summary>
+    public static bool WriteToConsole { get; set; } = true;
+
+    public static void Info(string message) => Write(LogChannel.Info, message);
+
+    public static void Warning(string message) => Write(LogChannel.Warning, message);
+
+    public static void Error(string message) => Write(LogChannel.Error, message);
+
+    public static void Exception(Exception exception) => Write(LogChannel.Exception, exception.ToString());
+
+    /// <summary>Appends every further line to <paramref name="path"/> (created with its folder).</summary>
+    public static void OpenFile(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+        var writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        lock (Gate)
+        {
+            _file?.Dispose();
+            _file = writer;
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+
+    /// <summary>Starts capturing lines, for tests.</summary>
+    public static LogCapture Capture()
+    {
+        var capture = new LogCapture();
+        lock (Gate)
+        {
+            Captures.Add(capture);
+        }
+        return capture;
+    }
+
+    internal static void EndCapture(LogCapture capture)
+    {
+        lock (Gate)
+        {
+            Captures.Remove(capture);
+        }
+    }
+
+    private static void Write(LogChannel channel, string message)
+    {
+        var entry = new LogEntry(channel, message);
+        lock (Gate)
+        {
+            foreach (var c in Captures)
+            {
+                c.Add(entry);
+            }
+            _file?.WriteLine($"{DateTime.UtcNow:O} {Label(channel)} {message}");
+            if (WriteToConsole)
+            {
+                var console = channel == LogChannel.Info ? Console.Out : Console.Error;
+                console.WriteLine(channel == LogChannel.Info ? message : $"{Label(channel)} {message}");
+            }
+        }
+    }
+
+    private static string Label(LogChannel channel) => channel switch
+    {
+        LogChannel.Warning => "[warning]",
+        LogChannel.Error => "[error]",
+        LogChannel.Exception => "[exception]",
+        _ => "[info]",
+    };
+}
