@@ -100,10 +100,10 @@ public sealed class GameObject
         }
     }
 
-    /// <summary>The first component of type T on this object or a descendant, depth first in child order.</summary>
+    /// <summary>The first component of type T on this object or a descendant, depth first in child order; inactive objects only with <paramref name="includeInactive"/>.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !_activeInHierarchy && Transform.Parent is not null)
+        if (!includeInactive && !_activeInHierarchy)
         {
             return null;
         }
@@ -113,8 +113,7 @@ public sealed class GameObject
         }
         for (var i = 0; i < Transform.ChildCount; i++)
         {
-            var child = Transform.GetChild(i).GameObject;
-            if ((includeInactive || child.ActiveSelf) && child.GetComponentInChildren<T>(includeInactive) is { } found)
+            if (Transform.GetChild(i).GameObject.GetComponentInChildren<T>(includeInactive) is { } found)
             {
                 return found;
             }
@@ -131,14 +130,14 @@ public sealed class GameObject
 
     private void CollectInChildren<T>(List<T> results, bool includeInactive) where T : class
     {
+        if (!includeInactive && !_activeInHierarchy)
+        {
+            return;
+        }
         GetComponents(results);
         for (var i = 0; i < Transform.ChildCount; i++)
         {
-            var child = Transform.GetChild(i).GameObject;
-            if (includeInactive || child.ActiveSelf)
-            {
-                child.CollectInChildren(results, includeInactive);
-            }
+            Transform.GetChild(i).GameObject.CollectInChildren(results, includeInactive);
         }
     }
 
