@@ -226,6 +226,18 @@ public sealed class AdsManagerStartTests : AdsTestBase
     }
 
     [Fact]
+    public void Without_the_first_scene_the_sequence_does_not_start_and_says_why_on_the_exception_channel()
+    {
+        MainThreadDispatcher.Reset();
+        KitScene.Reset();
+
+        AdsManager.Initialize();
+
+        Assert.Single(Log.Lines, line => line.Channel == nameof(LogChannel.Exception));
+        Assert.Empty(Mediation.Log.Lines);
+    }
+
+    [Fact]
     public void The_rewarded_loaded_relay_fires_on_every_load_until_the_kind_is_disabled()
     {
         var loads = 0;
