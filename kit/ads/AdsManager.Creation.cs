@@ -118,6 +118,13 @@ public static partial class AdsManager
             yield break;
         }
 
+        // Once prepared the sequence runs once: a second start (Initialize from an OnQuorlyInitialized callback,
+        // then PrepareManager) would create the kinds out of order and raise OnInitialized early.
+        if (Interlocked.Exchange(ref _isSequenceStarted, 1) == 1)
+        {
+            yield break;
+        }
+
         if (!string.IsNullOrEmpty(settings.AOS_APS_AppID))
         {
             QuorlyLogger.Info("Initializing APS");

@@ -170,6 +170,34 @@ public sealed class AdsManagerStartTests : AdsTestBase
     }
 
     [Fact]
+    public void A_second_start_of_the_sequence_creates_nothing_and_raises_nothing()
+    {
+        var runs = 0;
+        AdsManager.OnInitialized += () => runs++;
+        AdsManager.Initialize();
+        AdsManager.PrepareManager();
+        Advance(10);
+
+        Assert.Equal(1, runs);
+        Assert.DoesNotContain(KitLines, line => line.Contains("already initialized", StringComparison.Ordinal));
+        Assert.Equal(1, KitLines.Count(line => line == Info("Createing Rewarded Ad")));
+    }
+
+    [Fact]
+    public void Without_settings_a_later_start_runs_the_sequence_once_they_are_there()
+    {
+        var settings = QuorlySettings.Instance!.adSettings;
+        QuorlySettings.Instance!.adSettings = null;
+        AdsManager.Initialize();
+
+        QuorlySettings.Instance!.adSettings = settings;
+        AdsManager.PrepareManager();
+        Advance(10);
+
+        Assert.Contains(Info("Third Ad Type: CreateRewarded"), KitLines);
+    }
+
+    [Fact]
     public void The_header_bidding_SDK_is_started_for_the_mediation_SDK_with_geolocation()
     {
         Settings.AOS_APS_AppID = "aps-app";
