@@ -1,0 +1,83 @@
+using System.Text.Json;
+
+namespace Vantrel;
+
+/// <summary>
+/// Build-time values by name: environment variables first, then the keys file. The values of the three SDK keys
+/// are secrets and are masked wherever <see cref="Mask"/> is applied. Immutable once loaded.
+/// </summary>
+internal sealed class KeyStore
+{
+    private const string MASK = "********";
+
+    // Shorter values would mask ordinary words; real keys are far longer.
+    private const int MIN_MASKED_LENGTH = 8;
+
+    private static readonly string[] _secretNames = [nameof(Keys.QUORLY_MAX_KEY), nameof(Keys.QUORLY_SINGULAR_API_KEY), nameof(Keys.QUORLY_SINGULAR_SECRET_KEY)];
+
+    private readonly IReadOnlyDictionary<string, string> _fileValues;
+    private readonly Func<string, string?> _environment;
+    private readonly string[] _secrets;
+
+    internal KeyStore(IReadOnlyDictionary<string, string> fileValues, Func<string, string?> environment, IReadOnlyList<string> problems)
+    {
+        _fileValues = fileValues;
+        _environment = environment;
+        Problems = problems;
+        _secrets = [.. _secretNames.Select(Get).Where(value => value.Length >= MIN_MASKED_LENGTH).Distinct().OrderByDescending(value => value.Length)];
+    }
+
+    /// <summary>The keys file in the user's configuration folder.</summary>
+    internal static string DefaultFile =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "vantrel", "keys.json");
+
+    /// <summary>What was wrong with the keys file, without any of its values.</summary>
+    internal IReadOnlyList<string> Problems { get; }
+
+    /// <summary>A store of exactly these values, without environment or file (tests).</summary>
+    internal static KeyStore Of(IReadOnlyDictionary<string, string> values) => new(values, _ => null, []);
+
+    /// <summary>The environment of the process and <see cref="DefaultFile"/>; a missing file is no problem.</summary>
+    internal static KeyStore Load() => FromFile(DefaultFile, Environment.GetEnvironmentVariable);
+
+    internal static KeyStore FromFile(string file, Func<string, string?> environment)
+    {
+        if (!File.Exists(file))
+        {
+            return new KeyStore(new Dictionary<string, string>(), environment, []);
+        }
+
+        try
+        {
+            var values = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file));
+            return new KeyStore(values ?? [], environment, []);
+        }
+        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        {
+            // The serializer's message may quote the file's text, which holds secrets: say where, not what.
+            var where = exception is JsonException { LineNumber: { } line } ? $" (line {line + 1})" : "";
+            return new KeyStore(new Dictionary<string, string>(), environment, [$"Keys file {file} is not a JSON object of texts and is ignored{where}"]);
+        }
+    }
+
+    internal string Get(string name)
+    {
+        var fromEnvironment = _environment(name);
+        if (!string.IsNullOrEmpty(fromEnvironment))
+        {
+            return fromEnvironment.Trim();
+        }
+
+        return _fileValues.TryGetValue(name, out var value) ? value.Trim() : "";
+    }
+
+    internal string Mask(string text)
+    {
+        foreach (var secret in _secrets)
+        {
+            text = text.Replace(secret, MASK, StringComparison.Ordinal);
+        }
+
+        return text;
+    }
+}

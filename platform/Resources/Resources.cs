@@ -1,0 +1,139 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+
+namespace Vantrel.Platform;
+
+/// <summary>
+/// Packaged resources: the files under <see cref="Root"/> (the app's output folder "Resources/"). A resource's path
+/// is its file path relative to the root, with '/' separators and without the extension. A typed asset is a JSON
+/// file whose top-level object names its type in <see cref="TypeProperty"/>; its other properties are the public
+/// fields and properties of that type (case-sensitive, unknown names rejected, enums by name or defined number,
+/// comments and trailing commas allowed).
+/// </summary>
+/// <remarks>Thread-safe; every call reads the files afresh.</remarks>
+public static class Resources
+{
+    /// <summary>The top-level property that names an asset's type: the type's simple name.</summary>
+    public const string TypeProperty = "$type";
+
+    private static readonly JsonSerializerOptions _options = new()
+    {
+        IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        Converters = { new StrictEnumConverterFactory() },
+    };
+
+    private static readonly JsonDocumentOptions _documentOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    private static string? _root;
+
+    /// <summary>The folder the resources are read from; "Resources" beside the app's assembly unless set.</summary>
+    public static string Root
+    {
+        get => Volatile.Read(ref _root) ?? Path.Combine(AppContext.BaseDirectory, "Resources");
+        set => Volatile.Write(ref _root, value);
+    }
+
+    /// <summary>
+    /// Loads every asset of type <typeparamref name="T"/> stored at <paramref name="path"/>: the resource of that
+    /// path and every resource in the folder of that path; the empty path means every resource. A JSON file that
+    /// does not parse, or that declares <typeparamref name="T"/> but holds a value of the wrong type, is left out
+    /// and reported as a problem; in a search of a named path, so is a JSON file without a type. Never throws for
+    /// bad files; a missing root gives nothing.
+    /// </summary>
+    public static ResourceLoadResult<T> LoadAll<T>(string path)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var root = Root;
+        var assets = new List<ResourceAsset<T>>();
+        var problems = new List<ResourceProblem>();
+        foreach (var (resourcePath, file) in JsonFilesAt(root, path.Trim('/')))
+        {
+            var shown = Path.Combine(Path.GetFileName(root), Path.GetRelativePath(root, file)).Replace('\\', '/');
+            var asset = Read<T>(file, shown, path.Length > 0, problems);
+            if (asset is not null)
+            {
+                assets.Add(new ResourceAsset<T>(resourcePath, shown, asset));
+            }
+        }
+
+        return new ResourceLoadResult<T>(assets, problems);
+    }
+
+    private static IEnumerable<(string ResourcePath, string File)> JsonFilesAt(string root, string path)
+    {
+        if (!Directory.Exists(root))
+        {
+            return [];
+        }
+
+        // Only names found under the root are compared, so no path is ever built from the argument.
+        return Directory.EnumerateFiles(root, "*.json", SearchOption.AllDirectories)
+            .Select(file => (ResourcePath: ResourcePathOf(root, file), File: file))
+            .Where(entry => path.Length == 0 || entry.ResourcePath == path || entry.ResourcePath.StartsWith(path + "/", StringComparison.Ordinal))
+            .OrderBy(entry => entry.ResourcePath, StringComparer.Ordinal);
+    }
+
+    private static string ResourcePathOf(string root, string file)
+    {
+        var relative = Path.GetRelativePath(root, file).Replace('\\', '/');
+        return relative[..^Path.GetExtension(relative).Length];
+    }
+
+    private static T? Read<T>(string file, string shown, bool namedPath, List<ResourceProblem> problems)
+        where T : class
+    {
+        try
+        {
+            if (JsonNode.Parse(File.ReadAllText(file), documentOptions: _documentOptions) is not JsonObject root)
+            {
+                problems.Add(new ResourceProblem(shown, "the file does not hold a JSON object"));
+                return null;
+            }
+
+            if (!root.TryGetPropertyValue(TypeProperty, out var typeNode) || typeNode is not JsonValue typeValue
+                || !typeValue.TryGetValue<string>(out var typeName))
+            {
+                if (namedPath)
+                {
+                    problems.Add(new ResourceProblem(shown, $"the file has no \"{TypeProperty}\" text naming its type"));
+                }
+
+                return null;
+            }
+
+            if (typeName != typeof(T).Name)
+            {
+                return null;
+            }
+
+            root.Remove(TypeProperty);
+            var asset = root.Deserialize<T>(_options);
+            if (asset is null)
+            {
+                problems.Add(new ResourceProblem(shown, "the file holds no value"));
+            }
+
+            return asset;
+        }
+        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            problems.Add(new ResourceProblem(shown, Describe(exception)));
+            return null;
+        }
+    }
+
+    // The serializer's own messages name the JSON path; a converter's message gets it added.
+    private static string Describe(Exception exception) =>
+        exception is JsonException { Path: { } path } && !exception.Message.Contains("Path:", StringComparison.Ordinal)
+            ? $"{exception.Message} Path: {path}"
+            : exception.Message;
+}
