@@ -1,0 +1,61 @@
+using Vantrel.Kit.Tests.Support;
+
+namespace Vantrel.Kit.Tests.Core;
+
+public sealed class KeysTests : KitTest
+{
+    [Fact]
+    public void The_environment_wins_over_the_keys_file()
+    {
+        var file = Path.Combine(Resources.Root, "keys.json");
+        File.WriteAllText(file, "{ \"QUORLY_MAX_KEY\": \"from-file\", \"QUORLY_SINGULAR_API_KEY\": \"file-api\" }");
+        var environment = new Dictionary<string, string> { ["QUORLY_MAX_KEY"] = "from-environment" };
+
+        Keys.Reset(KeyStore.FromFile(file, name => environment.GetValueOrDefault(name)));
+
+        Assert.Equal("from-environment", Keys.QUORLY_MAX_KEY);
+        Assert.Equal("file-api", Keys.QUORLY_SINGULAR_API_KEY);
+        Assert.Equal("", Keys.QUORLY_SINGULAR_SECRET_KEY);
+    }
+
+    [Fact]
+    public void Keys_of_the_expected_forms_are_read_without_a_line()
+    {
+        Assert.Equal(TestKeys.MaxKey, Keys.QUORLY_MAX_KEY);
+        Assert.Equal(TestKeys.SingularApiKey, Keys.QUORLY_SINGULAR_API_KEY);
+        Assert.Equal(TestKeys.SingularSecret, Keys.QUORLY_SINGULAR_SECRET_KEY);
+        Assert.Empty(Log.Lines);
+    }
+
+    [Fact]
+    public void Missing_and_malformed_keys_are_named_once_without_their_values()
+    {
+        Keys.Reset(KeyStore.Of(new Dictionary<string, string>
+        {
+            ["QUORLY_SINGULAR_API_KEY"] = "Not_The_Right_Form",
+            ["QUORLY_SINGULAR_SECRET_KEY"] = TestKeys.SingularSecret,
+        }));
+
+        _ = Keys.QUORLY_MAX_KEY;
+        _ = Keys.QUORLY_SINGULAR_API_KEY;
+
+        Assert.Equal(2, Log.Lines.Count);
+        Assert.All(Log.Lines, line => Assert.Equal("Warning", line.Channel));
+        Assert.StartsWith("[QUORLY][WARN] Key QUORLY_MAX_KEY is not set: set the environment variable QUORLY_MAX_KEY or add it to ", Log.Messages[0]);
+        Assert.Equal("[QUORLY][WARN] Key QUORLY_SINGULAR_API_KEY does not have the expected form (18 characters: a lower-case account name, '_', 8 lower-case hexadecimal digits)", Log.Messages[1]);
+        Assert.DoesNotContain(Log.Messages, message => message.Contains("Not_The_Right_Form"));
+    }
+
+    [Fact]
+    public void A_broken_keys_file_is_reported_without_its_text()
+    {
+        var file = Path.Combine(Resources.Root, "keys.json");
+        File.WriteAllText(file, "{ \"QUORLY_MAX_KEY\": \"" + TestKeys.MaxKey + "\", oops }");
+
+        Keys.Reset(KeyStore.FromFile(file, _ => null));
+
+        Assert.Equal("", Keys.QUORLY_MAX_KEY);
+        Assert.Equal($"[QUORLY][WARN] Keys file {file} is not a JSON object of texts and is ignored (line 1)", Log.Messages[0]);
+        Assert.DoesNotContain(Log.Messages, message => message.Contains(TestKeys.MaxKey));
+    }
+}
