@@ -34,12 +34,15 @@ public static class Resources
 
     private static string? _root;
 
-    /// <summary>The folder the resources are read from; "Resources" beside the app's assembly unless set.</summary>
+    /// <summary>The folder the resources are read from: "Resources" beside the app's assembly unless a test set another.</summary>
     public static string Root
     {
         get => Volatile.Read(ref _root) ?? Path.Combine(AppContext.BaseDirectory, "Resources");
-        set => Volatile.Write(ref _root, value);
+        internal set => Volatile.Write(ref _root, value);
     }
+
+    /// <summary>Back to the folder beside the app's assembly.</summary>
+    internal static void Reset() => Volatile.Write(ref _root, null);
 
     /// <summary>
     /// Loads every asset of type <typeparamref name="T"/> stored at <paramref name="path"/>: the resource of that

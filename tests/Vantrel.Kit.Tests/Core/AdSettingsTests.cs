@@ -1,3 +1,4 @@
+using Vantrel.Platform;
 using Vantrel.Platform.Sdk;
 
 namespace Vantrel.Kit.Tests.Core;
@@ -75,5 +76,39 @@ public sealed class AdSettingsTests
         Assert.Equal((int)first, (value >> 6) & 7);
         Assert.Equal((int)second, (value >> 3) & 7);
         Assert.Equal((int)third, value & 7);
+    }
+
+    [Theory]
+    [InlineData(RuntimePlatform.Android, "aos")]
+    [InlineData(RuntimePlatform.LinuxPlayer, "aos")]
+    [InlineData(RuntimePlatform.IPhonePlayer, "ios")]
+    public void The_accessors_read_the_fields_of_the_platform_the_build_runs_on(RuntimePlatform platform, string prefix)
+    {
+        var settings = new AdSettings
+        {
+            AOS_IS_AdUnitID = "aos-is", AOS_RV_AdUnitID = "aos-rv", AOS_BN_AdUnitID = "aos-bn", AOS_PlayOnApiKey = "aos-po",
+            AOS_AdvertyApiKey = "aos-ad", AOS_APS_AppID = "aos-app", AOS_APS_IS_SlotID = "aos-aps-is", AOS_APS_RV_SlotID = "aos-aps-rv",
+            AOS_APS_BN_SlotID = "aos-aps-bn",
+            iOS_IS_AdUnitID = "ios-is", iOS_RV_AdUnitID = "ios-rv", iOS_BN_AdUnitID = "ios-bn", iOS_PlayOnApiKey = "ios-po",
+            iOS_AdvertyApiKey = "ios-ad", iOS_APS_AppID = "ios-app", iOS_APS_IS_SlotID = "ios-aps-is", iOS_APS_RV_SlotID = "ios-aps-rv",
+            iOS_APS_BN_SlotID = "ios-aps-bn",
+        };
+        Application.Platform = platform;
+        try
+        {
+            Assert.Equal(
+                ["is", "rv", "bn", "po", "ad", "app", "aps-is", "aps-rv", "aps-bn"],
+                new[]
+                {
+                    settings.interstitialAdUnitId, settings.rewardedAdUnitId, settings.bannerAdUnitId, settings.playOnAPIKey,
+                    settings.advertyApiKey, settings.apsAppId, settings.apsInterstitialSlotId, settings.apsRewardedSlotId,
+                    settings.apsBannerSlotId,
+                }.Select(value => value![(prefix.Length + 1)..]));
+            Assert.All(new[] { settings.interstitialAdUnitId, settings.apsBannerSlotId }, value => Assert.StartsWith(prefix, value));
+        }
+        finally
+        {
+            Application.Reset();
+        }
     }
 }

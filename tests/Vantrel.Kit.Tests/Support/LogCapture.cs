@@ -5,30 +5,11 @@ namespace Vantrel.Kit.Tests.Support;
 /// <summary>The platform log lines written while it is open, as (channel, message) pairs.</summary>
 public sealed class LogCapture : IDisposable
 {
-    private readonly int _start;
+    private readonly Platform.LogCapture _capture = PlatformLog.Capture();
 
-    public LogCapture()
-    {
-        lock (PlatformLog.Entries)
-        {
-            _start = PlatformLog.Entries.Count;
-        }
-    }
+    public IReadOnlyList<(string Channel, string Message)> Lines => [.. _capture.Entries.Select(entry => (entry.Channel.ToString(), entry.Message))];
 
-    public IReadOnlyList<(string Channel, string Message)> Lines
-    {
-        get
-        {
-            lock (PlatformLog.Entries)
-            {
-                return [.. PlatformLog.Entries.Skip(_start)];
-            }
-        }
-    }
+    public IReadOnlyList<string> Messages => _capture.Messages;
 
-    public IReadOnlyList<string> Messages => [.. Lines.Select(line => line.Message)];
-
-    public void Dispose()
-    {
-    }
+    public void Dispose() => _capture.Dispose();
 }

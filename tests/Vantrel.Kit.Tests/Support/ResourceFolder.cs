@@ -5,13 +5,10 @@ namespace Vantrel.Kit.Tests.Support;
 /// <summary>A temporary packaged-resources folder that <see cref="Resources"/> reads while it exists.</summary>
 public sealed class ResourceFolder : IDisposable
 {
-    private readonly string _previousRoot;
-
     public ResourceFolder()
     {
         Root = Path.Combine(Path.GetTempPath(), "vantrel-kit-tests", Guid.NewGuid().ToString("N"), "Resources");
         Directory.CreateDirectory(Root);
-        _previousRoot = Resources.Root;
         Resources.Root = Root;
     }
 
@@ -31,7 +28,7 @@ public sealed class ResourceFolder : IDisposable
 
     public void Dispose()
     {
-        Resources.Root = _previousRoot;
+        Resources.Reset();
         Directory.Delete(Path.GetDirectoryName(Root)!, recursive: true);
     }
 }
