@@ -1,8 +1,9 @@
 using Vantrel.Platform;
+using Vantrel.Platform.Sdk;
 
 namespace Vantrel.Kit.Tests.Support;
 
-/// <summary>Puts every static class of the kit core and services back to launch state.</summary>
+/// <summary>Puts every static class of the kit core and services back to launch state, with no SDK set.</summary>
 public static class KitStatics
 {
     public static void Reset()
@@ -11,5 +12,14 @@ public static class KitStatics
         Application.Reset();
         QuorlySettings.Reset();
         Keys.Reset(TestKeys.Store());
+        Quorly.Reset();
+        MainThreadDispatcher.Reset();
+        EventTracker.Reset();
+        SingularAdDataSender.Reset();
+        Sdks.Mediation = null;
+        Sdks.HeaderBidding = null;
+        Sdks.Analytics = null;
+        Sdks.Attribution = null;
+        Sdks.Social = null;
     }
 }
