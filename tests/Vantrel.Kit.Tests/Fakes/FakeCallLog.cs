@@ -15,7 +15,8 @@ public sealed class FakeCallLog
         }
     }
 
-    public void Call(string name, params object?[] args) => Add($"{name}({string.Join(", ", args)})");
+    /// <summary>Records a call as "Name(arg, arg)", with "null" for a missing argument.</summary>
+    public void Call(string name, params object?[] args) => Add($"{name}({string.Join(", ", args.Select(a => a ?? "null"))})");
 
     /// <summary>A copy of every line so far, oldest first.</summary>
     public IReadOnlyList<string> Lines
