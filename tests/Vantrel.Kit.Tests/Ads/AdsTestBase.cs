@@ -1,0 +1,79 @@
+using Microsoft.Extensions.Time.Testing;
+using Vantrel.Kit.Tests.Fakes;
+using Vantrel.Kit.Tests.Support;
+using Vantrel.Platform.Sdk;
+
+namespace Vantrel.Kit.Tests.Ads;
+
+/// <summary>
+/// A kit with fake SDKs (the mediation SDK initialised), a fake clock at 0 s, settings at the Debug log level
+/// with the three ad unit identifiers, and the log captured. Everything is put back afterwards.
+/// </summary>
+public abstract class AdsTestBase : KitTest
+{
+    protected const string IS = "is-unit";
+    protected const string RV = "rv-unit";
+    protected const string BN = "bn-unit";
+
+    private readonly KitTestMainThread _mainThread;
+    private int _seenLines;
+
+    protected AdsTestBase()
+    {
+        Sdks.Mediation = Mediation;
+        Sdks.HeaderBidding = HeaderBidding;
+        KitTime.Reset(Time);
+        _mainThread = new KitTestMainThread();
+        AdsManager.Reset();
+        Settings = QuorlySettings.AdSettings!;
+        Settings.AOS_IS_AdUnitID = IS;
+        Settings.AOS_RV_AdUnitID = RV;
+        Settings.AOS_BN_AdUnitID = BN;
+        Mediation.IsInitialized = true;
+    }
+
+    protected FakeMediationSdk Mediation { get; } = new();
+
+    protected FakeHeaderBiddingSdk HeaderBidding { get; } = new();
+
+    protected FakeTimeProvider Time { get; } = new();
+
+    protected AdSettings Settings { get; }
+
+    /// <summary>The kit's lines so far ("[QUORLY]..."), in order.</summary>
+    protected IReadOnlyList<string> KitLines => [.. Log.Messages.Where(IsKitLine)];
+
+    /// <summary>The kit's lines written since the last <see cref="ClearKitLines"/>.</summary>
+    protected IReadOnlyList<string> NewKitLines => [.. Log.Messages.Skip(_seenLines).Where(IsKitLine)];
+
+    /// <summary>Starts <see cref="NewKitLines"/> afresh.</summary>
+    protected void ClearKitLines() => _seenLines = Log.Messages.Count;
+
+    /// <summary>Moves the fake clock on, running what fell due, then runs what was handed to the main thread.</summary>
+    protected void Advance(double seconds)
+    {
+        Time.Advance(TimeSpan.FromSeconds(seconds));
+        _mainThread.Drain();
+    }
+
+    protected static string Info(string message) => "[QUORLY][INFO] " + message;
+
+    protected static string Warn(string message) => "[QUORLY][WARN] " + message;
+
+    protected static string Error(string message) => "[QUORLY][ERROR] " + message;
+
+    protected static string Debug(string message) => "[QUORLY][DEBUG] " + message;
+
+    public override void Dispose()
+    {
+        AdsManager.Reset();
+        KitTime.Reset();
+        MainThreadDispatcher.Reset();
+        KitScene.Reset();
+        Sdks.Mediation = null;
+        Sdks.HeaderBidding = null;
+        base.Dispose();
+    }
+
+    private static bool IsKitLine(string message) => message.StartsWith(QuorlyLogger.QUORLY_TAG, StringComparison.Ordinal);
+}
