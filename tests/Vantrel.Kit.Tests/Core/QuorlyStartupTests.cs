@@ -86,6 +86,18 @@ public sealed class QuorlyStartupTests : KitSceneTest
         Assert.Contains(Log.Lines, line => line.Channel == "Exception" && line.Message.Contains("a subscriber fails"));
     }
 
+    [Theory]
+    [InlineData(true, new[] { "[QUORLY][INFO] Preparing Ads Manager", "[QUORLY][INFO] Initializing AdsManager.." })]
+    [InlineData(false, new[] { "[QUORLY][INFO] Preparing Ads Manager" })]
+    public void The_ad_manager_is_prepared_and_started_only_when_the_settings_say_so(bool initializeOnLoad, string[] expected)
+    {
+        Resources.WriteSettings(fields: $"\"logLevel\": \"Debug\", \"adSettings\": {{ \"initializeOnLoad\": {(initializeOnLoad ? "true" : "false")} }}");
+
+        StartKit();
+
+        Assert.Equal(expected, Log.Messages.Where(message => message.Contains("Ads Manager", StringComparison.Ordinal) || message.Contains("AdsManager", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void With_initializeOnLaunch_off_nothing_starts_until_Initialize_and_a_second_start_is_refused()
     {

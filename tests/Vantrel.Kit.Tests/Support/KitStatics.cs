@@ -12,6 +12,8 @@ public static class KitStatics
         Application.Reset();
         QuorlySettings.Reset();
         Keys.Reset(TestKeys.Store());
+        AdsManager.Reset();
+        KitTime.Reset();
         Quorly.Reset();
         MainThreadDispatcher.Reset();
         EventTracker.Reset();
