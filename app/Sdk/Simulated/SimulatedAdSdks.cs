@@ -6,15 +6,13 @@ namespace SilhouetteStack.App.Sdk.Simulated;
 public static class SimulatedAdSdks
 {
     /// <summary>
-    /// Builds both from <paramref name="file"/> and sets them in <see cref="Sdks"/>; returns the mediation SDK,
+    /// Builds both from <paramref name="settings"/> and sets them in <see cref="Sdks"/>; returns the mediation SDK,
     /// whose <see cref="SimulatedMediationSdk.Screen"/> the window draws. Call on the main thread before the kit starts.
     /// </summary>
-    /// <exception cref="InvalidDataException">The settings are invalid; nothing is set.</exception>
-    public static SimulatedMediationSdk Install(SdkSimulationFile file, TimeProvider? time = null)
+    public static SimulatedMediationSdk Install(SimulationSettings settings, TimeProvider? time = null)
     {
-        var headerBidding = SimulatedHeaderBiddingSdk.FromFile(file, time);
-        var mediation = SimulatedMediationSdk.FromFile(file, time);
-        Sdks.HeaderBidding = headerBidding;
+        var mediation = new SimulatedMediationSdk(settings.Mediation, time);
+        Sdks.HeaderBidding = new SimulatedHeaderBiddingSdk(settings.HeaderBidding, time);
         Sdks.Mediation = mediation;
         return mediation;
     }

@@ -7,14 +7,14 @@ namespace SilhouetteStack.App.Sdk.Simulated;
 /// failing at the configured rate. The settings come from the "headerBidding" section of the simulation settings
 /// file.
 /// </summary>
-public sealed class SimulatedHeaderBiddingSdk(HeaderBiddingSimulationSettings settings, TimeProvider? time = null) : IHeaderBiddingSdk, IDisposable
+public sealed class SimulatedHeaderBiddingSdk(HeaderBiddingSimulation settings, TimeProvider? time = null) : IHeaderBiddingSdk, IDisposable
 {
     private readonly Lock _gate = new();
     private string? _appId;
     private bool _bidsForMediationSdk;
     private bool _useGeoLocation;
 
-    internal HeaderBiddingSimulationSettings Settings { get; } = settings;
+    internal HeaderBiddingSimulation Settings { get; } = settings;
 
     internal SimulationClock Clock { get; } = new(time ?? TimeProvider.System);
 
@@ -54,15 +54,6 @@ public sealed class SimulatedHeaderBiddingSdk(HeaderBiddingSimulationSettings se
                 return _useGeoLocation;
             }
         }
-    }
-
-    /// <summary>Reads the "headerBidding" section of <paramref name="file"/>.</summary>
-    /// <exception cref="InvalidDataException">A value is out of range; the message names the file and the keys.</exception>
-    public static SimulatedHeaderBiddingSdk FromFile(SdkSimulationFile file, TimeProvider? time = null)
-    {
-        var settings = file.Section<HeaderBiddingSimulationSettings>("headerBidding");
-        SimulationChecks.ThrowIfAny(file.Path, "headerBidding", settings.Validate());
-        return new SimulatedHeaderBiddingSdk(settings, time);
     }
 
     public void Initialize(string appId)

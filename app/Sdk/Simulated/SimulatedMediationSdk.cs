@@ -19,7 +19,7 @@ public sealed class SimulatedMediationSdk : IMediationSdk, IDisposable
     private bool _isAgeRestrictedUser;
     private bool _hasSdkKey;
 
-    public SimulatedMediationSdk(MediationSimulationSettings settings, TimeProvider? time = null)
+    public SimulatedMediationSdk(MediationSimulation settings, TimeProvider? time = null)
     {
         Settings = settings;
         Clock = new SimulationClock(time ?? TimeProvider.System);
@@ -53,22 +53,13 @@ public sealed class SimulatedMediationSdk : IMediationSdk, IDisposable
     /// <summary>The managed id of the thread every callback is delivered on.</summary>
     public int CallbackThreadId => Callbacks.ThreadId;
 
-    internal MediationSimulationSettings Settings { get; }
+    internal MediationSimulation Settings { get; }
 
     internal SimulationClock Clock { get; }
 
     internal SimulationRandom Random { get; }
 
     internal SdkCallbackThread Callbacks { get; }
-
-    /// <summary>Reads the "mediation" section of <paramref name="file"/>.</summary>
-    /// <exception cref="InvalidDataException">A value is out of range; the message names the file and the keys.</exception>
-    public static SimulatedMediationSdk FromFile(SdkSimulationFile file, TimeProvider? time = null)
-    {
-        var settings = file.Section<MediationSimulationSettings>("mediation");
-        SimulationChecks.ThrowIfAny(file.Path, "mediation", settings.Validate());
-        return new SimulatedMediationSdk(settings, time);
-    }
 
     /// <summary>Keeps the key only as "set": the simulation needs none and a key is never shown.</summary>
     public void SetSdkKey(string sdkKey)

@@ -15,7 +15,7 @@ public sealed class SimulatedHeaderBiddingSdkTests
     [InlineData(false, 0.0, "failure 1")]
     public void A_request_answers_once_after_its_delay(bool initialize, double failureRate, string expected)
     {
-        using var sdk = new SimulatedHeaderBiddingSdk(new HeaderBiddingSimulationSettings { FailureRate = failureRate, ResponseDelaySeconds = 2 }, _time);
+        using var sdk = new SimulatedHeaderBiddingSdk(new HeaderBiddingSimulation { FailureRate = failureRate, ResponseDelaySeconds = 2 }, _time);
         if (initialize)
         {
             sdk.Initialize("app");
@@ -38,7 +38,7 @@ public sealed class SimulatedHeaderBiddingSdkTests
     [Fact]
     public void Records_its_set_up()
     {
-        using var sdk = new SimulatedHeaderBiddingSdk(new HeaderBiddingSimulationSettings(), _time);
+        using var sdk = new SimulatedHeaderBiddingSdk(new HeaderBiddingSimulation(), _time);
 
         sdk.Initialize("app");
         sdk.BidForMediationSdk();
@@ -50,10 +50,9 @@ public sealed class SimulatedHeaderBiddingSdkTests
     [Fact]
     public void Install_sets_both_sdks_from_the_file()
     {
-        var file = SdkSimulationFile.Load(Path.Combine(Path.GetTempPath(), "no-such-folder", "SdkSimulation.json"));
         try
         {
-            var mediation = SimulatedAdSdks.Install(file, _time);
+            var mediation = SimulatedAdSdks.Install(new SimulationSettings(), _time);
 
             Assert.Same(mediation, Sdks.Mediation);
             Assert.IsType<SimulatedHeaderBiddingSdk>(Sdks.HeaderBidding);

@@ -14,14 +14,14 @@ public sealed class SimulatedMediationSdkTests : IDisposable
     private SimulatedMediationSdk? _sdk;
     private CallbackRecorder? _callbacks;
 
-    private SimulatedMediationSdk Sdk => _sdk ?? Start(new MediationSimulationSettings { FillRate = 1 });
+    private SimulatedMediationSdk Sdk => _sdk ?? Start(new MediationSimulation { FillRate = 1 });
 
     private CallbackRecorder Callbacks => _callbacks!;
 
     [Fact]
     public void Initialises_after_its_delay_and_calls_back_on_its_own_thread()
     {
-        Start(new MediationSimulationSettings { InitializationDelaySeconds = 2 });
+        Start(new MediationSimulation { InitializationDelaySeconds = 2 });
         Sdk.InitializeSdk();
         Sdk.InitializeSdk();
 
@@ -40,7 +40,7 @@ public sealed class SimulatedMediationSdkTests : IDisposable
     [InlineData(0.0, "Interstitial.LoadFailed(is-unit, NetworkTimeout)", false)]
     public void A_load_answers_after_its_latency_by_the_fill_rate(double fillRate, string answer, bool ready)
     {
-        Start(new MediationSimulationSettings { FillRate = fillRate, LoadLatencySeconds = 3, LoadErrorCodes = [MediationErrorCode.NetworkTimeout] });
+        Start(new MediationSimulation { FillRate = fillRate, LoadLatencySeconds = 3, LoadErrorCodes = [MediationErrorCode.NetworkTimeout] });
         Sdk.Interstitial.Load(IS);
         Sdk.Interstitial.Load(IS);
 
@@ -112,7 +112,7 @@ public sealed class SimulatedMediationSdkTests : IDisposable
     [Fact]
     public void A_display_failure_rate_of_one_consumes_the_ad_without_showing_it()
     {
-        Start(new MediationSimulationSettings { FillRate = 1, DisplayFailureRate = 1 });
+        Start(new MediationSimulation { FillRate = 1, DisplayFailureRate = 1 });
         LoadInterstitial();
 
         Sdk.Interstitial.Show(IS);
@@ -147,7 +147,7 @@ public sealed class SimulatedMediationSdkTests : IDisposable
     [Fact]
     public void A_banner_load_that_does_not_fill_is_reported_and_not_retried()
     {
-        Start(new MediationSimulationSettings { FillRate = 0, LoadErrorCodes = [MediationErrorCode.NoFill] });
+        Start(new MediationSimulation { FillRate = 0, LoadErrorCodes = [MediationErrorCode.NoFill] });
         Sdk.Banner.Create(BN, BannerPosition.BottomCenter);
 
         Advance(100);
@@ -174,7 +174,7 @@ public sealed class SimulatedMediationSdkTests : IDisposable
 
     public void Dispose() => _sdk?.Dispose();
 
-    private SimulatedMediationSdk Start(MediationSimulationSettings settings)
+    private SimulatedMediationSdk Start(MediationSimulation settings)
     {
         _sdk = new SimulatedMediationSdk(settings, _time);
         _callbacks = new CallbackRecorder(_sdk);

@@ -1,0 +1,87 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace SilhouetteStack.App.Sdk.Simulated;
+
+/// <summary>
+/// How the simulated SDKs behave, read from one JSON file (shipped as Resources/SdkSimulation.json; comments
+/// allowed). Each SDK kind has a section of its own; a missing file, section or value takes the default that its
+/// property documents. A value out of range is reported and replaced by its default; a file that does not parse is
+/// reported and the defaults are used.
+/// </summary>
+public sealed partial class SimulationSettings
+{
+    /// <summary>The file name beside the other packaged resources.</summary>
+    public const string FileName = "SdkSimulation.json";
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
+    };
+
+    /// <summary>Reads <paramref name="file"/>; <paramref name="problems"/> receives what was wrong with it, each
+    /// naming the file.</summary>
+    public static SimulationSettings Load(string file, List<string> problems)
+    {
+        if (!File.Exists(file))
+        {
+            return new SimulationSettings();
+        }
+
+        SimulationSettings settings;
+        try
+        {
+            settings = JsonSerializer.Deserialize<SimulationSettings>(File.ReadAllText(file), Options) ?? new SimulationSettings();
+        }
+        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        {
+            problems.Add($"{file}: {exception.Message} The simulation runs with its defaults.");
+            return new SimulationSettings();
+        }
+
+        var found = new List<string>();
+        settings.Validate(found);
+        problems.AddRange(found.Select(problem => $"{file}: {problem}"));
+        return settings;
+    }
+
+    private void Validate(List<string> problems)
+    {
+        Analytics ??= new AnalyticsSimulation();
+        Social ??= new SocialSimulation();
+        Mediation ??= new MediationSimulation();
+        HeaderBidding ??= new HeaderBiddingSimulation();
+        Analytics.Validate(problems);
+        Social.Validate(problems);
+        Mediation.Validate(problems);
+        HeaderBidding.Validate(problems);
+    }
+
+    /// <summary>A seconds value that is neither negative nor unbounded, or <paramref name="fallback"/> with a problem.</summary>
+    internal static double Seconds(double value, double fallback, string name, List<string> problems)
+    {
+        if (value is >= 0 and <= 3600)
+        {
+            return value;
+        }
+
+        problems.Add($"{name} must be between 0 and 3600 seconds, not {value}; using {fallback}.");
+        return fallback;
+    }
+
+    /// <summary>A rate in [0, 1], or <paramref name="fallback"/> with a problem.</summary>
+    internal static double Rate(double value, double fallback, string name, List<string> problems)
+    {
+        if (value is >= 0 and <= 1)
+        {
+            return value;
+        }
+
+        problems.Add($"{name} must be between 0 and 1, not {value}; using {fallback}.");
+        return fallback;
+    }
+}

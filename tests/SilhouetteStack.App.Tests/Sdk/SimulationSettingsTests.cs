@@ -1,0 +1,77 @@
+using SilhouetteStack.App.Sdk.Simulated;
+using Vantrel.Platform.Sdk;
+
+namespace SilhouetteStack.App.Tests.Sdk;
+
+public sealed class SimulationSettingsTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    [Fact]
+    public void The_shipped_file_holds_the_documented_defaults()
+    {
+        var problems = new List<string>();
+
+        var shipped = SimulationSettings.Load(Path.Combine(AppContext.BaseDirectory, "Resources", SimulationSettings.FileName), problems);
+
+        Assert.Empty(problems);
+        var defaults = new SimulationSettings();
+        Assert.Equal(
+            (defaults.Analytics.DependencyCheckSeconds, defaults.Analytics.DependencyStatus, defaults.Social.InitSeconds, defaults.Social.FailureRate),
+            (shipped.Analytics.DependencyCheckSeconds, shipped.Analytics.DependencyStatus, shipped.Social.InitSeconds, shipped.Social.FailureRate));
+        Assert.Equal((0.5, AnalyticsDependencyStatus.Available, 0.3, 0.0), (defaults.Analytics.DependencyCheckSeconds, defaults.Analytics.DependencyStatus, defaults.Social.InitSeconds, defaults.Social.FailureRate));
+    }
+
+    [Fact]
+    public void A_missing_file_or_section_gives_the_defaults_without_a_problem()
+    {
+        var problems = new List<string>();
+        File.WriteAllText(_folder.File("partial.json"), "{ \"social\": { \"failureRate\": 0.25 } }");
+
+        var missing = SimulationSettings.Load(_folder.File("none.json"), problems);
+        var partial = SimulationSettings.Load(_folder.File("partial.json"), problems);
+
+        Assert.Empty(problems);
+        Assert.Equal(0.5, missing.Analytics.DependencyCheckSeconds);
+        Assert.Equal(0.25, partial.Social.FailureRate);
+        Assert.Equal(0.3, partial.Social.InitSeconds);
+        Assert.Equal(AnalyticsDependencyStatus.Available, partial.Analytics.DependencyStatus);
+    }
+
+    [Theory]
+    [InlineData("{ \"social\": { \"failureRate\": 1.5 } }", "social.failureRate must be between 0 and 1, not 1.5; using 0.")]
+    [InlineData("{ \"social\": { \"initSeconds\": -1 } }", "social.initSeconds must be between 0 and 3600 seconds, not -1; using 0.3.")]
+    [InlineData("{ \"analytics\": { \"dependencyCheckSeconds\": 99999 } }", "analytics.dependencyCheckSeconds must be between 0 and 3600 seconds, not 99999; using 0.5.")]
+    public void A_value_out_of_range_is_reported_and_replaced_by_its_default(string text, string problem)
+    {
+        var file = _folder.File("settings.json");
+        File.WriteAllText(file, text);
+        var problems = new List<string>();
+
+        var settings = SimulationSettings.Load(file, problems);
+
+        Assert.Equal([$"{file}: {problem}"], problems);
+        Assert.Equal((0.5, 0.3, 0.0), (settings.Analytics.DependencyCheckSeconds, settings.Social.InitSeconds, settings.Social.FailureRate));
+    }
+
+    [Theory]
+    [InlineData("{ \"analytics\": { \"dependencyStatus\": \"Sometimes\" } }", "$.analytics.dependencyStatus")]
+    [InlineData("{ \"social\": { \"failRate\": 0.5 } }", "failRate")]
+    [InlineData("{ \"social\": ", "")]
+    public void A_file_that_does_not_parse_is_reported_and_the_defaults_are_used(string text, string mentions)
+    {
+        var file = _folder.File("settings.json");
+        File.WriteAllText(file, text);
+        var problems = new List<string>();
+
+        var settings = SimulationSettings.Load(file, problems);
+
+        var problem = Assert.Single(problems);
+        Assert.StartsWith(file + ": ", problem);
+        Assert.Contains(mentions, problem);
+        Assert.EndsWith("The simulation runs with its defaults.", problem);
+        Assert.Equal(AnalyticsDependencyStatus.Available, settings.Analytics.DependencyStatus);
+    }
+
+    public void Dispose() => _folder.Dispose();
+}
