@@ -1,0 +1,85 @@
+using Microsoft.Extensions.Time.Testing;
+using SilhouetteStack.App.Sdk.Simulated;
+using Vantrel;
+using Vantrel.Platform;
+using Vantrel.Platform.Sdk;
+
+namespace SilhouetteStack.App.Tests.Sdk.Simulated;
+
+/// <summary>The kit's ad manager on the simulated mediation SDK and the shipped kit settings, one clock for both.</summary>
+[Collection("Statics")]
+public sealed class KitWithSimulatedAdsTests : IDisposable
+{
+    private readonly FakeTimeProvider _time = new();
+    private readonly World _world = new();
+    private readonly SimulatedMediationSdk _sdk;
+
+    public KitWithSimulatedAdsTests()
+    {
+        PlatformLog.WriteToConsole = false;
+        Resources.Reset();
+        QuorlySettings.Reset();
+        KitTime.Reset(_time);
+        KitScene.Attach(_world);
+        _sdk = new SimulatedMediationSdk(new MediationSimulation { FillRate = 1 }, _time);
+        Sdks.Mediation = _sdk;
+        _sdk.InitializeSdk();
+        Advance(1);
+        Assert.True(_sdk.IsInitialized);
+    }
+
+    [Fact]
+    public void The_game_gets_a_banner_an_interstitial_after_the_interval_and_a_rewarded_ad_that_pays_once()
+    {
+        var events = new List<string>();
+        AdsManager.OnAfterInterstitial += () => events.Add("after interstitial");
+        AdsManager.Initialize();
+        Advance(8);
+        Assert.Equal([new SimulatedBannerView("sim-banner", BannerPosition.BottomCenter, true)], _sdk.Screen.Banners);
+        Assert.True(AdsManager.IsInterstitialReady() && AdsManager.IsRewardedReady());
+        Assert.False(AdsManager.ShowInterstitial());
+
+        Advance(30 - KitTime.RealtimeSinceStartup);
+        Assert.True(AdsManager.ShowInterstitial());
+        Assert.Equal("INTER", _sdk.Screen.FullscreenAd!.Format);
+        Advance(5);
+        Assert.True(_sdk.Screen.Close());
+        Advance(2);
+
+        Assert.Equal(["after interstitial"], events);
+        Assert.True(AdsManager.IsInterstitialReady());
+        Assert.InRange(AdsManager.GetTimeUntilNextInterstitial(), 27.9f, 28.1f);
+
+        var rewardThreads = new List<int>();
+        Assert.True(AdsManager.ShowRewarded(() => rewardThreads.Add(Environment.CurrentManagedThreadId)));
+        Advance(15);
+        Assert.True(_sdk.Screen.Close());
+        Advance(2);
+
+        Assert.Equal([_sdk.CallbackThreadId], rewardThreads);
+        Assert.True(AdsManager.IsRewardedReady());
+    }
+
+    public void Dispose()
+    {
+        AdsManager.Reset();
+        _sdk.Dispose();
+        Sdks.Mediation = null;
+        KitTime.Reset();
+        MainThreadDispatcher.Reset();
+        KitScene.Reset();
+        QuorlySettings.Reset();
+    }
+
+    // Frames of 0.1 s: the clock moves, the SDK delivers what fell due, the frame drains the kit's queue.
+    private void Advance(double seconds)
+    {
+        var frame = TimeSpan.FromMilliseconds(100);
+        for (var left = TimeSpan.FromSeconds(seconds); left > TimeSpan.Zero; left -= frame)
+        {
+            _time.Advance(left < frame ? left : frame);
+            Assert.True(_sdk.WaitForCallbacks(TimeSpan.FromSeconds(10)));
+            _world.Step(0.1f);
+        }
+    }
+}
