@@ -72,9 +72,24 @@ public static partial class AdsManager
 
     // The creation sequence: runs on the main thread up to its first pause, then resumes on the main thread
     // after each pause. A failure ends it and goes to the platform's exception channel.
-    private static void InitializeAdTypes() => Continue(CreationSteps().GetEnumerator());
+    private static void InitializeAdTypes()
+    {
+        // Taken here, on the main thread: the resumptions come from a worker thread, which must only find it.
+        MainThreadDispatcher dispatcher;
+        try
+        {
+            dispatcher = MainThreadDispatcher.Instance;
+        }
+        catch (InvalidOperationException exception)
+        {
+            PlatformLog.Exception(exception);
+            return;
+        }
 
-    private static void Continue(IEnumerator<TimeSpan> steps)
+        Continue(CreationSteps().GetEnumerator(), dispatcher);
+    }
+
+    private static void Continue(IEnumerator<TimeSpan> steps, MainThreadDispatcher dispatcher)
     {
         try
         {
@@ -91,7 +106,7 @@ public static partial class AdsManager
             return;
         }
 
-        KitTime.Delay(steps.Current, () => MainThreadDispatcher.Instance.Enqueue(() => Continue(steps)), PlatformLog.Exception);
+        KitTime.Delay(steps.Current, () => dispatcher.Enqueue(() => Continue(steps, dispatcher)), PlatformLog.Exception);
     }
 
     // Yields each pause.
@@ -100,6 +115,13 @@ public static partial class AdsManager
         if (QuorlySettings.Instance?.adSettings is not { } settings)
         {
             QuorlyLogger.Info("Ads Manager is not prepared. It will continue initialization after settings are loaded.");
+            yield break;
+        }
+
+        // Once prepared the sequence runs once: a second start (Initialize from an OnQuorlyInitialized callback,
+        // then PrepareManager) would create the kinds out of order and raise OnInitialized early.
+        if (Interlocked.Exchange(ref _isSequenceStarted, 1) == 1)
+        {
             yield break;
         }
 

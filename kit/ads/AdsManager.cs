@@ -19,6 +19,7 @@ public static partial class AdsManager
     private static volatile Rewarded? _rewarded;
     private static volatile Banner? _banner;
     private static volatile bool _isInitializeRequested;
+    private static int _isSequenceStarted;
 
     // AdType flags; an int so that the bits can be cleared atomically.
     private static int _activeAdTypes = (int)AdType.All;
@@ -104,6 +105,7 @@ public static partial class AdsManager
         DisableRewarded();
         DisableInterstitial();
         _isInitializeRequested = false;
+        Volatile.Write(ref _isSequenceStarted, 0);
         Volatile.Write(ref _activeAdTypes, (int)AdType.All);
         OnInitialized = null;
         OnRewardedAdLoaded = null;

@@ -59,7 +59,7 @@ internal sealed partial class Interstitial : FullscreenAdType
     }
 
     /// <summary>The minimum interval, in seconds, read from the settings on every use.</summary>
-    internal float _interval => KitAds.Settings.interstitialInterval;
+    private float _interval => KitAds.Settings.interstitialInterval;
 
     private static string _adUnitID => KitAds.Settings.AOS_IS_AdUnitID ?? "";
 

@@ -53,8 +53,12 @@ public sealed partial class SimulationSettings
     {
         Analytics ??= new AnalyticsSimulation();
         Social ??= new SocialSimulation();
+        Mediation ??= new MediationSimulation();
+        HeaderBidding ??= new HeaderBiddingSimulation();
         Analytics.Validate(problems);
         Social.Validate(problems);
+        Mediation.Validate(problems);
+        HeaderBidding.Validate(problems);
     }
 
     /// <summary>A seconds value that is neither negative nor unbounded, or <paramref name="fallback"/> with a problem.</summary>

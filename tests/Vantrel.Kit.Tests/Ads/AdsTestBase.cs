@@ -49,11 +49,16 @@ public abstract class AdsTestBase : KitTest
     /// <summary>Starts <see cref="NewKitLines"/> afresh.</summary>
     protected void ClearKitLines() => _seenLines = Log.Messages.Count;
 
-    /// <summary>Moves the fake clock on, running what fell due, then runs what was handed to the main thread.</summary>
+    /// <summary>Moves the fake clock on in frames of at most 0.1 s; after each, runs what was handed to the main
+    /// thread, as the frame loop does.</summary>
     protected void Advance(double seconds)
     {
-        Time.Advance(TimeSpan.FromSeconds(seconds));
-        _mainThread.Drain();
+        var frame = TimeSpan.FromMilliseconds(100);
+        for (var left = TimeSpan.FromSeconds(seconds); left > TimeSpan.Zero; left -= frame)
+        {
+            Time.Advance(left < frame ? left : frame);
+            _mainThread.Drain();
+        }
     }
 
     protected static string Info(string message) => "[QUORLY][INFO] " + message;
