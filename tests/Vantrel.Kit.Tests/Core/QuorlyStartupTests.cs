@@ -86,6 +86,36 @@ public sealed class QuorlyStartupTests : KitSceneTest
         Assert.Contains(Log.Lines, line => line.Channel == "Exception" && line.Message.Contains("a subscriber fails"));
     }
 
+    [Fact]
+    public void Subscribing_and_unsubscribing_from_many_threads_at_once_loses_no_callback()
+    {
+        const int threads = 8;
+        const int perThread = 1_000;
+        var counts = new int[threads];
+        using var go = new Barrier(threads);
+        var workers = Enumerable.Range(0, threads).Select(t => new Thread(() =>
+        {
+            var mine = Enumerable.Range(0, perThread).Select(i => (Action)(() => Interlocked.Increment(ref counts[t]))).ToList();
+            go.SignalAndWait();
+            foreach (var callback in mine)
+            {
+                Quorly.OnQuorlyInitialized += callback;
+            }
+
+            // Every other one leaves again, while the other threads are still adding.
+            foreach (var callback in mine.Where((_, i) => i % 2 == 0))
+            {
+                Quorly.OnQuorlyInitialized -= callback;
+            }
+        })).ToList();
+        workers.ForEach(worker => worker.Start());
+        workers.ForEach(worker => worker.Join());
+
+        StartKit();
+
+        Assert.All(counts, count => Assert.Equal(perThread / 2, count));
+    }
+
     [Theory]
     [InlineData(true, new[] { "[QUORLY][INFO] Preparing Ads Manager", "[QUORLY][INFO] Initializing AdsManager.." })]
     [InlineData(false, new[] { "[QUORLY][INFO] Preparing Ads Manager" })]

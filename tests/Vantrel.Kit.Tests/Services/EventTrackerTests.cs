@@ -105,6 +105,7 @@ public sealed class EventTrackerTests : KitSceneTest
             Mediation.Banner.RaiseRevenuePaid("bn-unit", FakeRecords.AdInfo("bn-unit", "BANNER", 0.001));
         });
 
+        Assert.All(new FakeAdUnits[] { Mediation.Interstitial, Mediation.Rewarded, Mediation.Banner }, format => Assert.Equal(2, format.RevenuePaidEvent.HandlerCount));
         Assert.Equal(
             [
                 "app_open",
@@ -118,29 +119,35 @@ public sealed class EventTrackerTests : KitSceneTest
     [Fact]
     public void Game_events_made_while_the_ready_step_runs_are_each_sent_once_and_in_order()
     {
-        const int events = 20_000;
+        const int pendingBeforeReady = 5_000;
+        const int cap = 1_000_000;
         StartKit();
         using var started = new ManualResetEventSlim();
+        var readyDone = 0;
         var ready = new Thread(() =>
         {
             started.Wait();
             Analytics.CompleteDependencyCheck();
+            Volatile.Write(ref readyDone, 1);
         });
         ready.Start();
 
-        for (var i = 0; i < events; i++)
+        // The game keeps playing through the whole ready step, and a little beyond it.
+        var made = 0;
+        for (var afterReady = 0; afterReady < 1_000 && made < cap; made++)
         {
-            if (i == events / 10)
+            EventTracker.TryStage(made);
+            if (made == pendingBeforeReady)
             {
                 started.Set();
             }
 
-            EventTracker.TryStage(i);
+            afterReady += Volatile.Read(ref readyDone);
         }
 
         ready.Join();
         var sent = Analytics.Events.Where(line => line.StartsWith("Try", StringComparison.Ordinal)).ToList();
-        Assert.Equal(Enumerable.Range(0, events).Select(i => $"Try, Stage=Stage {i:000}"), sent);
+        Assert.Equal(Enumerable.Range(0, made).Select(i => $"Try, Stage=Stage {i:000}"), sent);
         Assert.Equal("app_open", Analytics.Events[0]);
     }
 
