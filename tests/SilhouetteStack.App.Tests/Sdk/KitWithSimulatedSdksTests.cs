@@ -63,20 +63,13 @@ public sealed class KitWithSimulatedSdksTests : IDisposable
     public void Dispose()
     {
         _log.Dispose();
-        AdsManager.Reset();
-        Quorly.Reset();
-        EventTracker.Reset();
-        SingularAdDataSender.Reset();
-        MainThreadDispatcher.Reset();
+        KitState.Reset();
         _mediation.Dispose();
         Sdks.Mediation = null;
         Sdks.HeaderBidding = null;
         Sdks.Analytics = null;
         Sdks.Attribution = null;
         Sdks.Social = null;
-        KitTime.Reset();
-        Keys.Reset();
-        QuorlySettings.Reset();
         _data.Dispose();
     }
 

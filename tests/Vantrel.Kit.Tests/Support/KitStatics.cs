@@ -10,14 +10,8 @@ public static class KitStatics
     {
         PlatformLog.WriteToConsole = false;
         Application.Reset();
-        QuorlySettings.Reset();
+        KitState.Reset();
         Keys.Reset(TestKeys.Store());
-        AdsManager.Reset();
-        KitTime.Reset();
-        Quorly.Reset();
-        MainThreadDispatcher.Reset();
-        EventTracker.Reset();
-        SingularAdDataSender.Reset();
         Sdks.Mediation = null;
         Sdks.HeaderBidding = null;
         Sdks.Analytics = null;
