@@ -32,7 +32,9 @@ public sealed partial class World
             RunFixedSteps(deltaTime);
             RunUpdates();
             Routines.Advance();
+            Tweens.Advance(deltaTime);
             FrameAdvanced?.Invoke(deltaTime);
+            AudioOutput.Update();
             RunLateUpdates();
             UpdateVisibility();
             RunDestroys();
