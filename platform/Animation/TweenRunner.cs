@@ -12,9 +12,6 @@ namespace Vantrel.Platform;
 /// </summary>
 public sealed class TweenRunner
 {
-    // Float frame times summed over a tween fall a hair short of round durations.
-    private const double DurationTolerance = 1e-5;
-
     private readonly List<TweenState> _active = [];
     private readonly Stack<TweenState> _free = new();
 
@@ -99,7 +96,7 @@ public sealed class TweenRunner
                 continue;
             }
             s.Elapsed += deltaTime;
-            if (s.Elapsed + DurationTolerance >= s.Duration)
+            if (s.Elapsed + WorldTime.Tolerance >= s.Duration)
             {
                 Finish(s);
             }

@@ -8,9 +8,6 @@ namespace Vantrel.Platform;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    // Float frame times summed over a clip fall a hair short of its length.
-    private const double EndTolerance = 1e-5;
-
     private readonly List<(int Voice, double End, float Scale)> _oneShots = [];
     private AudioClip? _clip;
     private float _volume = 1f;
@@ -80,7 +77,7 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>The clip is playing (one-shots aside).</summary>
-    public bool IsPlaying => _playing && _clip is not null && (_loop ? _clip.Length > 0f : Now - _startTime + EndTolerance < _clip.Length);
+    public bool IsPlaying => _playing && _clip is not null && (_loop ? _clip.Length > 0f : Now - _startTime + WorldTime.Tolerance < _clip.Length);
 
     /// <summary>Position in the clip in seconds; 0 when not playing.</summary>
     public float Time

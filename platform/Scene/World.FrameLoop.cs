@@ -8,7 +8,7 @@ public sealed partial class World
     private double _accumulator;
     private bool _inFrame;
 
-    /// <summary>Raised once per frame after the late updates; the interface and effects advance here.</summary>
+    /// <summary>Raised once per frame after the routines and tweens, before LateUpdate; the interface and effects advance here.</summary>
     internal event Action<float>? FrameAdvanced;
 
     /// <summary>Fixed steps run in the last frame.</summary>
@@ -94,7 +94,7 @@ public sealed partial class World
     {
         for (var i = _timedDestroys.Count - 1; i >= 0; i--)
         {
-            if (Time.Time >= _timedDestroys[i].At - 1e-9)
+            if (Time.Time >= _timedDestroys[i].At - WorldTime.Tolerance)
             {
                 Destroy(_timedDestroys[i].Target);
                 _timedDestroys.RemoveAt(i);
