@@ -189,10 +189,11 @@ public sealed class TweenRunner
 
     private static Vector4 Of(Vector3 v) => new(v.X, v.Y, v.Z, 0f);
 
+    /// <summary>The angle equal to <paramref name="to"/> (mod 360) that is nearest <paramref name="from"/>; half a turn goes forwards.</summary>
     private static float ShortWay(float from, float to)
     {
-        var delta = (((to - from) % 360f) + 540f) % 360f - 180f;
-        return from + delta;
+        var delta = (((to - from) % 360f) + 360f) % 360f;
+        return from + (delta > 180f ? delta - 360f : delta);
     }
 
     /// <summary>One cached writer per target type, so a colour tween stores no closure.</summary>
