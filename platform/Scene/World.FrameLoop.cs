@@ -21,7 +21,8 @@ public sealed partial class World
     /// </summary>
     public void Step(float deltaTime)
     {
-        deltaTime = Math.Max(0f, deltaTime);
+        // A frame time that is not a number would poison every clock for good; such a frame takes no time.
+        deltaTime = float.IsFinite(deltaTime) ? Math.Max(0f, deltaTime) : 0f;
         _ownClock?.Advance(deltaTime);
         Time.BeginFrame(deltaTime);
         _inFrame = true;

@@ -67,6 +67,26 @@ public class FrameLoopTests
         Assert.Equal(0.01f, world.Time.FixedDeltaTime);
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(-0.5f)]
+    public void A_frame_time_that_is_not_a_positive_number_takes_no_time_and_spoils_nothing(float bad)
+    {
+        var world = new World();
+        var counter = world.CreateObject("c").AddComponent<StepCounter>();
+        world.Step(0.02f);
+
+        world.Step(bad);
+        Assert.Equal(0, world.FixedStepsLastFrame);
+        Assert.Equal(0.02, world.Time.Time, 6);
+
+        world.Step(0.02f);
+        Assert.Equal(1, world.FixedStepsLastFrame);
+        Assert.Equal(2, counter.FixedUpdates);
+        Assert.Equal(0.04, world.Time.Time, 6);
+    }
+
     /// <summary>Records, in Update and LateUpdate, where a tween and a routine have got to.</summary>
     private sealed class OrderProbe : Behaviour
     {
