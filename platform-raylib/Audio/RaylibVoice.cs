@@ -2,42 +2,30 @@ using Raylib_cs;
 
 namespace Vantrel.Platform.Raylib;
 
-/// <summary>One playing clip: a Raylib audio stream and how far into the clip it has been fed.</summary>
+/// <summary>One playing clip: a Raylib audio stream and the reader that feeds it.</summary>
 internal sealed class RaylibVoice(AudioClip clip, AudioStream stream, bool loop)
 {
-    private int _cursor;
-    private bool _fedEnd;
+    private readonly ClipReader _reader = new(clip, loop);
     private int _silentBuffers;
 
     public AudioStream Stream { get; } = stream;
 
-    public bool Loop { get; set; } = loop;
+    public bool Loop
+    {
+        get => _reader.Loop;
+        set => _reader.Loop = value;
+    }
 
-    /// <summary>The clip's last sample has been fed and the device has played past it.</summary>
+    /// <summary>The clip has ended and both halves of the stream's buffer have gone silent, so the device has played past its end.</summary>
     public bool Drained => _silentBuffers >= 2;
 
-    /// <summary>Fills one half of the stream's buffer from the clip, wrapping when looping, with silence after the end.</summary>
+    /// <summary>Fills one half of the stream's buffer.</summary>
     public unsafe void Feed(float[] scratch)
     {
-        var samples = clip.Samples;
-        var written = 0;
-        while (written < scratch.Length && !_fedEnd)
-        {
-            var take = Math.Min(scratch.Length - written, samples.Length - _cursor);
-            Array.Copy(samples, _cursor, scratch, written, take);
-            written += take;
-            _cursor += take;
-            if (_cursor >= samples.Length)
-            {
-                _cursor = 0;
-                _fedEnd = !Loop;
-            }
-        }
-        if (written == 0)
+        if (_reader.Read(scratch) == 0)
         {
             _silentBuffers++;
         }
-        Array.Clear(scratch, written, scratch.Length - written);
         fixed (float* data = scratch)
         {
             Raylib_cs.Raylib.UpdateAudioStream(Stream, data, scratch.Length);
