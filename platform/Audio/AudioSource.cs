@@ -68,6 +68,11 @@ public sealed class AudioSource : Component
                 // Keep the position within the current pass, so a loop switched off ends with that pass.
                 _startTime = Now - Time;
             }
+            else
+            {
+                // A clip that has played out stays over when looping is switched on afterwards.
+                _playing = false;
+            }
             _loop = value;
             if (_voice != 0)
             {

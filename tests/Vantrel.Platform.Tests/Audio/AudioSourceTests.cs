@@ -79,6 +79,18 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void A_clip_that_has_played_out_stays_over_when_looping_is_switched_on()
+    {
+        var (world, source, _) = Setup();
+        source.Play();
+        Frames.Run(world, 6);
+
+        source.Loop = true;
+
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
     public void Play_restarts_from_the_beginning()
     {
         var (world, source, output) = Setup();
