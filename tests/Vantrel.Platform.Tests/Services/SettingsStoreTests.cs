@@ -80,6 +80,19 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Two_corrupt_files_in_a_row_keep_both_backups()
+    {
+        using var capture = PlatformLog.Capture();
+        File.WriteAllText(StorePath, "{first");
+        _ = new SettingsStore(StorePath);
+        File.WriteAllText(StorePath, "{second");
+        _ = new SettingsStore(StorePath);
+
+        var kept = Directory.GetFiles(_folder, "settings.json.corrupt-*").Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(["{first", "{second"], kept);
+    }
+
+    [Fact]
     public void A_missing_file_is_an_empty_store_without_a_warning()
     {
         using var capture = PlatformLog.Capture();
