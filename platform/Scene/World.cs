@@ -24,6 +24,7 @@ public sealed partial class World
         Store = options.Store ?? new SettingsStore();
         Physics = new PhysicsWorld(this);
         Routines = new RoutineScheduler(Time);
+        Ui = new UiSystem(this);
     }
 
     public WorldTime Time { get; }
@@ -39,6 +40,9 @@ public sealed partial class World
     public Haptics Haptics { get; } = new();
 
     public ScreenInfo Screen { get; } = new();
+
+    /// <summary>The interface: canvases, layout, drawing order and pointer handling.</summary>
+    public UiSystem Ui { get; }
 
     public int MaxFixedStepsPerFrame { get; }
 
