@@ -13,7 +13,30 @@ namespace Vantrel.Platform;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpace;
+    private CanvasRenderMode _renderMode = CanvasRenderMode.ScreenSpace;
+
+    /// <summary>Screen space by default; a canvas turned to world space gets back a scale of one and is then placed by its transform.</summary>
+    public CanvasRenderMode RenderMode
+    {
+        get => _renderMode;
+        set
+        {
+            if (_renderMode == value)
+            {
+                return;
+            }
+            _renderMode = value;
+            if (value == CanvasRenderMode.WorldSpace)
+            {
+                ScaleFactor = 1f;
+                Transform.LocalScale = Vector3.One;
+            }
+            else
+            {
+                FitToScreen();
+            }
+        }
+    }
 
     /// <summary>Higher orders are drawn later, on top, and get the pointer first.</summary>
     public int SortOrder { get; set; }
@@ -38,9 +61,8 @@ public sealed class Canvas : Component
     /// <summary>Sizes and places a screen-space canvas for the current window.</summary>
     internal void FitToScreen()
     {
-        if (RenderMode != CanvasRenderMode.ScreenSpace)
+        if (_renderMode != CanvasRenderMode.ScreenSpace)
         {
-            ScaleFactor = 1f;
             return;
         }
         var width = Math.Max(1, World.Screen.Width);

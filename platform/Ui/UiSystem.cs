@@ -46,6 +46,8 @@ public sealed class UiSystem
             if (!_canvases.Contains(canvas))
             {
                 _canvases.Add(canvas);
+                // Sized at once, so elements placed while the scene is built see the real screen.
+                canvas.FitToScreen();
             }
         }
         else
