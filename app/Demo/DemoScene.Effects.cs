@@ -108,7 +108,7 @@ internal static partial class DemoScene
         particles.Burst = 40;
         particles.Duration = 0.1f;
         particles.Lifetime = (0.5f, 0.9f);
-        particles.Speed = (1.5f, 4f);
+        particles.Speed = (2.5f, 5f);
         particles.Size = (0.4f, 0.8f);
         particles.Spread = 80f;
         particles.Gravity = 3f;

@@ -37,7 +37,7 @@ internal static partial class DemoScene
     {
         var cube = MeshShapes.RoundedCube("Cube", 1f, 0.1f, 3);
         var tile = Mesh.Cube("Tile");
-        var bevel = NormalMaps.Bevel(128, 0.14f, 4f);
+        var bevel = NormalMaps.Bevel(128, 0.16f, 9f);
         BuildCamera(world);
         BuildMarkers(world, tile);
         BuildFloor(world, tile);
