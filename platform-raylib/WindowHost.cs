@@ -12,9 +12,15 @@ namespace Vantrel.Platform.Raylib;
 /// </summary>
 public static class WindowHost
 {
-    /// <summary>Runs until done; 0 when all went well, 1 when the screenshot could not be saved.</summary>
+    /// <summary>Runs until done; 0 when all went well, 1 when the window could not be opened or the screenshot not saved.</summary>
     public static int Run(World world, WindowOptions options)
     {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            // Raylib crashes when it finds no display, so this is checked first.
+            PlatformLog.Error("No display to open the window on (DISPLAY is not set); run with --headless or under xvfb-run.");
+            return 1;
+        }
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Rl.InitWindow(options.Width, options.Height, options.Title);

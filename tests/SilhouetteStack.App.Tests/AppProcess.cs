@@ -11,10 +11,19 @@ internal static class AppProcess
 
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    /// <summary>Runs the program with <paramref name="args"/>; with <paramref name="display"/>, under an X server (the current one, else a virtual one through xvfb-run).</summary>
-    public static Result Run(IEnumerable<string> args, bool display = false)
+    /// <summary>
+    /// Runs the program with <paramref name="args"/>; with <paramref name="display"/>, under an X
+    /// server (the current one, else a virtual one through xvfb-run); with <paramref name="noDisplay"/>,
+    /// with no display to be found at all.
+    /// </summary>
+    public static Result Run(IEnumerable<string> args, bool display = false, bool noDisplay = false)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (noDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
         if (display && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             start.FileName = FindOnPath("xvfb-run") ?? throw new InvalidOperationException(

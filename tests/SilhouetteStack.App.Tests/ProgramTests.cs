@@ -49,4 +49,15 @@ public class ProgramTests
         Assert.Equal(1, r.ExitCode);
         Assert.StartsWith("Error: the data folder cannot be used:", r.Errors);
     }
+
+    [Fact]
+    public void Without_a_display_the_window_run_fails_with_a_message_instead_of_crashing()
+    {
+        using var data = new TempFolder();
+
+        var r = AppProcess.Run(["--frames", "1", "--data-dir", data.Path], noDisplay: true);
+
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("No display to open the window on", r.Errors);
+    }
 }
