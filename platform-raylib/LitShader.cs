@@ -5,7 +5,8 @@ using Rl = Raylib_cs.Raylib;
 namespace Vantrel.Platform.Raylib;
 
 /// <summary>
-/// The mesh shader: instanced transforms, one directional light plus ambient with wrap lighting
+/// The mesh shader: instanced transforms with the instance's colour carried in the matrix's
+/// spare bottom row (see <see cref="Instance"/>), one directional light plus ambient with wrap lighting
 /// (the material's "_WrapFactor"), a normal map ("_BumpMap", tangent space), a main texture
 /// ("_MainTex") with its offset, a little specular, and an unlit switch.
 /// </summary>
@@ -26,10 +27,17 @@ internal sealed class LitShader : IDisposable
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragTangent;
+        out vec4 fragTint;
         void main()
         {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            mat3 m = mat3(instanceTransform);
+            fragTint = vec4(instanceTransform[0].w, instanceTransform[1].w, instanceTransform[2].w, instanceTransform[3].w);
+            mat4 model = instanceTransform;
+            model[0].w = 0.0;
+            model[1].w = 0.0;
+            model[2].w = 0.0;
+            model[3].w = 1.0;
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            mat3 m = mat3(model);
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
             fragNormal = transpose(inverse(m)) * vertexNormal;
@@ -44,9 +52,9 @@ internal sealed class LitShader : IDisposable
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragTangent;
+        in vec4 fragTint;
         uniform sampler2D texture0;
         uniform sampler2D texture2;
-        uniform vec4 u_color;
         uniform vec2 u_offset;
         uniform float u_wrap;
         uniform float u_unlit;
@@ -57,7 +65,7 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord + u_offset) * u_color;
+            vec4 albedo = texture(texture0, fragTexCoord + u_offset) * fragTint;
             if (u_unlit > 0.5) { finalColor = albedo; return; }
             vec3 n = normalize(fragNormal);
             vec3 t = fragTangent.xyz - n * dot(n, fragTangent.xyz);
@@ -75,7 +83,6 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int _color;
     private readonly int _offset;
     private readonly int _wrap;
     private readonly int _unlit;
@@ -97,7 +104,6 @@ internal sealed class LitShader : IDisposable
         Shader.Locs[(int)ShaderLocationIndex.VertexTangent] = Rl.GetShaderLocationAttrib(Shader, "vertexTangent");
         Shader.Locs[(int)ShaderLocationIndex.MapAlbedo] = Rl.GetShaderLocation(Shader, "texture0");
         Shader.Locs[(int)ShaderLocationIndex.MapAlbedo + NormalMapSlot] = Rl.GetShaderLocation(Shader, "texture2");
-        _color = Rl.GetShaderLocation(Shader, "u_color");
         _offset = Rl.GetShaderLocation(Shader, "u_offset");
         _wrap = Rl.GetShaderLocation(Shader, "u_wrap");
         _unlit = Rl.GetShaderLocation(Shader, "u_unlit");
@@ -118,9 +124,21 @@ internal sealed class LitShader : IDisposable
         Rl.SetShaderValue(Shader, _viewPos, viewPosition, ShaderUniformDataType.Vec3);
     }
 
-    public void SetMaterial(Vector4 color, Vector2 offset, float wrap, bool unlit)
+    /// <summary>
+    /// One instance for DrawMeshInstanced: the model matrix as Raylib stores it, with the colour in
+    /// the bottom row, which an affine transform leaves as (0, 0, 0, 1) and the shader restores.
+    /// </summary>
+    public static Matrix4x4 Instance(Matrix4x4 rlModel, Color color)
     {
-        Rl.SetShaderValue(Shader, _color, color, ShaderUniformDataType.Vec4);
+        rlModel.M41 = color.R;
+        rlModel.M42 = color.G;
+        rlModel.M43 = color.B;
+        rlModel.M44 = color.A;
+        return rlModel;
+    }
+
+    public void SetMaterial(Vector2 offset, float wrap, bool unlit)
+    {
         Rl.SetShaderValue(Shader, _offset, offset, ShaderUniformDataType.Vec2);
         Rl.SetShaderValue(Shader, _wrap, wrap, ShaderUniformDataType.Float);
         Rl.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);

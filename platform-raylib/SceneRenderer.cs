@@ -6,8 +6,9 @@ using RlMaterial = Raylib_cs.Material;
 namespace Vantrel.Platform.Raylib;
 
 /// <summary>
-/// Draws a world through its main camera: meshes batched by (mesh, material) and drawn instanced
-/// with the lit shader, opaque ones first; then lines, trails and particles as camera-facing
+/// Draws a world through its main camera: meshes batched by mesh and material state (textures,
+/// texture offset, wrap, unlit; not the colour, which goes with each instance) and drawn instanced
+/// with the lit shader, opaque ones first, fully transparent ones not at all; then lines, trails and particles as camera-facing
 /// ribbons and squares in Raylib's vertex batch; the interface goes on top (UiPainter).
 /// Needs an open window; render thread only.
 /// </summary>
@@ -20,7 +21,7 @@ internal sealed partial class SceneRenderer : IDisposable
     /// <summary>The GPU copies shared with the interface painter.</summary>
     internal GpuCache Cache => _cache;
     private readonly LitShader _shader = new();
-    private readonly Dictionary<(Mesh Mesh, Material Material), Batch> _batches = [];
+    private readonly Dictionary<BatchKey, Batch> _batches = [];
     private readonly List<Batch> _opaque = [];
     private readonly List<Batch> _transparent = [];
     private readonly List<Renderer> _effects = [];
@@ -77,12 +78,19 @@ internal sealed partial class SceneRenderer : IDisposable
             }
             if (r is MeshRenderer { Mesh: { } mesh })
             {
-                if (!_batches.TryGetValue((mesh, material), out var batch))
+                var color = material.Color;
+                if (color.A <= 0.001f)
                 {
-                    batch = new Batch(mesh, material);
-                    _batches.Add((mesh, material), batch);
+                    continue;
                 }
-                batch.Add(Space.ToRlModel(r.Transform.LocalToWorld));
+                var key = new BatchKey(mesh, material.MainTex, material.GetTexture(Material.NormalMap), material.MainTextureOffset,
+                    material.GetFloat(WrapFactor, DefaultWrap), material.Unlit, color.A < 0.999f);
+                if (!_batches.TryGetValue(key, out var batch))
+                {
+                    batch = new Batch(key);
+                    _batches.Add(key, batch);
+                }
+                batch.Add(LitShader.Instance(Space.ToRlModel(r.Transform.LocalToWorld), color));
             }
             else if (r is LineRenderer or TrailRenderer or ParticleSystem)
             {
@@ -95,7 +103,7 @@ internal sealed partial class SceneRenderer : IDisposable
         {
             if (batch.Count > 0)
             {
-                (batch.Material.Color.A < 0.999f ? _transparent : _opaque).Add(batch);
+                (batch.Key.Transparent ? _transparent : _opaque).Add(batch);
             }
         }
         // Batches of materials and meshes no longer drawn are dropped so the table does not grow.
@@ -112,11 +120,11 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         foreach (var batch in batches)
         {
-            var m = batch.Material;
-            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _cache.Get(m.MainTex, _cache.White);
-            _material.Maps[LitShader.NormalMapSlot].Texture = _cache.Get(m.GetTexture(Material.NormalMap), _cache.FlatNormal);
-            _shader.SetMaterial(Space.ToVector(m.Color), m.MainTextureOffset, m.GetFloat(WrapFactor, DefaultWrap), m.Unlit);
-            Rl.DrawMeshInstanced(_cache.Get(batch.Mesh), _material, batch.Transforms, batch.Count);
+            var k = batch.Key;
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _cache.Get(k.MainTexture, _cache.White);
+            _material.Maps[LitShader.NormalMapSlot].Texture = _cache.Get(k.NormalMap, _cache.FlatNormal);
+            _shader.SetMaterial(k.Offset, k.Wrap, k.Unlit);
+            Rl.DrawMeshInstanced(_cache.Get(k.Mesh), _material, batch.Transforms, batch.Count);
             DrawCalls++;
         }
     }
@@ -137,14 +145,16 @@ internal sealed partial class SceneRenderer : IDisposable
 
     private const float DefaultWrap = 0.35f;
 
-    private sealed class Batch(Mesh mesh, Material material)
+    /// <summary>What instances must share to be drawn in one call; the colour is per instance.</summary>
+    private readonly record struct BatchKey(Mesh Mesh, Texture? MainTexture, Texture? NormalMap, Vector2 Offset, float Wrap, bool Unlit, bool Transparent);
+
+    private sealed class Batch(BatchKey key)
     {
-        public Mesh Mesh { get; } = mesh;
-        public Material Material { get; } = material;
+        public BatchKey Key { get; } = key;
         public Matrix4x4[] Transforms { get; private set; } = new Matrix4x4[16];
         public int Count { get; set; }
 
-        public void Add(Matrix4x4 transform)
+        public void Add(Matrix4x4 instance)
         {
             if (Count == Transforms.Length)
             {
@@ -152,7 +162,7 @@ internal sealed partial class SceneRenderer : IDisposable
                 Array.Resize(ref grown, Count * 2);
                 Transforms = grown;
             }
-            Transforms[Count++] = transform;
+            Transforms[Count++] = instance;
         }
     }
 }

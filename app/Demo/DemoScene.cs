@@ -30,6 +30,9 @@ internal static partial class DemoScene
         ".......X.......",
     ];
 
+    /// <summary>Where the falling block comes to rest, tinted by the guide.</summary>
+    private static readonly HashSet<(int, int)> LandingCells = [(6, FilledRows), (7, FilledRows), (8, FilledRows), (7, FilledRows + 1)];
+
     /// <summary>Rows of the heart already filled with cubes.</summary>
     private const int FilledRows = 7;
 
@@ -67,12 +70,18 @@ internal static partial class DemoScene
         {
             for (var x = 0; x < Width; x++)
             {
+                // Each marker has its own material, as the guide tints them one by one; they still draw in one batch.
+                var own = new Material(material);
+                if (LandingCells.Contains((x, y)))
+                {
+                    own.Color = new Color(0.35f, 0.75f, 1f, 0.55f);
+                }
                 var marker = world.CreateObject($"{x},{y}", group.Transform);
                 marker.Transform.LocalPosition = new Vector3(x, y, 0.55f);
                 marker.Transform.LocalScale = new Vector3(0.9f, 0.9f, 0.08f);
                 var r = marker.AddComponent<MeshRenderer>();
                 r.Mesh = tile;
-                r.Material = material;
+                r.Material = own;
             }
         }
     }
@@ -135,7 +144,8 @@ internal static partial class DemoScene
                 c.Transform.LocalPosition = new Vector3(x, y, 0f);
                 var r = c.AddComponent<MeshRenderer>();
                 r.Mesh = cube;
-                r.Material = palette[((x * 7) + (y * 3)) % palette.Length];
+                // An own copy per cube, as a shimmer writes to one cube's material.
+                r.Material = new Material(palette[((x * 7) + (y * 3)) % palette.Length]);
             }
         }
         return filled / (float)cells;

@@ -8,8 +8,9 @@ namespace Vantrel.Platform;
 /// (portrait 540 x 960 by default) to the window, blending the width and height ratios by
 /// <see cref="MatchWidthOrHeight"/> in log space; the interface places it every frame, so its
 /// object should be a top-level one. A world-space canvas is placed by its own transform and its
-/// rectangle is <see cref="RectTransform.SizeDelta"/>. Canvases are drawn, and hit-tested in
-/// reverse, by ascending <see cref="SortOrder"/>, then in the order they became active.
+/// rectangle is <see cref="RectTransform.SizeDelta"/>. World-space canvases are drawn first and
+/// screen-space ones over them; within each kind by ascending <see cref="SortOrder"/>, then in
+/// the order they became active. Hit-testing runs in the reverse order.
 /// </summary>
 public sealed class Canvas : Component
 {

@@ -6,7 +6,8 @@ namespace Vantrel.Platform;
 /// The interface of one world: its canvases, their layout, drawing order and pointer handling.
 /// Once per frame (after the updates and routines) it lays out the canvases and handles the
 /// primary pointer: a press goes to the topmost raycast target under it, in reverse drawing
-/// order, and a release over the same button clicks it. Works headless; the window draws
+/// order (screen-space canvases over world-space ones, then by sort order), and a release over
+/// the same button clicks it. Works headless; the window draws
 /// <see cref="CollectDrawList"/>. Main thread only.
 /// </summary>
 public sealed class UiSystem
@@ -23,17 +24,34 @@ public sealed class UiSystem
         world.FrameAdvanced += _ => Advance();
     }
 
-    /// <summary>Active canvases in drawing order (ascending sort order, then activation order).</summary>
+    /// <summary>
+    /// Active canvases in drawing order: world-space ones first (they belong to the scene), then
+    /// screen-space ones over them; within each, ascending sort order, then activation order.
+    /// </summary>
     public IReadOnlyList<Canvas> Canvases
     {
         get
         {
             _sorted.Clear();
-            _sorted.AddRange(_canvases);
-            // List.Sort is not stable; the activation index keeps equal orders in activation order.
-            _sorted.Sort((a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : _canvases.IndexOf(a).CompareTo(_canvases.IndexOf(b)));
+            // An insertion sort: stable, without allocation, and quick on a list that rarely changes order.
+            foreach (var canvas in _canvases)
+            {
+                var i = _sorted.Count;
+                while (i > 0 && DrawsAfter(_sorted[i - 1], canvas))
+                {
+                    i--;
+                }
+                _sorted.Insert(i, canvas);
+            }
             return _sorted;
         }
+    }
+
+    private static bool DrawsAfter(Canvas a, Canvas b)
+    {
+        var aScreen = a.RenderMode == CanvasRenderMode.ScreenSpace;
+        var bScreen = b.RenderMode == CanvasRenderMode.ScreenSpace;
+        return aScreen != bScreen ? aScreen : a.SortOrder > b.SortOrder;
     }
 
     /// <summary>The button under the pointer since it went down, or null.</summary>
@@ -66,7 +84,7 @@ public sealed class UiSystem
         }
     }
 
-    /// <summary>Every drawn graphic in drawing order: canvases by sort order, each depth first in child order.</summary>
+    /// <summary>Every drawn graphic in drawing order: canvases as in <see cref="Canvases"/>, each depth first in child order.</summary>
     public void CollectDrawList(List<Graphic> into)
     {
         foreach (var canvas in Canvases)

@@ -100,6 +100,19 @@ public class ButtonClickTests
     }
 
     [Fact]
+    public void Screen_space_canvases_draw_over_world_space_ones_whatever_their_order()
+    {
+        var f = new UiFixture();
+        var world = f.World.CreateObject("World Canvas").AddComponent<Canvas>();
+        world.RenderMode = CanvasRenderMode.WorldSpace;
+        world.SortOrder = 10;
+        var later = f.World.CreateObject("Later").AddComponent<Canvas>();
+        later.SortOrder = -1;
+
+        Assert.Equal([world, later, f.Canvas], f.World.Ui.Canvases);
+    }
+
+    [Fact]
     public void A_label_on_a_button_passes_the_tap_to_the_button()
     {
         var f = new UiFixture();
