@@ -36,7 +36,17 @@ public static class WindowHost
             Rl.SetTargetFPS(options.TargetFps);
             using var fonts = new FontSet(Path.Combine(options.AssetFolder, "Fonts", "DejaVuSans-Bold.ttf"));
             using var scene = new SceneRenderer();
-            return Loop(world, options, scene, new UiPainter(scene.Cache, fonts));
+            using var audio = RaylibAudioOutput.TryCreate();
+            world.AudioOutput = audio;
+            try
+            {
+                return Loop(world, options, scene, new UiPainter(scene.Cache, fonts));
+            }
+            finally
+            {
+                // The device closes with the window; the world stays usable, silent.
+                world.AudioOutput = new SilentAudioOutput();
+            }
         }
         finally
         {
