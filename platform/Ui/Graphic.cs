@@ -41,9 +41,6 @@ public abstract class Graphic : Component
     /// <summary>The colour to draw with: <see cref="Color"/> times the tint.</summary>
     public Color DrawColor => new(Color.R * Tint.R, Color.G * Tint.G, Color.B * Tint.B, Color.A * Tint.A);
 
-    /// <summary>Drawn this frame: enabled, on an active object, on a canvas.</summary>
-    public bool IsDrawn => Enabled && GameObject.ActiveInHierarchy && Canvas is not null;
-
     /// <summary>
     /// The element's corners in window pixels (origin top left, y down): lower left, upper left,
     /// upper right, lower right. False when it cannot be seen (a world-space canvas without a

@@ -73,6 +73,7 @@ public class ButtonClickTests
 
         f.Tap(f.Screen(0f, 0f));
         Assert.Equal(0, clicks());
+        Assert.True(f.World.Ui.IsPointerOverElement);
 
         panel.RaycastTarget = false;
         f.Tap(f.Screen(0f, 0f));
@@ -82,6 +83,9 @@ public class ButtonClickTests
         panel.GameObject.SetActive(false);
         f.Tap(f.Screen(0f, 0f));
         Assert.Equal(2, clicks());
+        f.Pointer.MoveTo(f.Screen(200f, 0f));
+        f.World.Step(0.02f);
+        Assert.False(f.World.Ui.IsPointerOverElement);
     }
 
     [Fact]
