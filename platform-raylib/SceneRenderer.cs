@@ -7,9 +7,10 @@ namespace Vantrel.Platform.Raylib;
 
 /// <summary>
 /// Draws a world through its main camera: meshes batched by mesh and material state (textures,
-/// texture offset, wrap, unlit; not the colour, which goes with each instance) and drawn instanced
-/// with the lit shader, opaque ones first, fully transparent ones not at all; then lines, trails and particles as camera-facing
-/// ribbons and squares in Raylib's vertex batch; the interface goes on top (UiPainter).
+/// texture offset, wrap, unlit; not the colour, which goes with each instance) and drawn
+/// instanced with the lit shader, opaque ones first, fully transparent ones not at all; then
+/// lines, trails and particles as camera-facing ribbons and squares in Raylib's vertex batch.
+/// The interface goes on top (UiPainter).
 /// Needs an open window; render thread only.
 /// </summary>
 internal sealed partial class SceneRenderer : IDisposable
@@ -17,9 +18,6 @@ internal sealed partial class SceneRenderer : IDisposable
     private static readonly Vector3 TowardsLight = Vector3.Normalize(new Vector3(-0.55f, 0.75f, -0.4f));
 
     private readonly GpuCache _cache = new();
-
-    /// <summary>The GPU copies shared with the interface painter.</summary>
-    internal GpuCache Cache => _cache;
     private readonly LitShader _shader = new();
     private readonly Dictionary<BatchKey, Batch> _batches = [];
     private readonly List<Batch> _opaque = [];
@@ -32,6 +30,9 @@ internal sealed partial class SceneRenderer : IDisposable
         _material = Rl.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
     }
+
+    /// <summary>The GPU copies shared with the interface painter.</summary>
+    internal GpuCache Cache => _cache;
 
     /// <summary>Draw calls issued for the last frame's scene (instanced batches and effect flushes).</summary>
     public int DrawCalls { get; private set; }
