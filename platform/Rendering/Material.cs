@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Vantrel.Platform;
 
 /// <summary>
-/// How a surface is drawn: a main colour, named float properties (for example "_Wrap", the
+/// How a surface is drawn: a main colour, named float properties (for example "_WrapFactor", the
 /// wrap-lighting amount), named textures ("_MainTex", "_BumpMap" for a normal map) and per-texture
 /// offsets. Shared by every renderer that holds it; copy it to change one object alone.
 /// </summary>

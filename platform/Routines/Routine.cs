@@ -88,8 +88,8 @@ public sealed class Routine
     internal bool IsDue(WorldTime time) => Wait switch
     {
         WaitKind.NextFrame => time.FrameCount >= ResumeFrame,
-        WaitKind.GameTime => time.Time >= WaitUntil - 1e-9,
-        WaitKind.RealTime => time.RealtimeSinceStartup >= WaitUntil - 1e-9,
+        WaitKind.GameTime => time.Time >= WaitUntil - WorldTime.Tolerance,
+        WaitKind.RealTime => time.RealtimeSinceStartup >= WaitUntil - WorldTime.Tolerance,
         WaitKind.Routine => WaitingFor!.IsDone,
         _ => true,
     };

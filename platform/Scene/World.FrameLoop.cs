@@ -8,7 +8,7 @@ public sealed partial class World
     private double _accumulator;
     private bool _inFrame;
 
-    /// <summary>Raised once per frame after the late updates; the interface and effects advance here.</summary>
+    /// <summary>Raised once per frame after the routines and tweens, before LateUpdate; the interface and effects advance here.</summary>
     internal event Action<float>? FrameAdvanced;
 
     /// <summary>Fixed steps run in the last frame.</summary>
@@ -21,7 +21,8 @@ public sealed partial class World
     /// </summary>
     public void Step(float deltaTime)
     {
-        deltaTime = Math.Max(0f, deltaTime);
+        // A frame time that is not a number would poison every clock for good; such a frame takes no time.
+        deltaTime = float.IsFinite(deltaTime) ? Math.Max(0f, deltaTime) : 0f;
         _ownClock?.Advance(deltaTime);
         Time.BeginFrame(deltaTime);
         _inFrame = true;
@@ -32,7 +33,9 @@ public sealed partial class World
             RunFixedSteps(deltaTime);
             RunUpdates();
             Routines.Advance();
+            Tweens.Advance(deltaTime);
             FrameAdvanced?.Invoke(deltaTime);
+            AudioOutput.Update();
             RunLateUpdates();
             UpdateVisibility();
             RunDestroys();
@@ -92,7 +95,7 @@ public sealed partial class World
     {
         for (var i = _timedDestroys.Count - 1; i >= 0; i--)
         {
-            if (Time.Time >= _timedDestroys[i].At - 1e-9)
+            if (Time.Time >= _timedDestroys[i].At - WorldTime.Tolerance)
             {
                 Destroy(_timedDestroys[i].Target);
                 _timedDestroys.RemoveAt(i);

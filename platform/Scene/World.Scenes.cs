@@ -35,11 +35,16 @@ public sealed partial class World
 
     private void RunPendingSceneLoad()
     {
-        if (_pendingScene is not { } name)
+        if (_pendingScene is { } name)
         {
-            return;
+            _pendingScene = null;
+            // Apart, because the build's closure would otherwise be allocated on every frame.
+            LoadNow(name);
         }
-        _pendingScene = null;
+    }
+
+    private void LoadNow(string name)
+    {
         foreach (var go in _objects.ToArray())
         {
             if (go.Transform.Parent is null && !go.SurvivesSceneLoad)

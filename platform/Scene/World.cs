@@ -12,6 +12,7 @@ public sealed partial class World
     private readonly List<GameObject> _objects = [];
     private readonly List<Behaviour> _deferredActivations = [];
     private int _buildDepth;
+    private IAudioOutput _audioOutput = new SilentAudioOutput();
 
     public World(WorldOptions? options = null)
     {
@@ -23,6 +24,7 @@ public sealed partial class World
         Store = options.Store ?? new SettingsStore();
         Physics = new PhysicsWorld(this);
         Routines = new RoutineScheduler(Time);
+        Ui = new UiSystem(this);
     }
 
     public WorldTime Time { get; }
@@ -39,7 +41,20 @@ public sealed partial class World
 
     public ScreenInfo Screen { get; } = new();
 
+    /// <summary>The interface: canvases, layout, drawing order and pointer handling.</summary>
+    public UiSystem Ui { get; }
+
     public int MaxFixedStepsPerFrame { get; }
+
+    /// <summary>The world's tweens, advanced once per frame after the routines.</summary>
+    public TweenRunner Tweens { get; } = new();
+
+    /// <summary>Where sound players are heard; silent until the window backend sets its device. Set it before anything plays.</summary>
+    public IAudioOutput AudioOutput
+    {
+        get => _audioOutput;
+        set => _audioOutput = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     internal RoutineScheduler Routines { get; }
 

@@ -70,12 +70,12 @@ public sealed class SettingsStore
         }
         catch (Exception e) when (e is JsonException or NotSupportedException)
         {
-            var kept = $"{_path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
+            var kept = FreeBackupName($"{_path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}");
             PlatformLog.Warning($"Stored settings '{_path}' are corrupt ({e.Message}); starting empty, the file is kept as '{kept}'.");
             _values.Clear();
             TryMove(_path, kept);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             PlatformLog.Warning($"Stored settings '{_path}' could not be read ({e.Message}); starting empty.");
         }
@@ -109,11 +109,22 @@ public sealed class SettingsStore
         }
     }
 
+    /// <summary>The first of "name", "name-1", "name-2", ... that is not taken, so no earlier backup is overwritten.</summary>
+    private static string FreeBackupName(string name)
+    {
+        var candidate = name;
+        for (var i = 1; File.Exists(candidate); i++)
+        {
+            candidate = $"{name}-{i}";
+        }
+        return candidate;
+    }
+
     private static void TryMove(string from, string to)
     {
         try
         {
-            File.Move(from, to, overwrite: true);
+            File.Move(from, to, overwrite: false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -3,6 +3,13 @@ namespace Vantrel.Platform;
 /// <summary>The world's clocks, in seconds. Read on the main thread.</summary>
 public sealed class WorldTime
 {
+    /// <summary>
+    /// Slack for comparing a time with a due time: game time is a sum of float frame times, which
+    /// falls a hair short of round values (fifty 0.02 s frames make 0.99999998 s), and a wait must
+    /// not slip a whole frame for it.
+    /// </summary>
+    internal const double Tolerance = 1e-5;
+
     private readonly IClock _realClock;
     private readonly double _realOrigin;
     private double _levelLoadTime;

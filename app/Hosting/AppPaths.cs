@@ -1,0 +1,34 @@
+namespace SilhouetteStack.App.Hosting;
+
+/// <summary>Where the program keeps its files: the data folder with the stored settings, the log and the event files.</summary>
+internal sealed record AppPaths(string DataFolder)
+{
+    public const string FolderName = "SilhouetteStack";
+
+    public string SettingsFile => Path.Combine(DataFolder, "settings.json");
+
+    public string LogFile => Path.Combine(DataFolder, "log.txt");
+
+    /// <summary>
+    /// The given folder, or the user's data folder ($XDG_DATA_HOME/SilhouetteStack when that is an
+    /// absolute path, else the platform's local application data folder, ~/.local/share on Linux),
+    /// created if missing. Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when it cannot be.
+    /// </summary>
+    public static AppPaths Resolve(string? dataDir)
+    {
+        var folder = dataDir is not null ? Path.GetFullPath(dataDir) : Path.Combine(UserDataRoot(), FolderName);
+        Directory.CreateDirectory(folder);
+        return new AppPaths(folder);
+    }
+
+    private static string UserDataRoot()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
+        {
+            return xdg;
+        }
+        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        return string.IsNullOrEmpty(local) ? Path.Combine(AppContext.BaseDirectory, "data") : local;
+    }
+}

@@ -1,0 +1,133 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Vantrel.Platform.Raylib;
+
+/// <summary>
+/// Runs a world in a window: each frame the window size goes into <see cref="World.Screen"/>, the
+/// world steps once, and the scene and the interface are drawn. The mouse (or a touch) becomes
+/// the world's pointer. Must be called on the main thread; returns when the window closes or
+/// the frame limit is reached.
+/// </summary>
+public static class WindowHost
+{
+    /// <summary>Runs until done; 0 when all went well, 1 when the window could not be opened or the screenshot not saved.</summary>
+    public static int Run(World world, WindowOptions options)
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            // Raylib crashes when it finds no display, so this is checked first.
+            PlatformLog.Error("No display to open the window on (DISPLAY is not set); run with --headless or under xvfb-run.");
+            return 1;
+        }
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Rl.InitWindow(options.Width, options.Height, options.Title);
+        if (!Rl.IsWindowReady())
+        {
+            PlatformLog.Error("The window could not be opened.");
+            return 1;
+        }
+        try
+        {
+            Rl.SetWindowMinSize(180, 320);
+            Rl.SetExitKey(KeyboardKey.Null);
+            Rl.SetTargetFPS(options.TargetFps);
+            using var fonts = new FontSet(Path.Combine(options.AssetFolder, "Fonts", "DejaVuSans-Bold.ttf"));
+            using var scene = new SceneRenderer();
+            using var audio = RaylibAudioOutput.TryCreate();
+            world.AudioOutput = audio;
+            try
+            {
+                return Loop(world, options, scene, new UiPainter(scene.Cache, fonts));
+            }
+            finally
+            {
+                // The device closes with the window; the world stays usable, silent.
+                world.AudioOutput = new SilentAudioOutput();
+            }
+        }
+        finally
+        {
+            Rl.CloseWindow();
+        }
+    }
+
+    private static int Loop(World world, WindowOptions options, SceneRenderer scene, UiPainter ui)
+    {
+        world.Input.Source = new MousePointer();
+        var stats = new FrameStats();
+        var frames = 0;
+        var result = 0;
+        while (!Rl.WindowShouldClose())
+        {
+            world.Screen.Width = Rl.GetScreenWidth();
+            world.Screen.Height = Rl.GetScreenHeight();
+            var dt = options.FixedFrameTime ?? Math.Min(Rl.GetFrameTime(), 0.1f);
+            var t0 = Stopwatch.GetTimestamp();
+            world.Step(dt);
+            var t1 = Stopwatch.GetTimestamp();
+            Rl.BeginDrawing();
+            scene.Draw(world);
+            ui.Draw(world);
+            frames++;
+            var last = options.MaxFrames is { } max && frames >= max;
+            if (last && options.ScreenshotPath is { } path && !SaveScreenshot(path))
+            {
+                result = 1;
+            }
+            var t2 = Stopwatch.GetTimestamp();
+            Rl.EndDrawing();
+            var t3 = Stopwatch.GetTimestamp();
+            // The first frames load textures, meshes and fonts; they would only blur the means.
+            if (frames > 10)
+            {
+                stats.Add(t1 - t0, t2 - t1, t3 - t2, scene.DrawCalls);
+            }
+            if (options.Stats && stats.Frames > 0 && stats.Frames % 300 == 0)
+            {
+                PlatformLog.Info(stats.Report());
+            }
+            if (last)
+            {
+                break;
+            }
+        }
+        if (options.Stats)
+        {
+            PlatformLog.Info(stats.Report());
+        }
+        return result;
+    }
+
+    private static bool SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Rl.LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+            if (!Rl.ExportImage(image, path))
+            {
+                PlatformLog.Error($"The screenshot could not be written to '{path}'.");
+                return false;
+            }
+            PlatformLog.Info($"Screenshot saved to '{path}'.");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            PlatformLog.Error($"The screenshot could not be written to '{path}': {e.Message}");
+            return false;
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,31 @@
+namespace Vantrel.Platform.Raylib;
+
+/// <summary>How the window runs. Defaults: a resizable 540 x 960 portrait window at 60 frames per second, until closed.</summary>
+public sealed class WindowOptions
+{
+    public string Title { get; init; } = "Silhouette Stack";
+
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>Stop after this many frames; null runs until the window is closed.</summary>
+    public int? MaxFrames { get; init; }
+
+    /// <summary>
+    /// Seconds every frame advances the world by; null takes the measured frame time (capped at
+    /// 0.1 s). A fixed step makes a run with <see cref="MaxFrames"/> repeatable.
+    /// </summary>
+    public float? FixedFrameTime { get; init; }
+
+    /// <summary>Where the last frame is saved as a PNG picture; null saves nothing.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Measures the engine's and the drawing's time per frame and writes the figures to the log.</summary>
+    public bool Stats { get; init; }
+
+    /// <summary>Folder holding the bundled font; by default the program's own folder.</summary>
+    public string AssetFolder { get; init; } = AppContext.BaseDirectory;
+}

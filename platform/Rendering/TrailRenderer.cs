@@ -1,0 +1,110 @@
+using System.Numerics;
+
+namespace Vantrel.Platform;
+
+/// <summary>
+/// A ribbon behind a moving object: each frame, while <see cref="Emitting"/>, the object's world
+/// position is recorded once it has moved <see cref="MinVertexDistance"/> from the last point;
+/// points older than <see cref="Time"/> seconds (game time) are dropped. The width runs from
+/// <see cref="StartWidth"/> at the object to <see cref="EndWidth"/> at the oldest point, and the
+/// colour from <see cref="StartColor"/> to <see cref="EndColor"/> (times the material's colour).
+/// Recorded headless as well; the window draws it facing the camera.
+/// </summary>
+public sealed class TrailRenderer : Renderer
+{
+    private readonly List<(Vector3 Position, double Time)> _points = [];
+    private Action<float>? _advance;
+
+    /// <summary>Seconds a point lives.</summary>
+    public float Time { get; set; } = 0.5f;
+
+    public float StartWidth { get; set; } = 0.5f;
+
+    public float EndWidth { get; set; }
+
+    public Color StartColor { get; set; } = Color.White;
+
+    public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
+
+    /// <summary>Distance in world units the object must move before a new point is recorded.</summary>
+    public float MinVertexDistance { get; set; } = 0.1f;
+
+    /// <summary>Whether new points are recorded; old ones still age out when off.</summary>
+    public bool Emitting { get; set; } = true;
+
+    public int PositionCount => _points.Count;
+
+    /// <summary>The recorded point, oldest first, in world space.</summary>
+    public Vector3 GetPosition(int index) => _points[index].Position;
+
+    /// <summary>Age of the recorded point as a fraction of <see cref="Time"/>: 0 new, 1 about to go.</summary>
+    public float GetAge(int index) => Time <= 0f ? 1f : (float)Math.Clamp((World.Time.Time - _points[index].Time) / Time, 0d, 1d);
+
+    /// <summary>Drops every recorded point.</summary>
+    public void Clear() => _points.Clear();
+
+    public override Bounds WorldBounds
+    {
+        get
+        {
+            var width = new Vector3(Math.Max(StartWidth, EndWidth));
+            var b = Bounds.FromCenterSize(Transform.Position, width);
+            foreach (var (p, _) in _points)
+            {
+                b = b.Encapsulate(Bounds.FromCenterSize(p, width));
+            }
+            return b;
+        }
+    }
+
+    internal override void OnActiveChanged(bool active)
+    {
+        base.OnActiveChanged(active);
+        if (active)
+        {
+            _advance ??= _ => Record();
+            World.FrameAdvanced -= _advance;
+            World.FrameAdvanced += _advance;
+        }
+        else
+        {
+            Unhook();
+            // A trail that was hidden starts afresh where it reappears.
+            _points.Clear();
+        }
+    }
+
+    internal override void OnRemoved()
+    {
+        base.OnRemoved();
+        Unhook();
+    }
+
+    private void Unhook()
+    {
+        if (_advance is not null)
+        {
+            World.FrameAdvanced -= _advance;
+        }
+    }
+
+    private void Record()
+    {
+        var now = World.Time.Time;
+        var drop = 0;
+        while (drop < _points.Count && now - _points[drop].Time >= Time)
+        {
+            drop++;
+        }
+        _points.RemoveRange(0, drop);
+        if (!Emitting || !Enabled)
+        {
+            return;
+        }
+        var position = Transform.Position;
+        if (_points.Count == 0 || Vector3.Distance(_points[^1].Position, position) >= MinVertexDistance)
+        {
+            _points.Add((position, now));
+        }
+    }
+}

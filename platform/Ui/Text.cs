@@ -1,0 +1,20 @@
+namespace Vantrel.Platform;
+
+/// <summary>
+/// A text label: <see cref="Value"/> drawn in <see cref="Graphic.Color"/> at <see cref="FontSize"/>
+/// canvas units, placed inside the element's rectangle by <see cref="Alignment"/>; lines break
+/// only at '\n'. Its transform moves and scales it (a scale of zero hides it).
+/// </summary>
+public sealed class Text : Graphic
+{
+    public Text() => RaycastTarget = false;
+
+    public string Value { get; set; } = "";
+
+    /// <summary>Height of a line in canvas units.</summary>
+    public float FontSize { get; set; } = 32f;
+
+    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+
+    public override string ToString() => Value;
+}

@@ -1,0 +1,57 @@
+using SilhouetteStack.App.Cli;
+
+namespace SilhouetteStack.App.Tests.Cli;
+
+public class OptionParserTests
+{
+    [Fact]
+    public void Reads_flags_and_values_in_both_forms()
+    {
+        var o = OptionParser.Parse(["--headless", "--seed", "-7", "--frames=12", "--data-dir", "/tmp/x y", "--screenshot=a.png", "--stats"]);
+
+        Assert.True(o.Headless);
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal(12, o.Frames);
+        Assert.Equal("/tmp/x y", o.DataDir);
+        Assert.Equal("a.png", o.Screenshot);
+        Assert.True(o.Stats);
+        Assert.False(o.Help);
+    }
+
+    [Fact]
+    public void No_arguments_give_the_defaults()
+    {
+        var o = OptionParser.Parse([]);
+        Assert.False(o.Headless);
+        Assert.Null(o.Seed);
+        Assert.Null(o.Frames);
+        Assert.Null(o.DataDir);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "Unknown option '--bogus'.")]
+    [InlineData("--seed", "Option --seed needs a value (N).")]
+    [InlineData("--seed abc", "Option --seed needs a whole number, not 'abc'.")]
+    [InlineData("--seed 99999999999", "Option --seed needs a whole number, not '99999999999'.")]
+    [InlineData("--frames 0", "Option --frames needs a number of at least 1, not 0.")]
+    [InlineData("--frames --headless", "Option --frames needs a value (N).")]
+    [InlineData("--headless=yes", "Option --headless takes no value.")]
+    [InlineData("--headless --headless", "Option --headless is given more than once.")]
+    [InlineData("--data-dir=", "Option --data-dir needs a non-empty value.")]
+    [InlineData("stray", "Unexpected argument 'stray'.")]
+    public void Mistakes_are_reported_with_a_clear_message(string line, string message)
+    {
+        var e = Assert.Throws<OptionException>(() => OptionParser.Parse(line.Split(' ')));
+        Assert.Equal(message, e.Message);
+    }
+
+    [Fact]
+    public void Usage_lists_every_option_with_its_value_name()
+    {
+        var usage = OptionParser.Usage();
+        foreach (var expected in (string[])["--help", "--data-dir PATH", "--seed N", "--headless", "--frames N", "--screenshot PATH", "--stats"])
+        {
+            Assert.Contains(expected, usage);
+        }
+    }
+}

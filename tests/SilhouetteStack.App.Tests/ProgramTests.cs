@@ -1,0 +1,63 @@
+namespace SilhouetteStack.App.Tests;
+
+public class ProgramTests
+{
+    [Fact]
+    public void Help_prints_the_usage_and_exits_with_zero()
+    {
+        var r = AppProcess.Run(["--help"]);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("Usage: SilhouetteStack [options]", r.Output);
+        Assert.Contains("--data-dir PATH", r.Output);
+    }
+
+    [Theory]
+    [InlineData("--no-such-option", "Error: Unknown option '--no-such-option'.")]
+    [InlineData("--frames x", "Error: Option --frames needs a whole number, not 'x'.")]
+    [InlineData("--screenshot shot.jpg", "Error: Option --screenshot needs a path ending in .png, not 'shot.jpg'.")]
+    [InlineData("--headless --screenshot a.png", "Error: Options --screenshot and --headless cannot be used together: a screenshot needs the window.")]
+    public void A_bad_command_line_prints_the_error_and_the_usage_and_exits_with_two(string line, string error)
+    {
+        var r = AppProcess.Run(line.Split(' '));
+        Assert.Equal(2, r.ExitCode);
+        Assert.StartsWith(error, r.Errors);
+        Assert.Contains("Usage: SilhouetteStack [options]", r.Errors);
+    }
+
+    [Fact]
+    public void A_headless_run_steps_its_frames_and_keeps_its_log_in_the_data_folder()
+    {
+        using var data = new TempFolder();
+        var folder = Path.Combine(data.Path, "nested", "data");
+
+        var r = AppProcess.Run(["--headless", "--frames", "30", "--seed", "3", "--data-dir", folder, "--stats"]);
+
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("Frame stats over 30 headless frames", r.Output);
+        Assert.Contains("Frame stats over 30 headless frames", File.ReadAllText(Path.Combine(folder, "log.txt")));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_is_an_error()
+    {
+        using var data = new TempFolder();
+        var file = Path.Combine(data.Path, "file");
+        File.WriteAllText(file, "");
+
+        var r = AppProcess.Run(["--headless", "--frames", "1", "--data-dir", Path.Combine(file, "below")]);
+
+        Assert.Equal(1, r.ExitCode);
+        Assert.StartsWith("Error: the data folder cannot be used:", r.Errors);
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_run_fails_with_a_message_instead_of_crashing()
+    {
+        using var data = new TempFolder();
+
+        var r = AppProcess.Run(["--frames", "1", "--data-dir", data.Path], noDisplay: true);
+
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("No display to open the window on", r.Errors);
+    }
+}

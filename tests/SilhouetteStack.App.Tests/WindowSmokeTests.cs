@@ -1,0 +1,44 @@
+using Rl = Raylib_cs.Raylib;
+
+namespace SilhouetteStack.App.Tests;
+
+public class WindowSmokeTests
+{
+    [Fact]
+    public void The_window_renders_a_lit_scene_and_saves_it_as_a_picture()
+    {
+        using var data = new TempFolder();
+        var shot = Path.Combine(data.Path, "shot.png");
+
+        var r = AppProcess.Run(["--data-dir", data.Path, "--frames", "40", "--screenshot", shot, "--stats"], display: true);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");
+        Assert.Contains("Frame stats over", r.Output);
+        var (width, height, colors) = Inspect(shot);
+        Assert.Equal((540, 960), (width, height));
+        // A blank or single-coloured picture has a handful of colours; the lit cubes, text and effects give thousands.
+        Assert.True(colors > 2000, $"only {colors} distinct colours");
+    }
+
+    private static unsafe (int Width, int Height, int Colors) Inspect(string path)
+    {
+        Assert.True(File.Exists(path), "no screenshot was written");
+        var image = Rl.LoadImage(path);
+        try
+        {
+            var pixels = Rl.LoadImageColors(image);
+            var distinct = new HashSet<int>();
+            for (var i = 0; i < image.Width * image.Height; i++)
+            {
+                var c = pixels[i];
+                distinct.Add((c.R << 16) | (c.G << 8) | c.B);
+            }
+            Rl.UnloadImageColors(pixels);
+            return (image.Width, image.Height, distinct.Count);
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+}

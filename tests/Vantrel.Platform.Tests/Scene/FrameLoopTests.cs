@@ -1,0 +1,118 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Vantrel.Platform.Tests.Scene;
+
+public class FrameLoopTests
+{
+    private sealed class StepCounter : Behaviour
+    {
+        public int FixedUpdates { get; private set; }
+        public float FixedDelta { get; private set; }
+
+        public override void FixedUpdate()
+        {
+            FixedUpdates++;
+            FixedDelta = World.Time.DeltaTime;
+        }
+    }
+
+    [Theory]
+    [InlineData(0.05f, new[] { 2, 3, 2, 3, 2, 3 })]
+    [InlineData(0.02f, new[] { 1, 1, 1, 1, 1, 1 })]
+    [InlineData(0.01f, new[] { 0, 1, 0, 1, 0, 1 })]
+    [InlineData(0.03f, new[] { 1, 2, 1, 2, 1, 2 })]
+    [InlineData(1f / 60f, new[] { 0, 1, 1, 1, 1, 1 })]
+    public void Fixed_steps_follow_the_accumulated_frame_time(float frame, int[] expected)
+    {
+        var world = new World();
+        var counter = world.CreateObject("c").AddComponent<StepCounter>();
+        var steps = new List<int>();
+        var total = 0;
+
+        foreach (var _ in expected)
+        {
+            world.Step(frame);
+            steps.Add(world.FixedStepsLastFrame);
+            total += world.FixedStepsLastFrame;
+        }
+
+        Assert.Equal(expected, steps);
+        Assert.Equal(total, counter.FixedUpdates);
+        Assert.Equal(0.02f, counter.FixedDelta);
+    }
+
+    [Fact]
+    public void A_long_frame_runs_at_most_the_cap_and_drops_the_backlog()
+    {
+        var world = new World();
+        var counter = world.CreateObject("c").AddComponent<StepCounter>();
+
+        world.Step(1f);
+        Assert.Equal(8, world.FixedStepsLastFrame);
+
+        world.Step(0.02f);
+        Assert.Equal(1, world.FixedStepsLastFrame);
+        Assert.Equal(9, counter.FixedUpdates);
+    }
+
+    [Fact]
+    public void The_cap_comes_from_the_options()
+    {
+        var world = new World(new WorldOptions { MaxFixedStepsPerFrame = 3, FixedDeltaTime = 0.01f });
+
+        world.Step(0.5f);
+
+        Assert.Equal(3, world.FixedStepsLastFrame);
+        Assert.Equal(0.01f, world.Time.FixedDeltaTime);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(-0.5f)]
+    public void A_frame_time_that_is_not_a_positive_number_takes_no_time_and_spoils_nothing(float bad)
+    {
+        var world = new World();
+        var counter = world.CreateObject("c").AddComponent<StepCounter>();
+        world.Step(0.02f);
+
+        world.Step(bad);
+        Assert.Equal(0, world.FixedStepsLastFrame);
+        Assert.Equal(0.02, world.Time.Time, 6);
+
+        world.Step(0.02f);
+        Assert.Equal(1, world.FixedStepsLastFrame);
+        Assert.Equal(2, counter.FixedUpdates);
+        Assert.Equal(0.04, world.Time.Time, 6);
+    }
+
+    /// <summary>Records, in Update and LateUpdate, where a tween and a routine have got to.</summary>
+    private sealed class OrderProbe : Behaviour
+    {
+        public List<string> Log { get; } = [];
+
+        public override void Update() => Log.Add($"Update x={Transform.Position.X:0.##}");
+
+        public override void LateUpdate() => Log.Add($"LateUpdate x={Transform.Position.X:0.##}");
+    }
+
+    [Fact]
+    public void Update_then_routines_then_tweens_then_late_update()
+    {
+        var world = new World();
+        var probe = world.CreateObject("p").AddComponent<OrderProbe>();
+        IEnumerator Routine()
+        {
+            yield return null;
+            probe.Log.Add("routine");
+            probe.Transform.TweenPosition(new Vector3(10, 0, 0), 0.1f).SetEase(Ease.Linear);
+        }
+        probe.StartRoutine(Routine());
+
+        world.Step(0.05f);
+        world.Step(0.05f);
+
+        Assert.Equal(["Update x=0", "routine", "LateUpdate x=5", "Update x=5", "LateUpdate x=10"], probe.Log);
+    }
+}
