@@ -43,7 +43,7 @@ public sealed class AdSimulationSettingsTests : IDisposable
     {
         var settings = Load(text, out var problems);
 
-        Assert.Equal([$"{_folder.File("settings.json")}: {problem}"], problems);
+        Assert.Equal([$"{Path.Combine(_folder.Path, "settings.json")}: {problem}"], problems);
         Assert.Equivalent(new MediationSimulation(), settings.Mediation, strict: true);
         Assert.Equivalent(new HeaderBiddingSimulation(), settings.HeaderBidding, strict: true);
     }
@@ -63,7 +63,7 @@ public sealed class AdSimulationSettingsTests : IDisposable
 
     private SimulationSettings Load(string text, out List<string> problems)
     {
-        var file = _folder.File("settings.json");
+        var file = Path.Combine(_folder.Path, "settings.json");
         File.WriteAllText(file, text);
         problems = [];
         return SimulationSettings.Load(file, problems);

@@ -1,7 +1,7 @@
 using Vantrel;
 using Vantrel.Platform;
 
-namespace SilhouetteStack.App.Tests.Sdk;
+namespace SilhouetteStack.App.Tests.Sdk.Simulated;
 
 [Collection("Statics")]
 public sealed class ShippedKitSettingsTests : IDisposable

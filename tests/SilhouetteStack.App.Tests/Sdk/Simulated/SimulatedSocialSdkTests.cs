@@ -1,7 +1,7 @@
 using Microsoft.Extensions.Time.Testing;
 using SilhouetteStack.App.Sdk.Simulated;
 
-namespace SilhouetteStack.App.Tests.Sdk;
+namespace SilhouetteStack.App.Tests.Sdk.Simulated;
 
 public sealed class SimulatedSocialSdkTests
 {

@@ -4,7 +4,7 @@ using Vantrel;
 using Vantrel.Platform;
 using Vantrel.Platform.Sdk;
 
-namespace SilhouetteStack.App.Tests.Sdk;
+namespace SilhouetteStack.App.Tests.Sdk.Simulated;
 
 [Collection("Statics")]
 public sealed class KitWithSimulatedSdksTests : IDisposable

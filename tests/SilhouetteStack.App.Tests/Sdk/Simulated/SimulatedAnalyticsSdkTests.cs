@@ -3,7 +3,7 @@ using Microsoft.Extensions.Time.Testing;
 using SilhouetteStack.App.Sdk.Simulated;
 using Vantrel.Platform.Sdk;
 
-namespace SilhouetteStack.App.Tests.Sdk;
+namespace SilhouetteStack.App.Tests.Sdk.Simulated;
 
 public sealed class SimulatedAnalyticsSdkTests : IDisposable
 {

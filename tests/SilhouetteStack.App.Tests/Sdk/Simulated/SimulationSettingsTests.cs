@@ -1,7 +1,7 @@
 using SilhouetteStack.App.Sdk.Simulated;
 using Vantrel.Platform.Sdk;
 
-namespace SilhouetteStack.App.Tests.Sdk;
+namespace SilhouetteStack.App.Tests.Sdk.Simulated;
 
 public sealed class SimulationSettingsTests : IDisposable
 {
@@ -26,10 +26,10 @@ public sealed class SimulationSettingsTests : IDisposable
     public void A_missing_file_or_section_gives_the_defaults_without_a_problem()
     {
         var problems = new List<string>();
-        File.WriteAllText(_folder.File("partial.json"), "{ \"social\": { \"failureRate\": 0.25 } }");
+        File.WriteAllText(Path.Combine(_folder.Path, "partial.json"), "{ \"social\": { \"failureRate\": 0.25 } }");
 
-        var missing = SimulationSettings.Load(_folder.File("none.json"), problems);
-        var partial = SimulationSettings.Load(_folder.File("partial.json"), problems);
+        var missing = SimulationSettings.Load(Path.Combine(_folder.Path, "none.json"), problems);
+        var partial = SimulationSettings.Load(Path.Combine(_folder.Path, "partial.json"), problems);
 
         Assert.Empty(problems);
         Assert.Equal(0.5, missing.Analytics.DependencyCheckSeconds);
@@ -44,7 +44,7 @@ public sealed class SimulationSettingsTests : IDisposable
     [InlineData("{ \"analytics\": { \"dependencyCheckSeconds\": 99999 } }", "analytics.dependencyCheckSeconds must be between 0 and 3600 seconds, not 99999; using 0.5.")]
     public void A_value_out_of_range_is_reported_and_replaced_by_its_default(string text, string problem)
     {
-        var file = _folder.File("settings.json");
+        var file = Path.Combine(_folder.Path, "settings.json");
         File.WriteAllText(file, text);
         var problems = new List<string>();
 
@@ -60,7 +60,7 @@ public sealed class SimulationSettingsTests : IDisposable
     [InlineData("{ \"social\": ", "")]
     public void A_file_that_does_not_parse_is_reported_and_the_defaults_are_used(string text, string mentions)
     {
-        var file = _folder.File("settings.json");
+        var file = Path.Combine(_folder.Path, "settings.json");
         File.WriteAllText(file, text);
         var problems = new List<string>();
 

@@ -3,7 +3,7 @@ using SilhouetteStack.App.Sdk.Simulated;
 using Vantrel.Platform;
 using Vantrel.Platform.Sdk;
 
-namespace SilhouetteStack.App.Tests.Sdk;
+namespace SilhouetteStack.App.Tests.Sdk.Simulated;
 
 [Collection("Statics")]
 public sealed class SimulatedAttributionSdkTests : IDisposable
