@@ -19,6 +19,7 @@ public static class EventTracker
     private static readonly Lock _gate = new();
 
     private static IAnalyticsSdk? _analytics;
+    private static AnalyticsApp? _app;
     private static volatile bool _isInitialized;
     private static List<Action> _onInitialized = [];
 
@@ -42,6 +43,9 @@ public static class EventTracker
 
         Send(() => LogStageEvent("Clear", stageNum, stageName));
     }
+
+    /// <summary>The analytics SDK's default application once the dependency check has passed, or none.</summary>
+    internal static AnalyticsApp? App => Volatile.Read(ref _app);
 
     /// <summary>The engine's hook after the first scene has loaded (main thread).</summary>
     [AfterFirstSceneLoaded]
@@ -108,6 +112,7 @@ public static class EventTracker
         {
             _isInitialized = false;
             _analytics = null;
+            _app = null;
             _onInitialized = [];
         }
     }
@@ -125,6 +130,7 @@ public static class EventTracker
 
             if (status == AnalyticsDependencyStatus.Available)
             {
+                Volatile.Write(ref _app, analytics.DefaultInstance);
                 Ready(analytics);
             }
             else

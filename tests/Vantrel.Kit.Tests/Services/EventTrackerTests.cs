@@ -17,9 +17,11 @@ public sealed class EventTrackerTests : KitSceneTest
 
         Assert.Equal(["CheckAndFixDependenciesAsync()"], Analytics.Log.Lines);
 
+        Assert.Null(EventTracker.App);
         FakeThreads.RunOnNewThread(() => Analytics.CompleteDependencyCheck());
         EventTracker.TryStage(3);
 
+        Assert.Same(Analytics.DefaultInstance, EventTracker.App);
         Assert.Equal(["app_open", "Try, Stage=Stage 001", "Clear, Stage=Stage 001", "Try, Stage=Stage 002", "Try, Stage=Stage 003"], Analytics.Events);
     }
 
