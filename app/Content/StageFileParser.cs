@@ -27,7 +27,7 @@ internal sealed partial class StageFileParser
     public static (StageDefinition? Stage, IReadOnlyList<ContentProblem> Problems) Parse(string file, int number, string text)
     {
         var parser = new StageFileParser(file);
-        var lines = text.Split('\n');
+        var lines = text.TrimStart('\uFEFF').Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {
             parser.ReadLine(lines[i].TrimEnd(), i + 1);

@@ -13,7 +13,7 @@ public static partial class StageLoader
     /// <summary>Extension of stage files; other files in the folder are ignored.</summary>
     public const string Extension = ".stage";
 
-    [GeneratedRegex(@"^(?<number>\d+)-[a-z0-9]+(?:-[a-z0-9]+)*\.stage$")]
+    [GeneratedRegex(@"^(?<number>\d{2}|[1-9]\d{2,})-[a-z0-9]+(?:-[a-z0-9]+)*\.stage$")]
     private static partial Regex FileNamePattern();
 
     /// <summary>Loads and validates every stage file of <paramref name="folder"/>, in file name order.</summary>
@@ -40,33 +40,34 @@ public static partial class StageLoader
         }
 
         var stages = new List<StageDefinition>();
-        var expected = 1;
+        var owners = new Dictionary<int, string>();
         foreach (var path in files)
         {
             var name = Path.GetFileName(path);
-            var text = ReadText(path, name, problems);
-            if (text is null)
+            if (NumberOf(name) is { } number and <= BuildArea.MaxStages)
             {
-                continue;
+                CheckOrder(name, number, owners, problems);
             }
 
-            var result = LoadFile(name, text, expected);
-            problems.AddRange(result.Problems);
-            stages.AddRange(result.Stages);
-            if (NumberOf(name) is { } number)
+            var text = ReadText(path, name, problems);
+            if (text is not null)
             {
-                expected = Math.Max(expected, number + 1);
+                var result = LoadFile(name, text);
+                problems.AddRange(result.Problems);
+                stages.AddRange(result.Stages);
             }
         }
 
-        return new StageLoadResult(stages, problems);
+        // A stage is played only when the whole folder is sound, so drop stages whose number is off.
+        var flagged = problems.Select(p => p.File).ToHashSet(StringComparer.Ordinal);
+        return new StageLoadResult([.. stages.Where(s => !flagged.Contains(s.FileName))], problems);
     }
 
     /// <summary>
-    /// Validates one stage file's <paramref name="text"/> under its file name. The stage is
-    /// expected to carry <paramref name="expectedNumber"/>; a different number is a problem.
+    /// Validates one stage file's <paramref name="text"/> under its file name, which gives the
+    /// stage its number. Numbering across files (gaps, twins) is checked by <see cref="Load"/>.
     /// </summary>
-    public static StageLoadResult LoadFile(string fileName, string text, int expectedNumber = 1)
+    public static StageLoadResult LoadFile(string fileName, string text)
     {
         var problems = new List<ContentProblem>();
         var number = NumberOf(fileName);
@@ -80,19 +81,28 @@ public static partial class StageLoader
             problems.Add(new ContentProblem(fileName, 1,
                 $"stage number {number} is above {BuildArea.MaxStages}; the game shows two digits"));
         }
-        else if (number < expectedNumber)
-        {
-            problems.Add(new ContentProblem(fileName, 1, $"stage number {number:00} is used twice"));
-        }
-        else if (number > expectedNumber)
-        {
-            problems.Add(new ContentProblem(fileName, 1,
-                $"stage number {number:00} leaves a gap; expected {expectedNumber:00}"));
-        }
 
         var (stage, parseProblems) = StageFileParser.Parse(fileName, number ?? 0, text);
         problems.AddRange(parseProblems);
         return new StageLoadResult(problems.Count == 0 && stage is not null ? [stage] : [], problems);
+    }
+
+    // Files come in name order, so numbers must rise by one from 01.
+    private static void CheckOrder(string name, int number, Dictionary<int, string> owners, List<ContentProblem> problems)
+    {
+        var expected = owners.Count == 0 ? 1 : owners.Keys.Max() + 1;
+        if (owners.TryGetValue(number, out var owner))
+        {
+            problems.Add(new ContentProblem(name, 1, $"stage number {number:00} is already used by {owner}"));
+            return;
+        }
+
+        if (number != expected)
+        {
+            problems.Add(new ContentProblem(name, 1, $"stage number {number:00} leaves a gap; expected {expected:00}"));
+        }
+
+        owners[number] = name;
     }
 
     private static int? NumberOf(string fileName)

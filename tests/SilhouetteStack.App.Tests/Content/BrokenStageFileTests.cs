@@ -44,7 +44,7 @@ public sealed class BrokenStageFileTests
     [MemberData(nameof(Cases))]
     public void Problem_is_reported_with_file_and_line(string what, string text, string expected)
     {
-        var result = StageLoader.LoadFile(File, text, 3);
+        var result = StageLoader.LoadFile(File, text);
 
         Assert.Empty(result.Stages);
         Assert.False(result.IsValid, what);
@@ -57,7 +57,7 @@ public sealed class BrokenStageFileTests
         var text = StageText.Join(StageText.Valid
             .Select((l, i) => i switch { 2 => "background: blue", 8 => "    A?A", 10 => "blocks: Q", _ => l }));
 
-        var lines = StageLoader.LoadFile(File, text, 3).Problems.Select(p => p.Line);
+        var lines = StageLoader.LoadFile(File, text).Problems.Select(p => p.Line);
 
         Assert.Equal([3, 9, 11], lines.Order());
     }
@@ -68,7 +68,7 @@ public sealed class BrokenStageFileTests
     [InlineData(":\n:\n  :\n=\npicture:\n  \u00e9")]
     public void Garbage_gives_problems_and_no_exception(string text)
     {
-        var result = StageLoader.LoadFile(File, text, 3);
+        var result = StageLoader.LoadFile(File, text);
 
         Assert.Empty(result.Stages);
         Assert.NotEmpty(result.Problems);

@@ -6,7 +6,7 @@ public sealed class StageFileTests
 {
     private static StageDefinition LoadValid(string text, string file = "03-box.stage")
     {
-        var result = StageLoader.LoadFile(file, text, 3);
+        var result = StageLoader.LoadFile(file, text);
         Assert.Empty(result.Problems);
         return Assert.Single(result.Stages);
     }
@@ -18,6 +18,7 @@ public sealed class StageFileTests
 
         Assert.Equal(3, stage.Number);
         Assert.Equal("03-box.stage", stage.FileName);
+        Assert.Equal(stage.Cells, LoadValid("\uFEFF" + StageText.Join(StageText.Valid)).Cells);   // a byte order mark is skipped
         Assert.Equal("Test Box", stage.Name);
         Assert.Equal(new StageColor(0x10, 0x20, 0x30), stage.Background);
         Assert.Equal(["C", "C", "C", "I2", "I2-90"], stage.Blocks);
@@ -79,5 +80,17 @@ public sealed class StageFileTests
 
         Assert.Equal(["C", "C", "I2", "I2", "O"], stage.Blocks);
         Assert.Equal(4, stage.Cells.Count);
+    }
+
+    [Fact]
+    public void The_example_in_the_content_readme_is_a_valid_stage()
+    {
+        var readme = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "README.md"));
+        var example = readme[readme.IndexOf("Example:", StringComparison.Ordinal)..].Split("```")[1];
+
+        var stage = LoadValid(example, "03-little-house.stage");
+
+        Assert.Equal("Little House", stage.Name);
+        Assert.Equal(18, stage.Cells.Count);
     }
 }

@@ -23,12 +23,13 @@ public sealed class StageFolderTests
     public static TheoryData<string[], string> NumberingCases => new()
     {
         { ["01-a.stage", "03-c.stage"], "03-c.stage:1: stage number 03 leaves a gap; expected 02" },
-        { ["01-a.stage", "01-b.stage"], "01-b.stage:1: stage number 01 is used twice" },
+        { ["01-a.stage", "01-b.stage"], "01-b.stage:1: stage number 01 is already used by 01-a.stage" },
         { ["02-b.stage"], "02-b.stage:1: stage number 02 leaves a gap; expected 01" },
         { ["100-a.stage"], "100-a.stage:1: stage number 100 is above 99" },
         { ["1-A.stage"], "1-A.stage:1: file name must look like '07-lower-case-words.stage'" },
         { ["01 heart.stage"], "01 heart.stage:1: file name must look like" },
         { ["00-zero.stage"], "00-zero.stage:1: file name must look like" },
+        { ["007-bond.stage"], "007-bond.stage:1: file name must look like" },
     };
 
     [Theory]
