@@ -4,7 +4,7 @@ namespace SilhouetteStack.App.Content;
 
 /// <summary>
 /// A pure model of the build grid for planning drops: which cells belong to the silhouette,
-/// which hold a settled cube, and the carrier's column. Blocks fall straight down and settle on
+/// how high each column's settled cubes reach, and the carrier's column. Blocks fall straight down and settle on
 /// the first settled cube (or the floor) under any of their cubes; a drop is allowed only when
 /// every cube lands on an empty silhouette cell and the block can be steered there at the spawn
 /// height without touching the stack on the way. Immutable: <see cref="Place"/> returns a new board.
@@ -15,14 +15,12 @@ public sealed class DropBoard
     private const int TouchRow = BuildArea.SpawnRow - 1;
 
     private readonly int[] _silhouette;   // per column, bit y set for a silhouette cell
-    private readonly int[] _filled;       // per column, bit y set for a settled cube
     private readonly int[] _top;          // highest settled row per column, -1 when none
     private readonly int _highest;        // highest settled row of all
 
-    private DropBoard(int[] silhouette, int cells, int[] filled, int[] top, int carrier, int filledCount, int holes, bool goal)
+    private DropBoard(int[] silhouette, int cells, int[] top, int carrier, int filledCount, int holes, bool goal)
     {
         _silhouette = silhouette;
-        _filled = filled;
         _top = top;
         _highest = top.Max();
         SilhouetteCount = cells;
@@ -77,15 +75,59 @@ public sealed class DropBoard
             silhouette[cell.X] |= 1 << cell.Y;
         }
 
-        return new DropBoard(silhouette, stage.Cells.Count, new int[BuildArea.Width],
+        return new DropBoard(silhouette, stage.Cells.Count,
             [.. Enumerable.Repeat(-1, BuildArea.Width)], BuildArea.CentreColumn, 0, 0, false);
+    }
+
+    /// <summary>
+    /// The board of a stage in play, read from the game's cell codes (`Grid`, indexed [x, y], at
+    /// least <see cref="BuildArea.Width"/> × <see cref="BuildArea.Rows"/>): 4 is an empty silhouette
+    /// cell, 2 a settled cube (on the silhouette, since a cube off it ends the stage).
+    /// <paramref name="carrierColumn"/> is the carrier's column.
+    /// </summary>
+    public static DropBoard FromGrid(int[,] grid, int carrierColumn)
+    {
+        ArgumentNullException.ThrowIfNull(grid);
+        if (grid.GetLength(0) < BuildArea.Width || grid.GetLength(1) < BuildArea.Rows)
+        {
+            throw new ArgumentException($"the grid must hold at least {BuildArea.Width} x {BuildArea.Rows} cells", nameof(grid));
+        }
+
+        var silhouette = new int[BuildArea.Width];
+        var top = new int[BuildArea.Width];
+        int cells = 0, filled = 0, holes = 0;
+        var goal = false;
+        for (var x = 0; x < BuildArea.Width; x++)
+        {
+            top[x] = -1;
+            for (var y = 0; y < BuildArea.Rows; y++)
+            {
+                var code = grid[x, y];
+                if (code is 2 or 4)
+                {
+                    silhouette[x] |= 1 << y;
+                    cells++;
+                }
+
+                if (code == 2)
+                {
+                    filled++;
+                    top[x] = y;
+                    goal |= y == BuildArea.GoalHeight;
+                }
+            }
+
+            for (var y = 0; y < top[x]; y++)
+            {
+                holes += grid[x, y] == 4 ? 1 : 0;
+            }
+        }
+
+        return new DropBoard(silhouette, cells, top, carrierColumn, filled, holes, goal);
     }
 
     /// <summary>True when (x, y) is a silhouette cell.</summary>
     public bool IsSilhouette(int x, int y) => Inside(x, y) && (_silhouette[x] & (1 << y)) != 0;
-
-    /// <summary>True when (x, y) holds a settled cube.</summary>
-    public bool IsFilled(int x, int y) => Inside(x, y) && (_filled[x] & (1 << y)) != 0;
 
     /// <summary>
     /// Where <paramref name="shape"/> would settle with its root in <paramref name="column"/>, or
@@ -128,7 +170,6 @@ public sealed class DropBoard
     /// <summary>The board after <paramref name="shape"/> has settled at <paramref name="landing"/> (from <see cref="Land"/>).</summary>
     public DropBoard Place(BlockShape shape, Landing landing)
     {
-        var filled = (int[])_filled.Clone();
         var top = (int[])_top.Clone();
         var holes = Holes;
         var goal = GoalReached;
@@ -138,12 +179,11 @@ public sealed class DropBoard
             var y = landing.Row + cube.Y;
             var gap = (1 << y) - (1 << (top[x] + 1));   // rows top + 1 .. y - 1
             holes += BitOperations.PopCount((uint)(_silhouette[x] & gap));
-            filled[x] |= 1 << y;
             top[x] = y;
             goal |= y == BuildArea.GoalHeight;
         }
 
-        return new DropBoard(_silhouette, SilhouetteCount, filled, top, landing.Column, FilledCount + shape.Cubes.Count, holes, goal);
+        return new DropBoard(_silhouette, SilhouetteCount, top, landing.Column, FilledCount + shape.Cubes.Count, holes, goal);
     }
 
     private Landing? LandAt(BlockShape shape, int column)

@@ -19,9 +19,6 @@ public readonly record struct StageColor(byte R, byte G, byte B)
         return true;
     }
 
-    /// <summary>This colour with every channel multiplied by <paramref name="factor"/> (clamped to 0 .. 255).</summary>
-    public StageColor Scale(float factor) => new(Channel(R * factor), Channel(G * factor), Channel(B * factor));
-
     /// <summary>This colour moved towards <paramref name="other"/> by <paramref name="amount"/> (0 keeps it, 1 gives the other).</summary>
     public StageColor Mix(StageColor other, float amount) => new(
         Channel(R + ((other.R - R) * amount)),

@@ -155,4 +155,26 @@ public sealed class DropBoardTests
         Assert.Null(board.Land(_cube, 0));
         Assert.Equal(new Landing(0, 0), board.Land(BlockShapes.Get("I2"), 0));
     }
+
+    [Fact]
+    public void A_board_read_from_the_games_cell_codes_matches_the_one_built_by_drops()
+    {
+        var stage = StageText.Stage("C x6",
+            "AAA........",
+            "AAA........");
+        var dropped = Drop(Drop(DropBoard.For(stage), "C", 0), "I2", 0);   // buries (1, 0)
+        var grid = new int[BuildArea.Width, BuildArea.Height];
+        foreach (var cell in stage.Cells)
+        {
+            grid[cell.X, cell.Y] = 4;
+        }
+
+        grid[0, 0] = grid[0, 1] = grid[1, 1] = 2;
+        var read = DropBoard.FromGrid(grid, 0);
+
+        Assert.Equal((dropped.FilledCount, dropped.Holes, dropped.SilhouetteCount, dropped.CarrierColumn),
+            (read.FilledCount, read.Holes, read.SilhouetteCount, read.CarrierColumn));
+        Assert.Equal(dropped.Landings(_cube), read.Landings(_cube));
+        Assert.Throws<ArgumentException>(() => DropBoard.FromGrid(new int[BuildArea.Width, 5], 0));
+    }
 }
