@@ -1,0 +1,277 @@
+using System.Numerics;
+
+namespace SilhouetteStack.App.Content;
+
+/// <summary>
+/// A pure model of the build grid for planning drops: which cells belong to the silhouette,
+/// how high each column's settled cubes reach, and the carrier's column. Blocks fall straight down and settle on
+/// the first settled cube (or the floor) under any of their cubes; a drop is allowed only when
+/// every cube lands on an empty silhouette cell and the block can be steered there at the spawn
+/// height without touching the stack on the way. Immutable: <see cref="Place"/> returns a new board.
+/// </summary>
+public sealed class DropBoard
+{
+    // A settled cube on this row or above, under a block cube's spawn row, touches that cube.
+    private const int TouchRow = BuildArea.SpawnRow - 1;
+
+    private readonly int[] _silhouette;   // per column, bit y set for a silhouette cell
+    private readonly int[] _top;          // highest settled row per column, -1 when none
+    private readonly int _highest;        // highest settled row of all
+
+    private DropBoard(int[] silhouette, int cells, int[] top, int carrier, int filledCount, int holes, bool goal)
+    {
+        _silhouette = silhouette;
+        _top = top;
+        _highest = top.Max();
+        SilhouetteCount = cells;
+        CarrierColumn = carrier;
+        FilledCount = filledCount;
+        Holes = holes;
+        GoalReached = goal;
+    }
+
+    /// <summary>Number of silhouette cells.</summary>
+    public int SilhouetteCount { get; }
+
+    /// <summary>Silhouette cells holding a settled cube.</summary>
+    public int FilledCount { get; }
+
+    /// <summary>Silhouette cells covered from above while still empty; no straight drop can fill them any more.</summary>
+    public int Holes { get; }
+
+    /// <summary>
+    /// Silhouette cells the board has given up: <see cref="Holes"/> plus the cells of every column
+    /// whose next silhouette cell hangs over an empty gap with no open neighbour left to bridge from.
+    /// </summary>
+    public int LostCells
+    {
+        get
+        {
+            var lost = Holes;
+            for (var x = 0; x < BuildArea.Width; x++)
+            {
+                lost += Stranded(x);
+            }
+
+            return lost;
+        }
+    }
+
+    /// <summary>Column of the carrier: where the last block settled, <see cref="BuildArea.CentreColumn"/> at the start.</summary>
+    public int CarrierColumn { get; }
+
+    /// <summary>A settled cube stands on the goal row.</summary>
+    public bool GoalReached { get; }
+
+    /// <summary>Completion percentage, computed in single precision like the game does.</summary>
+    public float Percent => (float)FilledCount / SilhouetteCount * 100f;
+
+    /// <summary>An empty board over the stage's silhouette.</summary>
+    public static DropBoard For(StageDefinition stage)
+    {
+        var silhouette = new int[BuildArea.Width];
+        foreach (var cell in stage.Cells)
+        {
+            silhouette[cell.X] |= 1 << cell.Y;
+        }
+
+        return new DropBoard(silhouette, stage.Cells.Count,
+            [.. Enumerable.Repeat(-1, BuildArea.Width)], BuildArea.CentreColumn, 0, 0, false);
+    }
+
+    /// <summary>
+    /// The board of a stage in play, read from the game's cell codes (`Grid`, indexed [x, y], at
+    /// least <see cref="BuildArea.Width"/> × <see cref="BuildArea.Rows"/>): 4 is an empty silhouette
+    /// cell, 2 a settled cube (on the silhouette, since a cube off it ends the stage).
+    /// <paramref name="carrierColumn"/> is the carrier's column.
+    /// </summary>
+    public static DropBoard FromGrid(int[,] grid, int carrierColumn)
+    {
+        ArgumentNullException.ThrowIfNull(grid);
+        if (grid.GetLength(0) < BuildArea.Width || grid.GetLength(1) < BuildArea.Rows)
+        {
+            throw new ArgumentException($"the grid must hold at least {BuildArea.Width} x {BuildArea.Rows} cells", nameof(grid));
+        }
+
+        var silhouette = new int[BuildArea.Width];
+        var top = new int[BuildArea.Width];
+        int cells = 0, filled = 0, holes = 0;
+        var goal = false;
+        for (var x = 0; x < BuildArea.Width; x++)
+        {
+            top[x] = -1;
+            for (var y = 0; y < BuildArea.Rows; y++)
+            {
+                var code = grid[x, y];
+                if (code is 2 or 4)
+                {
+                    silhouette[x] |= 1 << y;
+                    cells++;
+                }
+
+                if (code == 2)
+                {
+                    filled++;
+                    top[x] = y;
+                    goal |= y == BuildArea.GoalHeight;
+                }
+            }
+
+            for (var y = 0; y < top[x]; y++)
+            {
+                holes += grid[x, y] == 4 ? 1 : 0;
+            }
+        }
+
+        return new DropBoard(silhouette, cells, top, carrierColumn, filled, holes, goal);
+    }
+
+    /// <summary>True when (x, y) is a silhouette cell.</summary>
+    public bool IsSilhouette(int x, int y) => Inside(x, y) && (_silhouette[x] & (1 << y)) != 0;
+
+    /// <summary>
+    /// Where <paramref name="shape"/> would settle with its root in <paramref name="column"/>, or
+    /// null when the drop is not allowed: a cube outside the grid or off the silhouette, the
+    /// column not reachable from the carrier at the spawn height, or a landing above
+    /// <see cref="BuildArea.SpawnRow"/> (the block would turn solid inside the stack).
+    /// </summary>
+    public Landing? Land(BlockShape shape, int column)
+    {
+        var (lo, hi) = Reach(shape);
+        return column >= lo && column <= hi ? LandAt(shape, column) : null;
+    }
+
+    /// <summary>Every allowed drop of <paramref name="shape"/>, left to right.</summary>
+    public IEnumerable<Landing> Landings(BlockShape shape)
+    {
+        var (lo, hi) = Reach(shape);
+        for (var column = lo; column <= hi; column++)
+        {
+            if (LandAt(shape, column) is { } landing)
+            {
+                yield return landing;
+            }
+        }
+    }
+
+    /// <summary>How many allowed drops <paramref name="shape"/> has, counting no further than <paramref name="limit"/>.</summary>
+    public int CountLandings(BlockShape shape, int limit)
+    {
+        var (lo, hi) = Reach(shape);
+        var count = 0;
+        for (var column = lo; column <= hi && count < limit; column++)
+        {
+            count += LandAt(shape, column) is null ? 0 : 1;
+        }
+
+        return count;
+    }
+
+    /// <summary>The board after <paramref name="shape"/> has settled at <paramref name="landing"/> (from <see cref="Land"/>).</summary>
+    public DropBoard Place(BlockShape shape, Landing landing)
+    {
+        var top = (int[])_top.Clone();
+        var holes = Holes;
+        var goal = GoalReached;
+        foreach (var cube in shape.Cubes)   // child order is bottom-up, so each column's lowest cube comes first
+        {
+            var x = landing.Column + cube.X;
+            var y = landing.Row + cube.Y;
+            var gap = (1 << y) - (1 << (top[x] + 1));   // rows top + 1 .. y - 1
+            holes += BitOperations.PopCount((uint)(_silhouette[x] & gap));
+            top[x] = y;
+            goal |= y == BuildArea.GoalHeight;
+        }
+
+        return new DropBoard(_silhouette, SilhouetteCount, top, landing.Column, FilledCount + shape.Cubes.Count, holes, goal);
+    }
+
+    private Landing? LandAt(BlockShape shape, int column)
+    {
+        var row = 0;
+        foreach (var cube in shape.Cubes)
+        {
+            row = Math.Max(row, _top[column + cube.X] + 1 - cube.Y);
+        }
+
+        if (row > BuildArea.SpawnRow)
+        {
+            return null;
+        }
+
+        foreach (var cube in shape.Cubes)
+        {
+            if ((_silhouette[column + cube.X] & (1 << (row + cube.Y))) == 0)
+            {
+                return null;
+            }
+        }
+
+        return new Landing(column, row);
+    }
+
+    // The block appears at the carrier (moved to the centre when it would stick out) at the spawn
+    // height and is steered one column at a time. A settled cube reaching the row below a cube's
+    // spawn row already touches that cube, so the block settles on the spot: it can be steered
+    // onto such a column but not past it. Returns the columns the block's root can reach.
+    private (int Lo, int Hi) Reach(BlockShape shape)
+    {
+        var last = BuildArea.Width - shape.Width;
+        if (_highest < TouchRow)
+        {
+            return (0, last);
+        }
+
+        var start = CarrierColumn > last ? BuildArea.CentreColumn : CarrierColumn;
+        var lo = start;
+        while (lo > 0 && !Touches(shape, lo))
+        {
+            lo--;
+        }
+
+        var hi = start;
+        while (hi < last && !Touches(shape, hi))
+        {
+            hi++;
+        }
+
+        return (lo, hi);
+    }
+
+    private bool Touches(BlockShape shape, int column)
+    {
+        foreach (var cube in shape.Cubes)
+        {
+            if (_top[column + cube.X] >= TouchRow + cube.Y)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // A column whose lowest empty silhouette cell floats above a gap can only be reached by a block
+    // that also rests on a neighbour at that height; once both neighbours are built past it (or
+    // are not silhouette there), the run of cells from it upwards is out of reach.
+    private int Stranded(int x)
+    {
+        var above = _silhouette[x] >> (_top[x] + 1);
+        if (above == 0 || (above & 1) != 0)
+        {
+            return 0;
+        }
+
+        var y = _top[x] + 1 + BitOperations.TrailingZeroCount(above);
+        if (Open(x - 1, y) || Open(x + 1, y))
+        {
+            return 0;
+        }
+
+        return BitOperations.TrailingZeroCount(~(_silhouette[x] >> y));
+    }
+
+    private bool Open(int x, int y) => IsSilhouette(x, y) && _top[x] < y;
+
+    private static bool Inside(int x, int y) => x is >= 0 and < BuildArea.Width && y is >= 0 and < BuildArea.Rows;
+}
