@@ -1,0 +1,239 @@
+using System.Globalization;
+using System.Numerics;
+using Vantrel.Platform;
+
+namespace SilhouetteStack.Game;
+
+// The falling block's descent and return, drag steering, the guide and the bookkeeping after a landing.
+public sealed partial class Test_Manager
+{
+    private static readonly Color GuideCleared = new(0f, 0f, 0f, 0f);
+
+    /// <summary>One fixed step in state Move: take a block if none falls, steer, then fall or return.</summary>
+    public void Move()
+    {
+        if (Selected_Block is null)
+        {
+            isDown = false;
+            Spawn_Cube();
+            if (state != State.Move || Selected_Block is null)
+            {
+                return;
+            }
+        }
+        var sample = Selected_Sample!;
+        var input = World.Input;
+        if (input.WentDown)
+        {
+            Player_start_pos = Transform.Position;
+            Start_Pos = Pointer_Position();
+            sample.SetGuide();
+        }
+        if (input.Held)
+        {
+            Drag_Step();
+        }
+
+        var fixedStep = World.Time.FixedDeltaTime;
+        var y = Transform.Position.Y;
+        if (isDown)
+        {
+            var t = (Height - 10f - y) / (Height - 10f);
+            Current_Move_Speed = Math.Min(Max_Move_Speed * Curve[3].Evaluate(t), Max_Move_Speed);
+            if (!sample.isCol)
+            {
+                Carry_Towards(-0.25f, Current_Move_Speed * fixedStep);
+                return;
+            }
+            Selected_Block.Transform.SetParent(Block_Group.Transform, worldPositionStays: true);
+            Weight_Check();
+            sample.AfterFix();
+            Selected_Block = null;
+            isDown = false;
+        }
+        else
+        {
+            var t = y / (Height - 10f);
+            Current_Move_Speed = Math.Max(Max_Move_Speed * Curve[4].Evaluate(t), Move_Speed);
+            var spawnHeight = Height - 10.25f;
+            Carry_Towards(spawnHeight, Current_Move_Speed * fixedStep);
+            if (Transform.Position.Y >= spawnHeight)
+            {
+                isDown = true;
+                Current_Move_Speed = Move_Speed;
+                sample.Change_CorTrigger(false);
+            }
+        }
+    }
+
+    /// <summary>Measures the drag since the last column step and steps a column when it exceeds <see cref="Offset_Limit"/>.</summary>
+    private void Drag_Step()
+    {
+        End_Pos = Pointer_Position();
+        var d = (End_Pos.X - Start_Pos.X) * Move_Sense;
+        offset = new Vector3(d, 0f, 0f);
+        if (d > 0f)
+        {
+            if (d > temp_offset)
+            {
+                temp_offset = d;
+            }
+            else
+            {
+                d = Reset_Measure();
+            }
+        }
+        else if (d < 0f)
+        {
+            if (d < temp_offset)
+            {
+                temp_offset = d;
+            }
+            else
+            {
+                d = Reset_Measure();
+            }
+        }
+        if (d > Offset_Limit)
+        {
+            MoveCheck(Vector3.UnitX);
+        }
+        else if (d < -Offset_Limit)
+        {
+            MoveCheck(-Vector3.UnitX);
+        }
+    }
+
+    private float Reset_Measure()
+    {
+        temp_offset = 0f;
+        offset = Vector3.Zero;
+        return 0f;
+    }
+
+    /// <summary>Moves the carrier vertically towards <paramref name="targetY"/> by at most <paramref name="maxStep"/>, keeping its x and putting z at 0.</summary>
+    private void Carry_Towards(float targetY, float maxStep)
+    {
+        var here = Transform.Position;
+        var target = new Vector3(here.X, targetY, 0f);
+        var delta = target - here;
+        var distance = delta.Length();
+        Transform.Position = distance <= maxStep || distance == 0f ? target : here + (delta / distance * maxStep);
+    }
+
+    private Vector3 Pointer_Position()
+    {
+        var p = World.Input.Position;
+        return new Vector3(p.X, p.Y, 0f);
+    }
+
+    /// <summary>Tries to move the falling block one column; <paramref name="dir"/> is (1, 0, 0) or (−1, 0, 0). A blocked move does nothing but restart the drag measurement.</summary>
+    public void MoveCheck(Vector3 dir)
+    {
+        var sample = Selected_Sample;
+        if (Selected_Block is null || sample is null)
+        {
+            return;
+        }
+        if (sample.Horizontal_MoveCheck(dir))
+        {
+            Transform.Position += dir;
+            Restart_Measure();
+            var blockX = Selected_Block.Transform.Position.X;
+            if (blockX < 0f)
+            {
+                Transform.Position = new Vector3(0f, Transform.Position.Y, 0f);
+            }
+            else if (blockX > Width)
+            {
+                Transform.Position = new Vector3(Width, Transform.Position.Y, 0f);
+            }
+            sample.SetGuide();
+            Guide_Update();
+        }
+        else
+        {
+            Restart_Measure();
+        }
+    }
+
+    /// <summary>Moves the falling block one column left (negative) or right (positive) through <see cref="MoveCheck"/>; only while a block falls in state Move. Bound to the arrow keys.</summary>
+    public void Step_Column(int _dir)
+    {
+        if (state != State.Move || Selected_Block is null || _dir == 0)
+        {
+            return;
+        }
+        MoveCheck(new Vector3(Math.Sign(_dir), 0f, 0f));
+    }
+
+    private void Restart_Measure()
+    {
+        Start_Pos = Pointer_Position();
+        offset = Vector3.Zero;
+    }
+
+    /// <summary>Bookkeeping after a landing: camera shake, completion, the goal row, the number labels.</summary>
+    public void Weight_Check()
+    {
+        Cam.GetComponent<Camera_Move>()?.Shake_Cam(Shape_Per);
+        Shape_Guage_Check(false);
+        if (Goal_Reached() && state != State.Fail)
+        {
+            Shape_Guage_Check(true);
+        }
+        GridUI_Update();
+    }
+
+    /// <summary>A settled cube stands on the goal row.</summary>
+    public bool Goal_Reached()
+    {
+        for (var x = 0; x < Width; x++)
+        {
+            if (Grid[x, Goal_Height] == 2)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Clears every marker's tint, then lets the falling block tint the cells where it would land.</summary>
+    public void Guide_Update()
+    {
+        for (var x = 0; x < Width; x++)
+        {
+            for (var y = 0; y < Height; y++)
+            {
+                Tint_Marker(x, y, GuideCleared);
+            }
+        }
+        Selected_Sample?.Set_Height();
+    }
+
+    /// <summary>Sets the material colour of the cell marker (x, y).</summary>
+    internal void Tint_Marker(int x, int y, Color color)
+    {
+        if (Grid_Transform[x, y].GetComponent<Renderer>() is { } renderer)
+        {
+            OwnMaterial.Of(renderer).Color = color;
+        }
+    }
+
+    /// <summary>Writes every cell's code into its marker's number label.</summary>
+    public void GridUI_Update()
+    {
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var marker = Grid_Transform[x, y].Transform;
+                if (marker.ChildCount > 0 && marker.GetChild(0).ChildCount > 0
+                    && marker.GetChild(0).GetChild(0).GameObject.GetComponent<Text>() is { } label)
+                {
+                    label.Value = Grid[x, y].ToString(CultureInfo.InvariantCulture);
+                }
+            }
+        }
+    }
+}
