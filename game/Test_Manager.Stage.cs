@@ -185,6 +185,7 @@ public sealed partial class Test_Manager
 
     public override void FixedUpdate()
     {
+        Forget_Destroyed();
         switch (state)
         {
             case State.Wait:
@@ -225,6 +226,25 @@ public sealed partial class Test_Manager
                     Fail_Func();
                 }
                 break;
+        }
+    }
+
+    /// <summary>
+    /// A destroyed object counts as no object, as the engine's scripts expect: the teardown removes
+    /// the falling block and the waiting blocks, and the next stage must find the carrier empty.
+    /// </summary>
+    private void Forget_Destroyed()
+    {
+        if (Selected_Block is { IsDestroyed: true })
+        {
+            Selected_Block = null;
+        }
+        for (var i = 0; i < WaitBlock.Length; i++)
+        {
+            if (WaitBlock[i] is { IsDestroyed: true })
+            {
+                WaitBlock[i] = null;
+            }
         }
     }
 

@@ -160,6 +160,7 @@ public sealed partial class Test_Manager
     /// <summary>Moves the falling block one column left (negative) or right (positive) through <see cref="MoveCheck"/>; only while a block falls in state Move. Bound to the arrow keys.</summary>
     public void Step_Column(int _dir)
     {
+        Forget_Destroyed();
         if (state != State.Move || Selected_Block is null || _dir == 0)
         {
             return;

@@ -17,14 +17,18 @@ internal sealed class StageFixture
         Test_Manager.ResetStatics();
         World = new World(new WorldOptions { Seed = Options.Seed, Store = Options.Store });
         World.Input.Source = Pointer;
+        World.AudioOutput = Audio;
         World.Build(Build_Scene);
     }
 
     public FixtureOptions Options { get; }
     public World World { get; }
     public ScriptedPointer Pointer { get; } = new();
+    public RecordingAudio Audio { get; } = new();
+    public RecordingReporter Reporter { get; } = new();
     public Test_Manager Manager { get; private set; } = null!;
     public ContactProbe Probe { get; private set; } = null!;
+    private ClickRelay _relay = null!;
     public Material Wrong { get; } = new("Wrong", new Color(1f, 0f, 0f));
     public Material StageMat { get; } = new("StageBlock", new Color(0.5f, 0.5f, 1f));
     public List<Template> Templates { get; } = [];
@@ -36,11 +40,18 @@ internal sealed class StageFixture
 
     public Text Label(GameObject panel, int child) => panel.Transform.GetChild(child).GameObject.GetRequiredComponent<Text>();
 
+    /// <summary>Runs <paramref name="handler"/> as a tap would: inside the next frame, after its fixed step.</summary>
+    public void Click(Action handler)
+    {
+        _relay.Enqueue(handler);
+        World.Step(Frames.Frame);
+    }
+
     /// <summary>Lobby → play → tap: the stage <see cref="Test_Manager.Stage_Level"/> is in Wait.</summary>
     public void Start_Play()
     {
-        Manager.Play_Button();
-        Manager.Start_Button();
+        Click(Manager.Play_Button);
+        Click(Manager.Start_Button);
     }
 
     /// <summary>Runs frames until the falling block has settled and been handed over (or the state left Move).</summary>
@@ -50,11 +61,15 @@ internal sealed class StageFixture
         return Frames.Until(World, () => Manager.state != State.Move && Manager.state != State.Wait || (block is not null && Manager.Selected_Block != block), maxFrames);
     }
 
+    /// <summary>Runs frames until a block falls in its fall phase; false when the stage left play first.</summary>
+    public bool Await_Falling(int maxFrames = 1000) =>
+        Frames.Until(World, () => Manager.state == State.Move && Manager.Selected_Block is not null && Manager.isDown || Manager.state is not (State.Move or State.Wait), maxFrames)
+        && Manager.state == State.Move;
+
     /// <summary>Waits for a block in its fall phase (above the stack), steps it to put its root in <paramref name="column"/>, and lets it land.</summary>
     public bool Drop_At(int column, int maxFrames = 1000)
     {
-        if (!Frames.Until(World, () => Manager.state == State.Move && Manager.Selected_Block is not null && Manager.isDown || Manager.state is not (State.Move or State.Wait), maxFrames)
-            || Manager.state != State.Move)
+        if (!Await_Falling(maxFrames))
         {
             return false;
         }
@@ -83,6 +98,7 @@ internal sealed class StageFixture
         m.isBlockColor_Random = o.IsBlockColorRandom;
         m.isMax = o.IsMax;
         m.Clear_Per_Limit = o.ClearPerLimit;
+        m.Reporter = Reporter;
 
         var floor = World.CreateObject("Floor");
         floor.Tag = "Bar";
@@ -169,6 +185,7 @@ internal sealed class StageFixture
 
         Probe = World.CreateObject("ContactProbe").AddComponent<ContactProbe>();
         Probe.Floor = floor;
+        _relay = World.CreateObject("ClickRelay").AddComponent<ClickRelay>();
     }
 
     private GameObject Stage_Object(FixtureStage stage)
