@@ -61,6 +61,10 @@ internal sealed class StageFixture
         return Frames.Until(World, () => Manager.state != State.Move && Manager.state != State.Wait || (block is not null && Manager.Selected_Block != block), maxFrames);
     }
 
+    /// <summary>A new block of the given cube offsets at <paramref name="position"/>, outside the controller's slots.</summary>
+    public Sample_Block New_Block((int X, int Y)[] cubes, Vector3 position) =>
+        World.Instantiate(new Template("Loose", w => Block_Object(w, "Loose", cubes)), position).GetRequiredComponent<Sample_Block>();
+
     /// <summary>Runs frames until a block falls in its fall phase; false when the stage left play first.</summary>
     public bool Await_Falling(int maxFrames = 1000) =>
         Frames.Until(World, () => Manager.state == State.Move && Manager.Selected_Block is not null && Manager.isDown || Manager.state is not (State.Move or State.Wait), maxFrames)
