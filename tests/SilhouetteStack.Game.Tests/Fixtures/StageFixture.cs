@@ -170,7 +170,7 @@ internal sealed class StageFixture
         m.Gallery_Item = [.. Enumerable.Range(0, 6).Select(i => Panel($"Gallery_Item{i}", labels: 0))];
         m.Page_Text = Label("Page_Text");
         m.BackGround_Img = [Texture.Solid("Back0", Color.Gray), Texture.Solid("Back1", Color.Black), Texture.Solid("Back2", Color.White)];
-        m.play_button = World.CreateObject("play_button");
+        m.play_button = Place("play_button", new Vector3(5.4f, 3.1f, -11.89f));
         m.Clear_Shape_Text = Label("Clear_Shape_Text");
         m.Vive_Img = [Texture.Solid("ViveOn", Color.White), Texture.Solid("ViveOff", Color.Gray)];
         m.Sound_Img = [Texture.Solid("SoundOn", Color.White), Texture.Solid("SoundOff", Color.Gray)];
