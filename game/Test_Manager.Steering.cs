@@ -157,11 +157,16 @@ public sealed partial class Test_Manager
         }
     }
 
-    /// <summary>Moves the falling block one column left (negative) or right (positive) through <see cref="MoveCheck"/>; only while a block falls in state Move. Bound to the arrow keys.</summary>
+    /// <summary>
+    /// Moves the falling block one column left (negative) or right (positive) through
+    /// <see cref="MoveCheck"/>; only in state Move while the block has not settled (a settled
+    /// block still on the carrier waits for the next fixed step to be handed over). Bound to the
+    /// arrow keys.
+    /// </summary>
     public void Step_Column(int _dir)
     {
         Forget_Destroyed();
-        if (state != State.Move || Selected_Block is null || _dir == 0)
+        if (state != State.Move || Selected_Block is null || Selected_Sample is not { isCol: false } || _dir == 0)
         {
             return;
         }
