@@ -1,10 +1,14 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 
 namespace Vantrel.Platform;
 
-/// <summary>An axis-aligned box in the object's local space (scaled by the object's world scale).</summary>
+/// <summary>A box in the object's local space (scaled by the object's world scale).</summary>
 public sealed class BoxCollider : Collider
 {
+    // Jitter2 rejects empty boxes; a flat collider still keeps a sliver of thickness.
+    private const float MinEdge = 1e-4f;
+
     private Vector3 _size = Vector3.One;
     private Vector3 _center;
 
@@ -28,5 +32,19 @@ public sealed class BoxCollider : Collider
             _center = value;
             World.Physics.ColliderChanged(this);
         }
+    }
+
+    internal override RigidBodyShape CreateShape(out Vector3 center)
+    {
+        center = _center;
+        return new BoxShape(Vector3.Max(Vector3.Abs(_size), new Vector3(MinEdge)));
+    }
+
+    internal override float DistanceTo(Vector3 point)
+    {
+        var t = Transform;
+        var local = Vector3.Transform(point - t.TransformPoint(_center), Quaternion.Inverse(t.Rotation));
+        var half = Vector3.Abs(_size * t.LossyScale) * 0.5f;
+        return Vector3.Distance(local, Vector3.Clamp(local, -half, half));
     }
 }

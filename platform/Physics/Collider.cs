@@ -1,9 +1,13 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
 namespace Vantrel.Platform;
 
 /// <summary>
 /// A collision shape on an object. A trigger collider reports trigger-enter only: it never
 /// pushes and never reports contacts. Colliders on an object with a <see cref="Rigidbody"/>, or
-/// on its descendants that have no body of their own, form that body's shape.
+/// on its descendants that have no body of their own, form that body's shape; a collider with no
+/// body in its ancestry is static (it follows its transform but is never swept).
 /// </summary>
 public abstract class Collider : Component
 {
@@ -52,7 +56,33 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>Stable id within the physics world (0 until first registered); orders contact pairs.</summary>
+    internal int PhysicsId { get; set; }
+
+    /// <summary>The body entry the collider's shape is part of, or null while it takes no part.</summary>
+    internal BodyEntry? Entry { get; set; }
+
+    internal ColliderShape? Shape { get; set; }
+
+    /// <summary>Waiting in the physics world's change queue.</summary>
+    internal bool Queued { get; set; }
+
+    internal bool Removed { get; private set; }
+
+    /// <summary>Enabled, on an active object and not destroyed: the collider takes part in physics.</summary>
+    internal bool IsLive => !Removed && _enabled && GameObject.ActiveInHierarchy;
+
+    /// <summary>The shape in the object's local units (unscaled, centred at <paramref name="center"/>).</summary>
+    internal abstract RigidBodyShape CreateShape(out Vector3 center);
+
+    /// <summary>Distance in world units from <paramref name="point"/> to the shape (0 inside).</summary>
+    internal abstract float DistanceTo(Vector3 point);
+
     internal override void OnActiveChanged(bool active) => World.Physics.ColliderChanged(this);
 
-    internal override void OnRemoved() => World.Physics.ColliderRemoved(this);
+    internal override void OnRemoved()
+    {
+        Removed = true;
+        World.Physics.ColliderChanged(this);
+    }
 }

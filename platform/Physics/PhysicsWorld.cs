@@ -1,71 +1,120 @@
 using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+using JWorld = Jitter2.World;
 
 namespace Vantrel.Platform;
 
 /// <summary>
-/// The scene's physics: bodies, colliders, contacts and queries. Stepped by the world after
-/// every round of FixedUpdate; contact and trigger callbacks are delivered right after the step.
+/// The scene's physics over Jitter2: bodies, colliders, contacts and queries. The world steps it
+/// after every round of FixedUpdate; contact and trigger callbacks are delivered right after the
+/// step, on the main thread. Jitter2 runs single-threaded with <see cref="Substeps"/> substeps, and
+/// only dynamic bodies cost solver time. Main thread only.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly Dictionary<Rigidbody, BodyState> _bodies = [];
+    /// <summary>Solver substeps per fixed step: the 0.02 s step is longer than Jitter2 handles well in one go.</summary>
+    public const int Substeps = 4;
 
-    internal PhysicsWorld(World world) => World = world;
+    /// <summary>Shapes of kinematic and static colliders closer than this (world units) touch.</summary>
+    public const float ContactOffset = 2f * SweepSkin;
+
+    /// <summary>Gap a swept kinematic body keeps to what it stopped at (world units).</summary>
+    public const float SweepSkin = 0.001f;
+
+    private readonly List<BodyEntry> _entries = [];
+    private readonly List<IDynamicTreeProxy> _candidates = [];
+    private readonly Action<Arbiter> _onBeginCollide;
+    private readonly Action<Arbiter> _onEndCollide;
+    private JWorld? _jitter;
+    private Vector3 _gravity = new(0f, -9.81f, 0f);
+    private long _clock;
+    private int _step;
+
+    internal PhysicsWorld(World world)
+    {
+        World = world;
+        _onBeginCollide = OnBeginCollide;
+        _onEndCollide = OnEndCollide;
+        _sweepPre = AcceptSweepCandidate;
+        _sweepPost = AcceptSweepHit;
+    }
 
     internal World World { get; }
 
-    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+    /// <summary>Acceleration of dynamic bodies that use gravity, in units per second squared.</summary>
+    public Vector3 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            _gravity = value;
+            if (_jitter is not null)
+            {
+                _jitter.Gravity = value;
+            }
+        }
+    }
 
-    /// <summary>Every enabled collider whose shape comes within <paramref name="radius"/> of <paramref name="center"/>.</summary>
-    public List<Collider> OverlapSphere(Vector3 center, float radius) => [];
+    /// <summary>Jitter2 bodies in the simulation: one per active <see cref="Rigidbody"/> plus one per static collider.</summary>
+    public int BodyCount
+    {
+        get
+        {
+            ApplyQueuedChanges();
+            return _entries.Count;
+        }
+    }
+
+    // Created on first use: an empty Jitter2 world holds megabytes, and most worlds have no physics.
+    private JWorld Jitter => _jitter ??= new JWorld
+    {
+        SubstepCount = Substeps,
+        SolverIterations = (4, 2),
+        Gravity = _gravity,
+        BroadPhaseFilter = new SolidPairFilter(),
+    };
+
+    /// <summary>Next value of the clock that transforms stamp their changes with.</summary>
+    internal long NextStamp() => ++_clock;
 
     internal void Step(float deltaTime)
     {
-    }
-
-    internal void ColliderChanged(Collider collider)
-    {
-    }
-
-    internal void ColliderRemoved(Collider collider)
-    {
-    }
-
-    internal void BodyChanged(Rigidbody body)
-    {
-    }
-
-    internal void BodyRemoved(Rigidbody body) => _bodies.Remove(body);
-
-    internal Vector3 GetVelocity(Rigidbody body) => State(body).Velocity;
-
-    internal void SetVelocity(Rigidbody body, Vector3 velocity) => State(body).Velocity = velocity;
-
-    internal Vector3 GetAngularVelocity(Rigidbody body) => State(body).AngularVelocity;
-
-    internal void SetAngularVelocity(Rigidbody body, Vector3 velocity) => State(body).AngularVelocity = velocity;
-
-    internal void AddForce(Rigidbody body, Vector3 force, ForceMode mode)
-    {
-    }
-
-    internal void AddExplosionForce(Rigidbody body, float force, Vector3 center, float radius, float upwardsModifier, ForceMode mode)
-    {
-    }
-
-    private BodyState State(Rigidbody body)
-    {
-        if (!_bodies.TryGetValue(body, out var state))
+        ApplyQueuedChanges();
+        if (_jitter is null)
         {
-            state = new BodyState();
-            _bodies[body] = state;
+            return;
         }
-        return state;
+        _step++;
+        SyncFromTransforms();
+        _jitter.Step(deltaTime, multiThread: false);
+        WriteBackDynamicBodies();
+        UpdateTriggers();
+        CollectContacts();
+        DeliverEvents();
     }
 
-    private sealed class BodyState
+    private void WriteBackDynamicBodies()
     {
-        public Vector3 Velocity;
-        public Vector3 AngularVelocity;
+        foreach (var e in _entries)
+        {
+            if (e.IsDynamic && e.Body.IsActive)
+            {
+                e.Anchor.SetPositionAndRotation(e.Body.Position, e.Body.Orientation);
+                e.PoseStamp = _clock;
+            }
+        }
+    }
+
+    private static bool ChainChangedSince(Transform? t, long stamp)
+    {
+        for (; t is not null; t = t.Parent)
+        {
+            if (t.ChangeStamp > stamp)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 }

@@ -3,12 +3,18 @@ using System.Numerics;
 namespace Vantrel.Platform;
 
 /// <summary>
-/// A physics body. A kinematic body follows its transform (moved by the game or by a moving
-/// parent, swept so it stops at the moment of touch); a dynamic body is moved by the simulation.
+/// A physics body on the main thread. A dynamic body is moved by the simulation and its transform
+/// follows it after every fixed step. A kinematic body follows its transform (moved by the game or
+/// by a moving parent): between steps it is swept from its last pose to its new one, so it stops
+/// at the moment of touch, reports the contact in that step and never sinks into what it touched
+/// (its transform is put back to where it stopped). Kinematic bodies ignore forces and cost almost
+/// nothing while they stand still. Units: world units, seconds, kilograms.
 /// </summary>
 public sealed class Rigidbody : Component
 {
     private bool _isKinematic;
+    private bool _useGravity = true;
+    private float _mass = 1f;
 
     public bool IsKinematic
     {
@@ -18,17 +24,38 @@ public sealed class Rigidbody : Component
             if (_isKinematic != value)
             {
                 _isKinematic = value;
-                World.Physics.BodyChanged(this);
+                World.Physics.KinematicChanged(this);
             }
         }
     }
 
-    public bool UseGravity { get; set; } = true;
+    /// <summary>Whether the world's gravity pulls the body while it is dynamic (true by default).</summary>
+    public bool UseGravity
+    {
+        get => _useGravity;
+        set
+        {
+            _useGravity = value;
+            World.Physics.SettingsChanged(this);
+        }
+    }
 
-    /// <summary>Mass in kilograms (1 by default).</summary>
-    public float Mass { get; set; } = 1f;
+    /// <summary>Mass in kilograms (1 by default); must be positive and finite.</summary>
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            if (!(value > 0f) || !float.IsFinite(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A body's mass must be positive and finite.");
+            }
+            _mass = value;
+            World.Physics.SettingsChanged(this);
+        }
+    }
 
-    /// <summary>Linear velocity in units per second.</summary>
+    /// <summary>Linear velocity in units per second; a kinematic body keeps the value without moving by it.</summary>
     public Vector3 Velocity
     {
         get => World.Physics.GetVelocity(this);
@@ -42,19 +69,67 @@ public sealed class Rigidbody : Component
         set => World.Physics.SetAngularVelocity(this, value);
     }
 
-    public Vector3 Position => Transform.Position;
+    /// <summary>World position. Setting it teleports the body: no sweep, no contact from the move itself.</summary>
+    public Vector3 Position
+    {
+        get => Transform.Position;
+        set => World.Physics.Teleport(this, value, Transform.Rotation);
+    }
 
+    /// <summary>World rotation. Setting it teleports the body like <see cref="Position"/>.</summary>
+    public Quaternion Rotation
+    {
+        get => Transform.Rotation;
+        set => World.Physics.Teleport(this, Transform.Position, value);
+    }
+
+    /// <summary>Velocity and angular velocity a body holds while the simulation does not move it.</summary>
+    internal Vector3 HeldVelocity { get; set; }
+
+    internal Vector3 HeldAngularVelocity { get; set; }
+
+    internal BodyEntry? Entry { get; set; }
+
+    internal bool Removed { get; private set; }
+
+    /// <summary>
+    /// Moves the body to <paramref name="position"/>: a kinematic body is swept there in the next
+    /// step (stopping at the first touch), a dynamic body is teleported.
+    /// </summary>
+    public void MovePosition(Vector3 position)
+    {
+        if (_isKinematic)
+        {
+            Transform.Position = position;
+        }
+        else
+        {
+            Position = position;
+        }
+    }
+
+    /// <summary>Adds a force for the next fixed step; ignored by kinematic and inactive bodies.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force) => World.Physics.AddForce(this, force, mode);
 
     /// <summary>
     /// Pushes the body away from <paramref name="center"/>: full <paramref name="force"/> at the centre,
-    /// falling off linearly to none at <paramref name="radius"/>; <paramref name="upwardsModifier"/>
-    /// moves the apparent centre down so the push lifts.
+    /// falling off linearly to none at <paramref name="radius"/> and beyond (a radius of 0 pushes with
+    /// full force at any distance); <paramref name="upwardsModifier"/> moves the apparent centre down
+    /// so the push lifts. Distance is measured to the body's position.
     /// </summary>
-    public void AddExplosionForce(float force, Vector3 center, float radius, float upwardsModifier = 0f, ForceMode mode = ForceMode.Force) =>
-        World.Physics.AddExplosionForce(this, force, center, radius, upwardsModifier, mode);
+    public void AddExplosionForce(float force, Vector3 center, float radius, float upwardsModifier = 0f, ForceMode mode = ForceMode.Force)
+    {
+        if (ExplosionForce.Compute(Transform.Position, force, center, radius, upwardsModifier) is { } push)
+        {
+            AddForce(push, mode);
+        }
+    }
 
     internal override void OnActiveChanged(bool active) => World.Physics.BodyChanged(this);
 
-    internal override void OnRemoved() => World.Physics.BodyRemoved(this);
+    internal override void OnRemoved()
+    {
+        Removed = true;
+        World.Physics.BodyChanged(this);
+    }
 }

@@ -12,6 +12,9 @@ internal enum BehaviourCallbacks
     Update = 2,
     LateUpdate = 4,
     BecameInvisible = 8,
+    CollisionEnter = 16,
+    CollisionStay = 32,
+    TriggerEnter = 64,
 }
 
 internal static class BehaviourCallbackTable
@@ -39,9 +42,21 @@ internal static class BehaviourCallbackTable
         {
             result |= BehaviourCallbacks.BecameInvisible;
         }
+        if (Overrides(type, nameof(Behaviour.OnCollisionEnter), typeof(Collision)))
+        {
+            result |= BehaviourCallbacks.CollisionEnter;
+        }
+        if (Overrides(type, nameof(Behaviour.OnCollisionStay), typeof(Collision)))
+        {
+            result |= BehaviourCallbacks.CollisionStay;
+        }
+        if (Overrides(type, nameof(Behaviour.OnTriggerEnter), typeof(Collider)))
+        {
+            result |= BehaviourCallbacks.TriggerEnter;
+        }
         return result;
     }
 
-    private static bool Overrides(Type type, string method) =>
-        type.GetMethod(method, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
+    private static bool Overrides(Type type, string method, params Type[] parameters) =>
+        type.GetMethod(method, BindingFlags.Public | BindingFlags.Instance, parameters)?.DeclaringType != typeof(Behaviour);
 }

@@ -17,22 +17,37 @@ public sealed class Transform : Component
 
     public int ChildCount => _children.Count;
 
+    /// <summary>The physics clock's value at this transform's last local change; physics compares it to skip unmoved bodies.</summary>
+    internal long ChangeStamp { get; private set; }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            Touch();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            Touch();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            Touch();
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees, applied Z, X, Y.</summary>
@@ -145,7 +160,9 @@ public sealed class Transform : Component
             var parentScale = parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(SafeDivide(scale.X, parentScale.X), SafeDivide(scale.Y, parentScale.Y), SafeDivide(scale.Z, parentScale.Z));
         }
+        Touch();
         GameObject.HierarchyChanged(wasActive);
+        GameObject.World.Physics.HierarchyChanged(this);
     }
 
     internal void DetachFromParentForDestroy()
@@ -153,6 +170,8 @@ public sealed class Transform : Component
         Parent?._children.Remove(this);
         Parent = null;
     }
+
+    private void Touch() => ChangeStamp = GameObject.World.Physics.NextStamp();
 
     private static float SafeDivide(float a, float b) => b == 0f ? 0f : a / b;
 }

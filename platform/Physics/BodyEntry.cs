@@ -1,0 +1,54 @@
+using System.Numerics;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace Vantrel.Platform;
+
+/// <summary>
+/// One Jitter2 body and the colliders composed into it: a <see cref="Rigidbody"/> with the
+/// colliders of its object and of descendants without a body of their own, or a single static collider.
+/// </summary>
+internal sealed class BodyEntry(Rigidbody? rigidbody, Transform anchor, JRigidBody body)
+{
+    /// <summary>The component, or null for a static collider.</summary>
+    public Rigidbody? Rigidbody { get; } = rigidbody;
+
+    /// <summary>The transform the body's pose follows (the body's object, or the static collider's).</summary>
+    public Transform Anchor { get; } = anchor;
+
+    public JRigidBody Body { get; } = body;
+
+    /// <summary>The object whose behaviours hear this body's contacts first.</summary>
+    public GameObject Owner => Anchor.GameObject;
+
+    public List<Collider> Colliders { get; } = [];
+
+    public List<ColliderShape> Shapes { get; } = [];
+
+    public BodyKind Kind { get; set; }
+
+    public bool IsDynamic => Kind == BodyKind.Dynamic;
+
+    public bool ShapesDirty { get; set; } = true;
+
+    /// <summary>Physics clock when the Jitter2 pose last matched the transforms.</summary>
+    public long PoseStamp { get; set; }
+
+    /// <summary>Physics clock when the shapes were built from the colliders' transforms.</summary>
+    public long ShapesStamp { get; set; }
+
+    /// <summary>The anchor's world scale the shapes were built with.</summary>
+    public Vector3 ShapeScale { get; set; }
+
+    /// <summary>The step in which the body last moved by its transform (its kinematic contacts need a new test).</summary>
+    public int MovedStep { get; set; } = -1;
+
+    /// <summary>Velocity change from forces added since the last step, applied at the next.</summary>
+    public Vector3 PendingVelocityChange { get; set; }
+
+    /// <summary>Teleported or rebuilt since the last step: its kinematic contacts need a new test.</summary>
+    public bool NeedsContactTest { get; set; }
+
+    public int TriggerShapeCount { get; set; }
+
+    public bool Removed { get; set; }
+}

@@ -1,0 +1,8 @@
+namespace Vantrel.Platform;
+
+internal enum ContactEventKind
+{
+    Enter,
+    Stay,
+    Trigger,
+}

@@ -1,0 +1,283 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Vantrel.Platform;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly List<Collider> _queued = [];
+    private int _nextColliderId;
+
+    internal void ColliderChanged(Collider collider)
+    {
+        if (!collider.Queued)
+        {
+            collider.Queued = true;
+            _queued.Add(collider);
+        }
+    }
+
+    /// <summary>A transform changed parent: every collider below it may now belong to another body.</summary>
+    internal void HierarchyChanged(Transform transform) => QueueColliders(transform);
+
+    /// <summary>A body's object became active or inactive, or the body was destroyed.</summary>
+    internal void BodyChanged(Rigidbody body)
+    {
+        var live = !body.Removed && body.GameObject.ActiveInHierarchy;
+        if (live && body.Entry is null)
+        {
+            body.Entry = CreateEntry(body, body.Transform, body.IsKinematic ? BodyKind.Kinematic : BodyKind.Dynamic);
+        }
+        else if (!live && body.Entry is { } entry)
+        {
+            if (entry.IsDynamic)
+            {
+                body.HeldVelocity = entry.Body.Velocity;
+                body.HeldAngularVelocity = entry.Body.AngularVelocity;
+            }
+            RemoveEntry(entry);
+            body.Entry = null;
+        }
+        QueueColliders(body.Transform);
+    }
+
+    internal void KinematicChanged(Rigidbody body)
+    {
+        if (body.Entry is not { } e)
+        {
+            return;
+        }
+        if (e.IsDynamic)
+        {
+            body.HeldVelocity = e.Body.Velocity;
+            body.HeldAngularVelocity = e.Body.AngularVelocity;
+        }
+        e.Kind = body.IsKinematic ? BodyKind.Kinematic : BodyKind.Dynamic;
+        e.PendingVelocityChange = Vector3.Zero;
+        ApplySettings(e);
+        if (e.IsDynamic)
+        {
+            e.Body.Velocity = body.HeldVelocity;
+            e.Body.AngularVelocity = body.HeldAngularVelocity;
+            e.Body.SetActivationState(true);
+        }
+        // Jitter2 drops the contacts between bodies that are no longer dynamic without telling.
+        DropLostArbiters(e);
+        e.NeedsContactTest = true;
+    }
+
+    internal void SettingsChanged(Rigidbody body)
+    {
+        if (body.Entry is { } e)
+        {
+            ApplySettings(e);
+        }
+    }
+
+    private void QueueColliders(Transform t)
+    {
+        var components = t.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider c)
+            {
+                ColliderChanged(c);
+            }
+        }
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            QueueColliders(t.GetChild(i));
+        }
+    }
+
+    /// <summary>Moves every queued collider to the body it now belongs to, then rebuilds the shapes that changed.</summary>
+    private void ApplyQueuedChanges()
+    {
+        if (_queued.Count == 0)
+        {
+            return;
+        }
+        foreach (var c in _queued)
+        {
+            c.Queued = false;
+            if (!c.IsLive)
+            {
+                Detach(c);
+                continue;
+            }
+            if (c.PhysicsId == 0)
+            {
+                c.PhysicsId = ++_nextColliderId;
+            }
+            var target = FindBody(c);
+            if (target is null)
+            {
+                if (c.Entry is { Rigidbody: null } own)
+                {
+                    own.ShapesDirty = true;
+                    continue;
+                }
+                Detach(c);
+                var entry = CreateEntry(null, c.Transform, BodyKind.Static);
+                Attach(c, entry);
+            }
+            else if (c.Entry == target)
+            {
+                target.ShapesDirty = true;
+            }
+            else
+            {
+                Detach(c);
+                Attach(c, target);
+            }
+        }
+        _queued.Clear();
+        foreach (var e in _entries)
+        {
+            if (e.ShapesDirty)
+            {
+                RebuildShapes(e);
+            }
+        }
+    }
+
+    private static BodyEntry? FindBody(Collider c)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Rigidbody>() is { } body)
+            {
+                return body.Entry;
+            }
+        }
+        return null;
+    }
+
+    private static void Attach(Collider c, BodyEntry e)
+    {
+        e.Colliders.Add(c);
+        e.ShapesDirty = true;
+        c.Entry = e;
+    }
+
+    private void Detach(Collider c)
+    {
+        if (c.Entry is not { } e)
+        {
+            return;
+        }
+        e.Colliders.Remove(c);
+        c.Entry = null;
+        if (e.Rigidbody is null)
+        {
+            RemoveEntry(e);
+        }
+        else
+        {
+            e.ShapesDirty = true;
+        }
+    }
+
+    private BodyEntry CreateEntry(Rigidbody? rigidbody, Transform anchor, BodyKind kind)
+    {
+        var body = Jitter.CreateRigidBody();
+        var entry = new BodyEntry(rigidbody, anchor, body) { Kind = kind };
+        body.Tag = entry;
+        body.BeginCollide += _onBeginCollide;
+        body.EndCollide += _onEndCollide;
+        // Damping per step: no linear drag, a little angular drag, as the game's bodies expect.
+        body.Damping = (0f, 0.001f);
+        body.Position = anchor.Position;
+        body.Orientation = anchor.Rotation;
+        entry.PoseStamp = _clock;
+        ApplySettings(entry);
+        if (rigidbody is not null && kind == BodyKind.Dynamic)
+        {
+            body.Velocity = rigidbody.HeldVelocity;
+            body.AngularVelocity = rigidbody.HeldAngularVelocity;
+        }
+        _entries.Add(entry);
+        return entry;
+    }
+
+    private static void ApplySettings(BodyEntry e)
+    {
+        var body = e.Body;
+        var motion = e.IsDynamic ? MotionType.Dynamic : MotionType.Static;
+        if (body.MotionType != motion)
+        {
+            body.MotionType = motion;
+        }
+        if (e.Rigidbody is { } rb)
+        {
+            body.AffectedByGravity = rb.UseGravity;
+            body.SetMassInertia(rb.Mass);
+        }
+    }
+
+    private void RemoveEntry(BodyEntry e)
+    {
+        DropPairs(e);
+        _triggerShapes -= e.TriggerShapeCount;
+        foreach (var c in e.Colliders)
+        {
+            c.Entry = null;
+            c.Shape = null;
+        }
+        e.Colliders.Clear();
+        e.Shapes.Clear();
+        e.Removed = true;
+        _jitter!.Remove(e.Body);
+        _entries.Remove(e);
+    }
+
+    /// <summary>Builds the body's shapes from its colliders' poses relative to the anchor.</summary>
+    private void RebuildShapes(BodyEntry e)
+    {
+        DropPairs(e);
+        e.Body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        e.Shapes.Clear();
+        _triggerShapes -= e.TriggerShapeCount;
+        e.TriggerShapeCount = 0;
+        var toBody = Matrix4x4.CreateFromQuaternion(e.Anchor.Rotation) * Matrix4x4.CreateTranslation(e.Anchor.Position);
+        Matrix4x4.Invert(toBody, out var fromWorld);
+        foreach (var c in e.Colliders)
+        {
+            c.Shape = null;
+            var relative = c.Transform.LocalToWorld * fromWorld;
+            if (MathF.Abs(relative.GetDeterminant()) < 1e-12f)
+            {
+                // A collider scaled to nothing touches nothing.
+                continue;
+            }
+            var inner = c.CreateShape(out var center);
+            JVector translation = Vector3.Transform(center, relative);
+            // Numerics matrices act on row vectors: their rows are the images of the axes, Jitter2's columns.
+            var linear = JMatrix.FromColumns(
+                new JVector(relative.M11, relative.M12, relative.M13),
+                new JVector(relative.M21, relative.M22, relative.M23),
+                new JVector(relative.M31, relative.M32, relative.M33));
+            var shape = new ColliderShape(inner, translation, linear, c, e);
+            e.Shapes.Add(shape);
+            c.Shape = shape;
+            if (shape.IsTrigger)
+            {
+                e.TriggerShapeCount++;
+            }
+        }
+        if (e.Shapes.Count > 0)
+        {
+            e.Body.AddShapes(e.Shapes, MassInertiaUpdateMode.Preserve);
+        }
+        if (e.Rigidbody is { } rb)
+        {
+            e.Body.SetMassInertia(rb.Mass);
+        }
+        e.ShapesStamp = _clock;
+        e.ShapeScale = e.Anchor.LossyScale;
+        e.ShapesDirty = false;
+        e.NeedsContactTest = true;
+        _triggerShapes += e.TriggerShapeCount;
+    }
+}

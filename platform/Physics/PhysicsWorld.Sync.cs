@@ -1,0 +1,190 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace Vantrel.Platform;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly DynamicTree.SweepCastFilterPre _sweepPre;
+    private readonly DynamicTree.SweepCastFilterPost _sweepPost;
+    private BodyEntry? _sweeping;
+    private ColliderShape? _sweepShape;
+    private Vector3 _sweepDirection;
+
+    /// <summary>Brings Jitter2 up to date with what the game did to transforms since the last step.</summary>
+    private void SyncFromTransforms()
+    {
+        foreach (var e in _entries)
+        {
+            if (ShapesStale(e))
+            {
+                RebuildShapes(e);
+            }
+            if (ChainChangedSince(e.Anchor, e.PoseStamp))
+            {
+                FollowTransform(e);
+                e.PoseStamp = _clock;
+            }
+            if (e.NeedsContactTest)
+            {
+                e.NeedsContactTest = false;
+                e.MovedStep = _step;
+            }
+            if (e.IsDynamic && e.PendingVelocityChange != Vector3.Zero)
+            {
+                e.Body.Velocity += e.PendingVelocityChange;
+                e.PendingVelocityChange = Vector3.Zero;
+            }
+        }
+        foreach (var e in _entries)
+        {
+            if (e.MovedStep == _step && !e.IsDynamic)
+            {
+                TestKinematicContacts(e);
+            }
+        }
+    }
+
+    /// <summary>A collider moved, turned or scaled within its body, or the body was scaled.</summary>
+    private static bool ShapesStale(BodyEntry e)
+    {
+        foreach (var c in e.Colliders)
+        {
+            for (var t = c.Transform; t is not null && t != e.Anchor; t = t.Parent)
+            {
+                if (t.ChangeStamp > e.ShapesStamp)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    private void FollowTransform(BodyEntry e)
+    {
+        if (e.Anchor.LossyScale != e.ShapeScale)
+        {
+            RebuildShapes(e);
+        }
+        var position = e.Anchor.Position;
+        var rotation = e.Anchor.Rotation;
+        var current = (Vector3)e.Body.Position;
+        var currentRotation = (Quaternion)e.Body.Orientation;
+        if (Vector3.DistanceSquared(position, current) < 1e-14f && MathF.Abs(Quaternion.Dot(rotation, currentRotation)) > 1f - 1e-7f)
+        {
+            return;
+        }
+        if (e.Kind == BodyKind.Kinematic)
+        {
+            SweepKinematic(e, current, currentRotation, position, rotation);
+        }
+        else
+        {
+            e.Body.Position = position;
+            e.Body.Orientation = rotation;
+        }
+        if (!e.IsDynamic)
+        {
+            e.MovedStep = _step;
+        }
+    }
+
+    /// <summary>
+    /// Sweeps the body's solid shapes along its move and stops it <see cref="SweepSkin"/> short of
+    /// the first kinematic or static collider in the way; the transform is put back to that pose,
+    /// so the game sees the body where it touched. Dynamic bodies are left to the solver.
+    /// </summary>
+    private void SweepKinematic(BodyEntry e, Vector3 from, Quaternion fromRotation, Vector3 to, Quaternion toRotation)
+    {
+        var delta = to - from;
+        var length = delta.Length();
+        var fraction = 1f;
+        if (length > 1e-6f)
+        {
+            _sweeping = e;
+            _sweepDirection = delta / length;
+            JVector origin = from;
+            JQuaternion orientation = fromRotation;
+            JVector sweep = delta;
+            foreach (var shape in e.Shapes)
+            {
+                if (shape.IsTrigger)
+                {
+                    continue;
+                }
+                _sweepShape = shape;
+                if (Jitter.DynamicTree.SweepCast(shape, orientation, origin, sweep, fraction, _sweepPre, _sweepPost,
+                        out var hit, out _, out _, out _, out var lambda) && lambda < fraction)
+                {
+                    fraction = RefineTouch(shape, (ColliderShape)hit!, from, fromRotation, delta, lambda);
+                }
+            }
+            _sweeping = null;
+            _sweepShape = null;
+        }
+        if (fraction >= 1f)
+        {
+            e.Body.Position = to;
+            e.Body.Orientation = toRotation;
+            return;
+        }
+        var stop = from + (delta * fraction);
+        e.Body.Position = stop;
+        e.Body.Orientation = fromRotation;
+        e.Anchor.SetPositionAndRotation(stop, fromRotation);
+    }
+
+    /// <summary>
+    /// Jitter2's sweep may stop a few thousandths short; advance along the move until the pair is
+    /// <see cref="SweepSkin"/> apart, so the body rests on what it hit rather than hovering over it.
+    /// </summary>
+    private static float RefineTouch(ColliderShape shape, ColliderShape target, Vector3 from, Quaternion rotation, Vector3 delta, float lambda)
+    {
+        var length = delta.Length();
+        var direction = delta / length;
+        var other = target.RigidBody!;
+        JQuaternion orientation = rotation;
+        for (var i = 0; i < 4; i++)
+        {
+            JVector position = from + (delta * lambda);
+            if (!NarrowPhase.Distance(shape, target, orientation, other.Orientation, position, other.Position,
+                    out _, out _, out var normal, out var distance))
+            {
+                // Already in contact at the sweep's answer: back off by the skin.
+                return MathF.Max(0f, lambda - (SweepSkin / length));
+            }
+            var approach = Vector3.Dot(direction, normal);
+            var gap = distance - SweepSkin;
+            if (approach <= 1e-4f || MathF.Abs(gap) <= 1e-5f)
+            {
+                break;
+            }
+            lambda = Math.Clamp(lambda + (gap / approach / length), 0f, 1f);
+        }
+        return lambda;
+    }
+
+    private bool AcceptSweepCandidate(IDynamicTreeProxy proxy) =>
+        proxy is ColliderShape { IsTrigger: false } target && target.Entry != _sweeping && !target.Entry.IsDynamic;
+
+    private bool AcceptSweepHit(DynamicTree.SweepCastResult hit)
+    {
+        if (hit.Lambda > 0f)
+        {
+            return true;
+        }
+        // Starting in contact: only a move into the other shape is stopped; sliding along or leaving it is free.
+        var target = (ColliderShape)hit.Entity!;
+        var self = _sweepShape!;
+        var body = self.RigidBody!;
+        var other = target.RigidBody!;
+        if (!NarrowPhase.Collision(self, target, body.Orientation, other.Orientation, body.Position, other.Position,
+                out _, out _, out var normal, out _))
+        {
+            return true;
+        }
+        return Vector3.Dot(_sweepDirection, normal) > 1e-3f;
+    }
+}
