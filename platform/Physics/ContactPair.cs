@@ -8,6 +8,9 @@ internal struct ContactPair
 {
     public Collider A;
     public Collider B;
+    /// <summary>The bodies the colliders belonged to when the pair began; rebuilding either forgets the pair.</summary>
+    public BodyEntry EntryA;
+    public BodyEntry EntryB;
     public Vector3 Point;
     /// <summary>Jitter2's contact while the solver keeps one for this pair (a dynamic body is involved).</summary>
     public Arbiter? Arbiter;

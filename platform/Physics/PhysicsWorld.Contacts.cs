@@ -23,6 +23,8 @@ public sealed partial class PhysicsWorld
         if (!exists)
         {
             (pair.A, pair.B) = a.PhysicsId < b.PhysicsId ? (a, b) : (b, a);
+            pair.EntryA = pair.A.Entry!;
+            pair.EntryB = pair.B.Entry!;
         }
         pair.TouchedStep = _step;
         pair.Point = point;
@@ -126,13 +128,13 @@ public sealed partial class PhysicsWorld
     /// <summary>Forgets every pair of the entry's colliders without reporting an end (its shapes are being replaced or removed).</summary>
     private void DropPairs(BodyEntry e)
     {
-        if (e.Colliders.Count == 0 || _pairs.Count == 0)
+        if (_pairs.Count == 0)
         {
             return;
         }
         foreach (var (key, pair) in _pairs)
         {
-            if (pair.A.Entry == e || pair.B.Entry == e)
+            if (pair.EntryA == e || pair.EntryB == e)
             {
                 if (pair.Arbiter is not null)
                 {
@@ -150,7 +152,7 @@ public sealed partial class PhysicsWorld
         foreach (var (key, _) in _pairs)
         {
             ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
-            if (pair.Arbiter is { } arbiter && (pair.A.Entry == e || pair.B.Entry == e) && !contacts.Contains(arbiter))
+            if (pair.Arbiter is { } arbiter && (pair.EntryA == e || pair.EntryB == e) && !contacts.Contains(arbiter))
             {
                 _arbiterPairs.Remove(arbiter);
                 pair.Arbiter = null;
@@ -190,5 +192,5 @@ public sealed partial class PhysicsWorld
 
     /// <summary>A kinematic or static pair whose bodies both stood still keeps touching.</summary>
     private bool StillTouching(in ContactPair pair) =>
-        pair.A.Entry is { IsDynamic: false } a && pair.B.Entry is { IsDynamic: false } b && a.MovedStep != _step && b.MovedStep != _step;
+        !pair.EntryA.IsDynamic && !pair.EntryB.IsDynamic && pair.EntryA.MovedStep != _step && pair.EntryB.MovedStep != _step;
 }

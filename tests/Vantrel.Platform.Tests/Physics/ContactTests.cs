@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace Vantrel.Platform.Tests.Physics;
+
+public class ContactTests
+{
+    [Fact]
+    public void Falling_cube_reports_contact_begin_once_then_stay_to_both_sides_naming_the_other_object()
+    {
+        var world = new World();
+        var floor = PhysicsScene.Floor(world);
+        var floorLog = floor.AddComponent<ContactLog>();
+        var cube = PhysicsScene.LooseCube(world, new Vector3(5f, 3f, 0f));
+        var cubeLog = cube.GameObject.AddComponent<ContactLog>();
+
+        PhysicsScene.Advance(world, 2f);
+
+        Assert.Equal(["enter"], cubeLog.Kinds("Floor").Distinct().Take(1));
+        Assert.Single(cubeLog.Entries, e => e.Kind == "enter");
+        Assert.True(cubeLog.Entries.Count(e => e.Kind == "stay") > 20);
+        Assert.Equal(floorLog.Entries.Select(e => (e.Kind, e.Frame)), cubeLog.Entries.Select(e => (e.Kind, e.Frame)));
+        Assert.All(floorLog.Entries, e => Assert.Equal("Loose", e.Other));
+        // Resting on the floor, not sunk into it.
+        Assert.InRange(cube.Position.Y, -0.1f, 0f);
+    }
+
+    [Fact]
+    public void Contacts_with_a_child_cube_name_the_block_and_reach_the_block_and_the_cube()
+    {
+        var world = new World();
+        var block = PhysicsScene.Block(world, new Vector3(5f, 0f, 0f), kinematic: true, null, Vector3.Zero, Vector3.UnitX, Vector3.UnitY);
+        block.GameObject.Name = "Settled";
+        var rootLog = block.GameObject.AddComponent<ContactLog>();
+        var topCube = block.Transform.GetChild(2).GameObject;
+        var cubeLog = topCube.AddComponent<ContactLog>();
+        var loose = PhysicsScene.LooseCube(world, new Vector3(5f, 3f, 0f));
+        var looseLog = loose.GameObject.AddComponent<ContactLog>();
+
+        PhysicsScene.Advance(world, 1.5f);
+
+        Assert.Equal(2, world.Physics.BodyCount);
+        Assert.Equal("enter", looseLog.Entries[0].Kind);
+        Assert.All(looseLog.Entries, e => Assert.Equal("Settled", e.Other));
+        Assert.Equal(("enter", "Loose"), (rootLog.Entries[0].Kind, rootLog.Entries[0].Other));
+        Assert.Equal(rootLog.Entries.Select(e => e.Kind), cubeLog.Entries.Select(e => e.Kind));
+        Assert.InRange(loose.Position.Y, 1.85f, 1.95f);
+    }
+
+    [Fact]
+    public void Broken_block_frees_its_cubes_as_bodies_that_fall_onto_the_floor()
+    {
+        var world = new World();
+        PhysicsScene.Floor(world);
+        var group = world.CreateObject("Group");
+        var block = PhysicsScene.Block(world, new Vector3(5f, 3f, 0f), kinematic: true, group.Transform, Vector3.Zero, Vector3.UnitX, Vector3.UnitY);
+        PhysicsScene.Advance(world, 0.1f);
+
+        block.IsKinematic = false;
+        var cubes = new List<Rigidbody>();
+        while (block.Transform.ChildCount > 0)
+        {
+            var cube = block.Transform.GetChild(0);
+            var body = cube.GameObject.AddComponent<Rigidbody>();
+            body.AddExplosionForce(0f, new Vector3(5f, 0f, 2f), 20f);
+            cube.SetParent(group.Transform);
+            cubes.Add(body);
+        }
+        PhysicsScene.Advance(world, 2f);
+
+        Assert.Equal(5, world.Physics.BodyCount);
+        // Two cubes rest on the floor, the third on the one it was stacked on.
+        Assert.Equal([0, 0, 1], cubes.Select(c => MathX.RoundToInt(c.Position.Y)).Order());
+        Assert.All(cubes, c => Assert.True(c.Velocity.Length() < 0.1f));
+        Assert.Equal(group.Transform, cubes[0].Transform.Parent);
+    }
+
+    [Fact]
+    public void Destroyed_and_deactivated_colliders_leave_the_simulation()
+    {
+        var world = new World();
+        var floor = PhysicsScene.Floor(world);
+        var cube = PhysicsScene.LooseCube(world, new Vector3(5f, 0f, 0f));
+        PhysicsScene.Advance(world, 0.2f);
+        Assert.Equal(2, world.Physics.BodyCount);
+
+        floor.SetActive(false);
+        PhysicsScene.Advance(world, 0.5f);
+        Assert.True(cube.Position.Y < -0.5f);
+        Assert.Equal(1, world.Physics.BodyCount);
+
+        world.Destroy(cube.GameObject);
+        world.Step(0.02f);
+        Assert.Equal(0, world.Physics.BodyCount);
+    }
+}

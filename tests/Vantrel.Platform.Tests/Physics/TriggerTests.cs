@@ -1,0 +1,81 @@
+using System.Numerics;
+
+namespace Vantrel.Platform.Tests.Physics;
+
+public class TriggerTests
+{
+    [Fact]
+    public void Carried_trigger_block_passes_through_settled_blocks_reporting_trigger_enter_once_and_no_contact()
+    {
+        var world = new World();
+        var settled = PhysicsScene.Block(world, new Vector3(5f, 2f, 0f));
+        settled.GameObject.Name = "Settled";
+        settled.Transform.GetChild(0).GameObject.Name = "SettledCube";
+        var settledLog = settled.GameObject.AddComponent<ContactLog>();
+        var carrier = PhysicsScene.Carrier(world, new Vector3(5f, 6f, 0f), new Vector3(0f, -20f, 0f));
+        var block = PhysicsScene.Block(world, carrier.Transform.Position, kinematic: true, carrier.Transform);
+        block.Transform.GetChild(0).GameObject.Name = "TriggerCube";
+        block.GetComponent<Rigidbody>()!.GameObject.GetComponentInChildren<BoxCollider>()!.IsTrigger = true;
+        var log = block.GameObject.AddComponent<ContactLog>();
+
+        PhysicsScene.Advance(world, 0.5f);
+
+        Assert.Equal(carrier.Transform.Position, block.Position);
+        Assert.True(block.Position.Y < 0f);
+        Assert.Equal([("trigger", "SettledCube")], log.Entries.Select(e => (e.Kind, e.Other)));
+        Assert.Equal([("trigger", "TriggerCube")], settledLog.Entries.Select(e => (e.Kind, e.Other)));
+    }
+
+    [Fact]
+    public void Dynamic_cube_falls_through_a_trigger_without_being_pushed_and_lands_on_the_floor()
+    {
+        var world = new World();
+        PhysicsScene.Floor(world);
+        var zone = world.CreateObject("Zone");
+        zone.Transform.Position = new Vector3(5f, 1.5f, 0f);
+        var zoneCollider = zone.AddComponent<BoxCollider>();
+        zoneCollider.Size = new Vector3(4f, 1f, 4f);
+        zoneCollider.IsTrigger = true;
+        var body = zone.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        var cube = PhysicsScene.LooseCube(world, new Vector3(5f, 4f, 0f));
+        var log = cube.GameObject.AddComponent<ContactLog>();
+        var speeds = new List<float>();
+
+        for (var i = 0; i < 100; i++)
+        {
+            world.Step(0.02f);
+            speeds.Add(cube.Velocity.Y);
+        }
+
+        Assert.Equal([("trigger", "Zone"), ("enter", "Floor")], log.Entries.Where(e => e.Kind != "stay").Select(e => (e.Kind, e.Other)));
+        Assert.DoesNotContain(log.Entries, e => e.Other == "Zone" && e.Kind != "trigger");
+        // Free fall at every step until the floor: the trigger never slowed it.
+        var firstContact = log.Entries.First(e => e.Kind == "enter").Frame;
+        for (var i = 1; i < firstContact - 1; i++)
+        {
+            Assert.True(speeds[i] < speeds[i - 1], $"step {i}");
+        }
+        Assert.InRange(cube.Position.Y, -0.1f, 0f);
+    }
+
+    [Fact]
+    public void Turning_a_trigger_solid_makes_the_carried_block_stop_on_contact()
+    {
+        var world = new World();
+        PhysicsScene.Floor(world).Name = "Floor";
+        var carrier = PhysicsScene.Carrier(world, new Vector3(5f, 3f, 0f), new Vector3(0f, -10f, 0f));
+        var block = PhysicsScene.Block(world, carrier.Transform.Position, kinematic: true, carrier.Transform);
+        var collider = block.GameObject.GetComponentInChildren<BoxCollider>()!;
+        collider.IsTrigger = true;
+        var settler = block.GameObject.AddComponent<Settler>();
+        settler.Carrier = carrier;
+        PhysicsScene.Advance(world, 0.1f);
+
+        collider.IsTrigger = false;
+        PhysicsScene.Advance(world, 1f);
+
+        Assert.Equal("Floor", settler.Hit);
+        Assert.Equal(new Vector3(5f, 0f, 0f), block.Position);
+    }
+}
