@@ -75,6 +75,9 @@ public sealed partial class PhysicsWorld
         BroadPhaseFilter = new SolidPairFilter(),
     };
 
+    /// <summary>The Jitter2 world underneath, for benchmarks that compare against it.</summary>
+    internal JWorld Simulation => Jitter;
+
     /// <summary>Next value of the clock that transforms stamp their changes with.</summary>
     internal long NextStamp() => ++_clock;
 
