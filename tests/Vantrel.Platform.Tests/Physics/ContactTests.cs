@@ -92,4 +92,27 @@ public class ContactTests
         world.Step(0.02f);
         Assert.Equal(0, world.Physics.BodyCount);
     }
+
+    private sealed class Pusher : Behaviour
+    {
+        public override void OnCollisionStay(Collision collision) => collision.Rigidbody?.AddForce(new Vector3(0f, 0f, -10f));
+    }
+
+    [Fact]
+    public void A_static_collider_follows_its_transform_and_its_stay_handler_can_push_what_touches_it()
+    {
+        var world = new World();
+        var floor = PhysicsScene.Floor(world);
+        var cube = PhysicsScene.LooseCube(world, new Vector3(5f, 0.5f, 0f));
+        PhysicsScene.Advance(world, 1f);
+        Assert.InRange(cube.Position.Y, -0.1f, 0f);
+
+        floor.Transform.Position += new Vector3(0f, -2f, 0f);
+        PhysicsScene.Advance(world, 1.5f);
+        Assert.InRange(cube.Position.Y, -2.1f, -2f);
+
+        floor.AddComponent<Pusher>();
+        PhysicsScene.Advance(world, 0.5f);
+        Assert.True(cube.Position.Z < -0.2f, $"{cube.Position}");
+    }
 }
