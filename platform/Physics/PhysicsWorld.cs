@@ -83,14 +83,29 @@ public sealed partial class PhysicsWorld
 
     internal void Step(float deltaTime)
     {
+        if (BeginStep())
+        {
+            _jitter!.Step(deltaTime, multiThread: false);
+            EndStep();
+        }
+    }
+
+    /// <summary>The layer's work before the solver: queued changes, transforms into Jitter2, sweeps, forces. False: no physics yet.</summary>
+    internal bool BeginStep()
+    {
         ApplyQueuedChanges();
         if (_jitter is null)
         {
-            return;
+            return false;
         }
         _step++;
         SyncFromTransforms();
-        _jitter.Step(deltaTime, multiThread: false);
+        return true;
+    }
+
+    /// <summary>The layer's work after the solver: transforms from Jitter2, triggers, contacts and their callbacks.</summary>
+    internal void EndStep()
+    {
         WriteBackDynamicBodies();
         UpdateTriggers();
         CollectContacts();

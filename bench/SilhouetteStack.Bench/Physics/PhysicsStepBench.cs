@@ -11,8 +11,9 @@ namespace SilhouetteStack.Bench.Physics;
 /// <summary>
 /// One fixed physics step of a failed stage: 300 settled cubes (75 kinematic blocks of four) and
 /// 50 loose cubes piled on the floor, whose contacts reach a listening floor. The baseline steps a
-/// bare Jitter2 world holding the same bodies with the same settings; the difference is the
-/// engine layer's own cost. Sleeping is off in both so the loose cubes keep costing solver time.
+/// bare Jitter2 world holding the same bodies with the same settings; <see cref="EngineLayerOnly"/>
+/// runs the layer's work around the solver alone, its own cost per step. Sleeping is off in both
+/// worlds so the loose cubes keep costing solver time.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsStepBench
@@ -64,6 +65,14 @@ public class PhysicsStepBench
 
     [Benchmark]
     public void EngineStep() => _world.Physics.Step(Dt);
+
+    /// <summary>The engine layer's own share of a step: everything around the solver, in the same scene.</summary>
+    [Benchmark]
+    public void EngineLayerOnly()
+    {
+        _world.Physics.BeginStep();
+        _world.Physics.EndStep();
+    }
 
     [GlobalCleanup]
     public void Cleanup() => _bare.Dispose();
