@@ -49,6 +49,4 @@ internal sealed class BodyEntry(Rigidbody? rigidbody, Transform anchor, JRigidBo
     public bool NeedsContactTest { get; set; }
 
     public int TriggerShapeCount { get; set; }
-
-    public bool Removed { get; set; }
 }

@@ -62,8 +62,6 @@ public abstract class Collider : Component
     /// <summary>The body entry the collider's shape is part of, or null while it takes no part.</summary>
     internal BodyEntry? Entry { get; set; }
 
-    internal ColliderShape? Shape { get; set; }
-
     /// <summary>Waiting in the physics world's change queue.</summary>
     internal bool Queued { get; set; }
 

@@ -223,11 +223,9 @@ public sealed partial class PhysicsWorld
         foreach (var c in e.Colliders)
         {
             c.Entry = null;
-            c.Shape = null;
         }
         e.Colliders.Clear();
         e.Shapes.Clear();
-        e.Removed = true;
         _jitter!.Remove(e.Body);
         _entries.Remove(e);
     }
@@ -244,7 +242,6 @@ public sealed partial class PhysicsWorld
         Matrix4x4.Invert(toBody, out var fromWorld);
         foreach (var c in e.Colliders)
         {
-            c.Shape = null;
             var relative = c.Transform.LocalToWorld * fromWorld;
             if (MathF.Abs(relative.GetDeterminant()) < 1e-12f)
             {
@@ -260,7 +257,6 @@ public sealed partial class PhysicsWorld
                 new JVector(relative.M31, relative.M32, relative.M33));
             var shape = new ColliderShape(inner, translation, linear, c, e);
             e.Shapes.Add(shape);
-            c.Shape = shape;
             if (shape.IsTrigger)
             {
                 e.TriggerShapeCount++;
