@@ -33,7 +33,8 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Finds the kinematic and static colliders within <see cref="ContactOffset"/> of a body that
-    /// moved by its transform. Pairs of two static colliders never touch; dynamic partners are the solver's.
+    /// moved by its transform (a swept body stops that close to what it hit). Pairs of two static
+    /// colliders never touch; contacts with dynamic partners are the solver's.
     /// </summary>
     private void TestKinematicContacts(BodyEntry e)
     {

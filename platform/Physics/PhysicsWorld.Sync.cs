@@ -39,7 +39,7 @@ public sealed partial class PhysicsWorld
         }
         foreach (var e in _entries)
         {
-            if (e.MovedStep == _step && !e.IsDynamic)
+            if (e.MovedStep == _step)
             {
                 TestKinematicContacts(e);
             }
@@ -76,27 +76,25 @@ public sealed partial class PhysicsWorld
         {
             return;
         }
-        if (e.Kind == BodyKind.Kinematic)
-        {
-            SweepKinematic(e, current, currentRotation, position, rotation);
-        }
-        else
+        if (e.Kind == BodyKind.Static)
         {
             e.Body.Position = position;
             e.Body.Orientation = rotation;
         }
-        if (!e.IsDynamic)
+        else
         {
-            e.MovedStep = _step;
+            // A body the game (or a moving parent) carries is swept, dynamic or kinematic alike.
+            Sweep(e, current, currentRotation, position, rotation);
         }
+        e.MovedStep = _step;
     }
 
     /// <summary>
     /// Sweeps the body's solid shapes along its move and stops it <see cref="SweepSkin"/> short of
     /// the first kinematic or static collider in the way; the transform is put back to that pose,
-    /// so the game sees the body where it touched. Dynamic bodies are left to the solver.
+    /// so the game sees the body where it touched. Dynamic colliders in the way are left to the solver.
     /// </summary>
-    private void SweepKinematic(BodyEntry e, Vector3 from, Quaternion fromRotation, Vector3 to, Quaternion toRotation)
+    private void Sweep(BodyEntry e, Vector3 from, Quaternion fromRotation, Vector3 to, Quaternion toRotation)
     {
         var delta = to - from;
         var length = delta.Length();

@@ -4,10 +4,12 @@ namespace Vantrel.Platform;
 
 /// <summary>
 /// A physics body on the main thread. A dynamic body is moved by the simulation and its transform
-/// follows it after every fixed step. A kinematic body follows its transform (moved by the game or
-/// by a moving parent): between steps it is swept from its last pose to its new one, so it stops
-/// at the moment of touch, reports the contact in that step and never sinks into what it touched
-/// (its transform is put back to where it stopped). Kinematic bodies ignore forces and cost almost
+/// follows it after every fixed step; a kinematic body ignores forces and only moves with its
+/// transform. Either kind, when the game moves its transform or a parent's (a block on its
+/// carrier), is swept between steps from its last pose to its new one: it stops at the moment of
+/// touch with a kinematic or static collider, reports the contact in that step and never sinks
+/// into what it touched (its transform is put back to where it stopped). Setting
+/// <see cref="Position"/> or <see cref="Rotation"/> teleports instead. Kinematic bodies cost almost
 /// nothing while they stand still. Units: world units, seconds, kilograms.
 /// </summary>
 public sealed class Rigidbody : Component
@@ -92,21 +94,8 @@ public sealed class Rigidbody : Component
 
     internal bool Removed { get; private set; }
 
-    /// <summary>
-    /// Moves the body to <paramref name="position"/>: a kinematic body is swept there in the next
-    /// step (stopping at the first touch), a dynamic body is teleported.
-    /// </summary>
-    public void MovePosition(Vector3 position)
-    {
-        if (_isKinematic)
-        {
-            Transform.Position = position;
-        }
-        else
-        {
-            Position = position;
-        }
-    }
+    /// <summary>Moves the body to <paramref name="position"/> in the next step, swept so it stops at the first touch.</summary>
+    public void MovePosition(Vector3 position) => Transform.Position = position;
 
     /// <summary>Adds a force for the next fixed step; ignored by kinematic and inactive bodies.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force) => World.Physics.AddForce(this, force, mode);

@@ -18,14 +18,16 @@ public class CarryTests
         LBlockOnCube,
     }
 
-    public static TheoryData<Target, float> Cases()
+    /// <summary>Every target at carrier speeds up to 60 units/s, for a kinematic block and for a dynamic one without gravity.</summary>
+    public static TheoryData<Target, float, bool> Cases()
     {
-        var data = new TheoryData<Target, float>();
+        var data = new TheoryData<Target, float, bool>();
         foreach (var target in Enum.GetValues<Target>())
         {
             foreach (var speed in new[] { 0.7f, 4f, 12.5f, 29f, 47f, 60f })
             {
-                data.Add(target, speed);
+                data.Add(target, speed, true);
+                data.Add(target, speed, false);
             }
         }
         return data;
@@ -33,7 +35,7 @@ public class CarryTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Carried_block_stops_at_touch_and_rounds_into_the_cell_above_what_it_hit(Target target, float speed)
+    public void Carried_block_stops_at_touch_and_rounds_into_the_cell_above_what_it_hit(Target target, float speed, bool kinematic)
     {
         // Start heights with an irregular spacing, so the touch falls at every phase of a fixed step.
         for (var i = 0; i < 25; i++)
@@ -44,7 +46,8 @@ public class CarryTests
             var (surface, expectedRoot, hitName) = Arrange(world, target);
             var carrier = PhysicsScene.Carrier(world, new Vector3(5f, startY, 0f), new Vector3(0f, -speed, 0f));
             var cells = target == Target.LBlockOnCube ? new[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitY } : [];
-            var block = PhysicsScene.Block(world, carrier.Transform.Position, kinematic: true, carrier.Transform, cells);
+            var block = PhysicsScene.Block(world, carrier.Transform.Position, kinematic, carrier.Transform, cells);
+            block.UseGravity = false;
             var settler = block.GameObject.AddComponent<Settler>();
             settler.Carrier = carrier;
 
@@ -71,10 +74,11 @@ public class CarryTests
     }
 
     [Theory]
-    [InlineData(5f)]
-    [InlineData(30f)]
-    [InlineData(60f)]
-    public void Blocks_moving_side_by_side_in_adjacent_columns_never_touch(float speed)
+    [InlineData(5f, true)]
+    [InlineData(30f, true)]
+    [InlineData(60f, true)]
+    [InlineData(60f, false)]
+    public void Blocks_moving_side_by_side_in_adjacent_columns_never_touch(float speed, bool kinematic)
     {
         var world = new World();
         PhysicsScene.Floor(world).Name = "Floor";
@@ -85,8 +89,8 @@ public class CarryTests
             settled.GameObject.Name = $"Stack{row}";
             stackLogs.Add(settled.GameObject.AddComponent<ContactLog>());
         }
-        var (a, aLog) = CarriedBlock(world, "A", new Vector3(5f, 9.37f, 0f), speed);
-        var (b, bLog) = CarriedBlock(world, "B", new Vector3(6f, 8.11f, 0f), speed * 0.7f);
+        var (a, aLog) = CarriedBlock(world, "A", new Vector3(5f, 9.37f, 0f), speed, kinematic);
+        var (b, bLog) = CarriedBlock(world, "B", new Vector3(6f, 8.11f, 0f), speed * 0.7f, kinematic);
 
         PhysicsScene.Advance(world, (10f / (speed * 0.7f)) + 0.5f);
 
@@ -152,10 +156,11 @@ public class CarryTests
         }
     }
 
-    private static (Rigidbody Body, ContactLog Log) CarriedBlock(World world, string name, Vector3 start, float speed)
+    private static (Rigidbody Body, ContactLog Log) CarriedBlock(World world, string name, Vector3 start, float speed, bool kinematic)
     {
         var carrier = PhysicsScene.Carrier(world, start, new Vector3(0f, -speed, 0f));
-        var block = PhysicsScene.Block(world, start, kinematic: true, carrier.Transform);
+        var block = PhysicsScene.Block(world, start, kinematic, carrier.Transform);
+        block.UseGravity = false;
         block.GameObject.Name = name;
         block.GameObject.AddComponent<Settler>().Carrier = carrier;
         return (block, block.GameObject.AddComponent<ContactLog>());
