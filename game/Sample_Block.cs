@@ -131,8 +131,19 @@ public sealed partial class Sample_Block : Behaviour
         Manager.Vive(3);
     }
 
-    /// <summary>Puts the block on the whole-number position nearest to where it settled.</summary>
-    private void Snap() => Transform.Position = new Vector3(GridCell.R(pos.X), GridCell.R(pos.Y), GridCell.R(pos.Z));
+    /// <summary>Puts the block's body on the whole-number position nearest to where it settled (a jump, not a sweep).</summary>
+    private void Snap()
+    {
+        var snapped = new Vector3(GridCell.R(pos.X), GridCell.R(pos.Y), GridCell.R(pos.Z));
+        if (GetComponent<Rigidbody>() is { } body)
+        {
+            body.Position = snapped;
+        }
+        else
+        {
+            Transform.Position = snapped;
+        }
+    }
 
     /// <summary>Snaps the block once more, after the controller has moved it under the placed blocks.</summary>
     public void AfterFix() => Snap();

@@ -98,6 +98,56 @@ public sealed class EffectTests
     }
 
     [Theory]
+    [InlineData(State.End, true)]
+    [InlineData(State.Ready, true)]
+    [InlineData(State.Move, false)]
+    public void The_push_bar_pushes_touching_bodies_along_negative_z_in_End_and_Ready(State state, bool pushed)
+    {
+        var f = new StageFixture();
+        var bar = f.World.CreateObject("Bar");
+        bar.Transform.Position = new Vector3(50f, 0f, 0f);
+        bar.AddComponent<BoxCollider>().Size = new Vector3(10f, 1f, 10f);
+        bar.AddComponent<PushBar>();
+        var box = f.World.CreateObject("Box");
+        box.Transform.Position = new Vector3(50f, 0.99f, 0f);
+        box.AddComponent<BoxCollider>();
+        var body = box.AddComponent<Rigidbody>();
+        f.Manager.state = state;
+
+        Frames.Advance(f.World, 0.5f);
+
+        if (pushed)
+        {
+            Assert.True(body.Velocity.Z < -0.5f, $"velocity {body.Velocity}");
+        }
+        else
+        {
+            Assert.Equal(0f, body.Velocity.Z, 3);
+        }
+    }
+
+    [Fact]
+    public void Clearing_the_silhouette_hides_its_readout_and_blasts_nearby_bodies_away()
+    {
+        var f = new StageFixture();
+        f.Click(f.Manager.Play_Button);
+        var shape = f.Shape(0);
+        var box = f.World.CreateObject("Box");
+        box.Transform.Position = shape.Transform.Position + shape.Pos_offset + new Vector3(2f, 0f, 0f);
+        box.AddComponent<BoxCollider>();
+        var body = box.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        shape.Complete_Per_Text.Enabled = true;
+
+        f.Manager._stage_manager.Stage_Clear();
+        Frames.Run(f.World, 2);
+
+        Assert.False(shape.Complete_Per_Text.Enabled);
+        Assert.False(shape._line!.Enabled);
+        Assert.True(body.Velocity.X > 1f, $"velocity {body.Velocity}");
+    }
+
+    [Theory]
     [InlineData(MathF.PI / 2f, 60f)]
     [InlineData(3f * MathF.PI / 2f, -60f)]
     [InlineData(MathF.PI, 0f)]

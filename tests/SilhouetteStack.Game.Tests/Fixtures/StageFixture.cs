@@ -5,9 +5,9 @@ namespace SilhouetteStack.Game.Tests.Fixtures;
 
 /// <summary>
 /// A small headless game scene: the controller (the carrier) with every field it needs, a floor
-/// tagged "Bar", block templates of unit cubes with 0.9 trigger boxes, one stage object per
-/// <see cref="FixtureStage"/> with its silhouette, panels as plain objects with the children the
-/// game relies on, and a <see cref="ContactProbe"/> standing in for the physics contacts.
+/// tagged "Bar", block templates of unit cubes with 0.9 trigger boxes on one body, one stage
+/// object per <see cref="FixtureStage"/> with its silhouette, and panels as plain objects with the
+/// children the game relies on. Contacts come from the engine's physics.
 /// </summary>
 internal sealed class StageFixture
 {
@@ -27,7 +27,7 @@ internal sealed class StageFixture
     public RecordingAudio Audio { get; } = new();
     public RecordingReporter Reporter { get; } = new();
     public Test_Manager Manager { get; private set; } = null!;
-    public ContactProbe Probe { get; private set; } = null!;
+    public GameObject Floor { get; private set; } = null!;
     private ClickRelay _relay = null!;
     public Material Wrong { get; } = new("Wrong", new Color(1f, 0f, 0f));
     public Material StageMat { get; } = new("StageBlock", new Color(0.5f, 0.5f, 1f));
@@ -187,8 +187,7 @@ internal sealed class StageFixture
 
         m.Stage = [.. o.Stages.Select(Stage_Object)];
 
-        Probe = World.CreateObject("ContactProbe").AddComponent<ContactProbe>();
-        Probe.Floor = floor;
+        Floor = floor;
         _relay = World.CreateObject("ClickRelay").AddComponent<ClickRelay>();
     }
 

@@ -180,5 +180,5 @@ public sealed class SettlingTests
     }
 
     private static Collision Floor(StageFixture f) =>
-        new(f.Probe.Floor, f.Probe.Floor.GetRequiredComponent<BoxCollider>(), null, Vector3.Zero);
+        new(f.Floor, f.Floor.GetRequiredComponent<BoxCollider>(), null, Vector3.Zero);
 }
