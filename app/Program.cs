@@ -1,6 +1,7 @@
 using SilhouetteStack.App.Cli;
 using SilhouetteStack.App.Demo;
 using SilhouetteStack.App.Hosting;
+using SilhouetteStack.App.Kit;
 using Vantrel.Platform;
 using Vantrel.Platform.Raylib;
 
@@ -66,6 +67,10 @@ internal static class Program
         {
             throw new OptionException("Options --screenshot and --headless cannot be used together: a screenshot needs the window.");
         }
+        if (options.KitDemoShow is { } show && (!options.KitDemo || !Enum.TryParse<KitDemoAd>(show, ignoreCase: true, out _)))
+        {
+            throw new OptionException($"Option --kit-demo-show needs --kit-demo and the value interstitial or rewarded, not '{show}'.");
+        }
     }
 
     private static int Run(AppOptions options, AppPaths paths)
@@ -78,8 +83,17 @@ internal static class Program
             Store = new SettingsStore(paths.SettingsFile),
             RealClock = repeatable ? null : new SystemClock(),
         });
-        world.RegisterScene(DemoScene.Name, DemoScene.Build);
-        world.LoadScene(DemoScene.Name);
+        using var kit = KitHost.Install(world, paths.DataFolder, steppedTime: repeatable);
+        if (options.KitDemo)
+        {
+            KitDemoScene.Register(world, options.KitDemoShow is { } show ? Enum.Parse<KitDemoAd>(show, ignoreCase: true) : null);
+            world.LoadScene(KitDemoScene.Name);
+        }
+        else
+        {
+            world.RegisterScene(DemoScene.Name, DemoScene.Build);
+            world.LoadScene(DemoScene.Name);
+        }
         if (options.Headless)
         {
             return HeadlessHost.Run(world, options.Frames ?? HeadlessFrames, options.Stats);

@@ -16,6 +16,8 @@ public class ProgramTests
     [InlineData("--frames x", "Error: Option --frames needs a whole number, not 'x'.")]
     [InlineData("--screenshot shot.jpg", "Error: Option --screenshot needs a path ending in .png, not 'shot.jpg'.")]
     [InlineData("--headless --screenshot a.png", "Error: Options --screenshot and --headless cannot be used together: a screenshot needs the window.")]
+    [InlineData("--kit-demo-show interstitial", "Error: Option --kit-demo-show needs --kit-demo and the value interstitial or rewarded, not 'interstitial'.")]
+    [InlineData("--kit-demo --kit-demo-show banner", "Error: Option --kit-demo-show needs --kit-demo and the value interstitial or rewarded, not 'banner'.")]
     public void A_bad_command_line_prints_the_error_and_the_usage_and_exits_with_two(string line, string error)
     {
         var r = AppProcess.Run(line.Split(' '));
@@ -59,5 +61,20 @@ public class ProgramTests
 
         Assert.Equal(1, r.ExitCode);
         Assert.Contains("No display to open the window on", r.Errors);
+    }
+
+    [Fact]
+    public void The_kit_demo_starts_the_kit_by_itself_and_its_simulated_sdks_write_their_events_to_the_data_folder()
+    {
+        using var data = new TempFolder();
+
+        // 12 s of frames: the kit starts 2 s after the scene, the ads follow within 8 s.
+        var r = AppProcess.Run(["--kit-demo", "--kit-demo-show", "rewarded", "--headless", "--frames", "720", "--data-dir", data.Path]);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");
+        Assert.Contains("================== Quorly 3.1.1 ==================", r.Output);
+        Assert.Contains("[QUORLY][INFO] Show Rewarded", r.Output);
+        Assert.Contains("\"name\":\"app_open\"", File.ReadAllText(Path.Combine(data.Path, "analytics.jsonl")));
+        Assert.Contains("\"type\":\"adRevenue\"", File.ReadAllText(Path.Combine(data.Path, "attribution.jsonl")));
     }
 }
