@@ -83,7 +83,7 @@ internal static class Program
             Store = new SettingsStore(paths.SettingsFile),
             RealClock = repeatable ? null : new SystemClock(),
         });
-        using var kit = KitHost.Install(world, paths.DataFolder, steppedTime: repeatable);
+        using var kit = KitHost.Install(world, paths.DataFolder, steppedTime: repeatable, options.Seed);
         if (options.KitDemo)
         {
             KitDemoScene.Register(world, options.KitDemoShow is { } show ? Enum.Parse<KitDemoAd>(show, ignoreCase: true) : null);

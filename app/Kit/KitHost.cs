@@ -32,10 +32,10 @@ internal sealed class KitHost : IDisposable
     /// <summary>
     /// Sets up the kit for <paramref name="world"/> with the simulation settings shipped beside the program (a
     /// problem in that file is a warning in the log and its default is used). With <paramref name="steppedTime"/>
-    /// the kit and the SDKs keep the world's frame time instead of the system's, so a run with a frame count
-    /// repeats.
+    /// the kit and the SDKs keep the world's frame time instead of the system's; with a <paramref name="seed"/>,
+    /// the simulations whose settings name no seed of their own draw from it; with both a run repeats.
     /// </summary>
-    public static KitHost Install(World world, string dataFolder, bool steppedTime)
+    public static KitHost Install(World world, string dataFolder, bool steppedTime, int? seed)
     {
         var problems = new List<string>();
         var settings = SimulationSettings.Load(Path.Combine(Resources.Root, SimulationSettings.FileName), problems);
@@ -44,10 +44,12 @@ internal sealed class KitHost : IDisposable
             PlatformLog.Warning(problem);
         }
 
+        settings.Mediation.Seed ??= seed;
+        settings.HeaderBidding.Seed ??= seed;
         return Install(world, dataFolder, settings, steppedTime);
     }
 
-    /// <summary>As <see cref="Install(World, string, bool)"/>, with the given simulation settings.</summary>
+    /// <summary>As <see cref="Install(World, string, bool, int?)"/>, with the given simulation settings.</summary>
     public static KitHost Install(World world, string dataFolder, SimulationSettings settings, bool steppedTime)
     {
         if (world.SceneName is not null)
@@ -55,19 +57,19 @@ internal sealed class KitHost : IDisposable
             throw new InvalidOperationException("The kit is set up before the world's first scene loads.");
         }
 
-        TimeProvider? time = null;
-        if (steppedTime)
+        var clock = steppedTime ? new SteppedTimeProvider() : null;
+        KitTime.Reset(clock);
+        var mediation = SimulatedAdSdks.Install(settings, clock);
+        if (clock is not null)
         {
-            var clock = new SteppedTimeProvider();
             var driver = world.CreateObject("SteppedClock");
             world.DontDestroyOnLoad(driver);
-            driver.AddComponent<SteppedClockDriver>().Clock = clock;
-            time = clock;
+            var stepper = driver.AddComponent<SteppedClockDriver>();
+            stepper.Clock = clock;
+            stepper.Mediation = mediation;
         }
 
-        KitTime.Reset(time);
-        var mediation = SimulatedAdSdks.Install(settings, time);
-        SimulatedServiceSdks.Install(settings, dataFolder, time);
+        SimulatedServiceSdks.Install(settings, dataFolder, clock);
         StartHooks.RunAfterCodeLoaded(KitAssemblies);
         world.FirstSceneLoaded += loaded => StartHooks.RunAfterFirstSceneLoaded(loaded, KitAssemblies);
         return new KitHost(mediation, AdScreenView.Create(world, mediation.Screen));

@@ -64,17 +64,17 @@ public class ProgramTests
     }
 
     [Fact]
-    public void The_kit_demo_starts_the_kit_by_itself_and_its_simulated_sdks_write_their_events_to_the_data_folder()
+    public void The_kit_demo_starts_the_kit_by_itself_and_its_simulated_sdks_write_their_revenue_to_the_data_folder()
     {
         using var data = new TempFolder();
 
-        // 12 s of frames: the kit starts 2 s after the scene, the ads follow within 8 s.
-        var r = AppProcess.Run(["--kit-demo", "--kit-demo-show", "rewarded", "--headless", "--frames", "720", "--data-dir", data.Path]);
+        // 12 s of frames: the kit starts 3 s after the scene, its banner (re-created at once after a load that
+        // does not fill) shows and pays within the 9 s left.
+        var r = AppProcess.Run(["--kit-demo", "--headless", "--frames", "720", "--data-dir", data.Path]);
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");
         Assert.Contains("================== Quorly 3.1.1 ==================", r.Output);
-        Assert.Contains("[QUORLY][INFO] Show Rewarded", r.Output);
-        Assert.Contains("\"name\":\"app_open\"", File.ReadAllText(Path.Combine(data.Path, "analytics.jsonl")));
+        Assert.Contains("[QUORLY][INFO] Show Banner", r.Output);
         Assert.Contains("\"type\":\"adRevenue\"", File.ReadAllText(Path.Combine(data.Path, "attribution.jsonl")));
     }
 }

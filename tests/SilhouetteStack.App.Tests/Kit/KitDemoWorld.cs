@@ -20,7 +20,7 @@ internal sealed class KitDemoWorld : IDisposable
 
     private readonly ScriptedPointer _pointer = new();
 
-    public KitDemoWorld()
+    public KitDemoWorld(KitDemoAd? autoShow = null)
     {
         PlatformLog.WriteToConsole = false;
         Resources.Reset();
@@ -36,7 +36,7 @@ internal sealed class KitDemoWorld : IDisposable
         var settings = new SimulationSettings();
         settings.Mediation.FillRate = 1;
         Host = KitHost.Install(World, Data.Path, settings, steppedTime: true);
-        KitDemoScene.Register(World);
+        KitDemoScene.Register(World, autoShow);
         World.LoadScene(KitDemoScene.Name);
         Demo = World.Find("Canvas")!.GetRequiredComponent<KitDemo>();
     }
