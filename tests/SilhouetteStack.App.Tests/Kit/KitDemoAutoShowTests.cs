@@ -13,11 +13,11 @@ public sealed class KitDemoAutoShowTests
         using var demo = new KitDemoWorld(Enum.Parse<KitDemoAd>(ad));
 
         demo.AdvanceTo(notYet);
-        Assert.False(demo.View.FullscreenAd.IsDrawn);
+        Assert.False(KitDemoWorld.IsShown(demo.View.FullscreenAd));
         Assert.StartsWith("Kit: initialised", demo.Status.Value);
 
         demo.Advance(2.5);
-        Assert.True(demo.View.FullscreenAd.IsDrawn);
+        Assert.True(KitDemoWorld.IsShown(demo.View.FullscreenAd));
         Assert.Equal(label, demo.View.AdLabel.Value);
         Assert.EndsWith($"Last request: {ad.ToLowerInvariant()} shown", demo.Status.Value);
     }

@@ -23,13 +23,13 @@ public sealed class KitDemoTests : IDisposable
         Assert.Contains(_demo.Log.Messages, message => message.Contains("================== Quorly 3.1.1 ==================", StringComparison.Ordinal));
         Assert.Contains("Kit: initialised\nInterstitial: ready, allowed in 19 s\nRewarded: ready\nBanner: shown", _demo.Status.Value);
         var banner = Assert.Single(_demo.View.BannerImages);
-        Assert.True(banner.IsDrawn);
+        Assert.True(KitDemoWorld.IsShown(banner));
         Span<Vector2> corners = stackalloc Vector2[4];
         Assert.True(banner.TryGetScreenCorners(corners));
         // The shipped settings put it bottom centre: 320 x 50 on the 540 x 960 window, on its lower edge.
         Assert.Equal(new Vector2(110f, 960f), corners[0]);
         Assert.Equal(new Vector2(430f, 910f), corners[2]);
-        Assert.False(_demo.View.FullscreenAd.IsDrawn);
+        Assert.False(KitDemoWorld.IsShown(_demo.View.FullscreenAd));
     }
 
     [Fact]
@@ -38,12 +38,12 @@ public sealed class KitDemoTests : IDisposable
         _demo.AdvanceTo(12);
         _demo.Tap(_demo.Demo.InterstitialButton!.Image!);
         Assert.Equal(1, _demo.CountLines(TooFrequently));
-        Assert.False(_demo.View.FullscreenAd.IsDrawn);
+        Assert.False(KitDemoWorld.IsShown(_demo.View.FullscreenAd));
         Assert.EndsWith("Last request: interstitial refused (see the log)", _demo.Status.Value);
 
         _demo.AdvanceTo(30.5);
         _demo.Tap(_demo.Demo.InterstitialButton!.Image!);
-        Assert.True(_demo.View.FullscreenAd.IsDrawn);
+        Assert.True(KitDemoWorld.IsShown(_demo.View.FullscreenAd));
         Assert.Equal("TEST AD - Interstitial", _demo.View.AdLabel.Value);
         Assert.Equal("Close in 5 s", _demo.View.Countdown.Value);
         Assert.False(_demo.View.CloseButton.Interactable);
@@ -53,7 +53,7 @@ public sealed class KitDemoTests : IDisposable
         _demo.Tap(_demo.View.CloseButton.Image!);
         _demo.Advance(2);
         Assert.Equal("Close in 3 s", _demo.View.Countdown.Value);
-        Assert.True(_demo.View.FullscreenAd.IsDrawn);
+        Assert.True(KitDemoWorld.IsShown(_demo.View.FullscreenAd));
         Assert.EndsWith("Last request: interstitial shown", _demo.Status.Value);
 
         _demo.Advance(3);
@@ -61,13 +61,13 @@ public sealed class KitDemoTests : IDisposable
         Assert.Equal("Ad finished", _demo.View.Countdown.Value);
         _demo.Tap(_demo.View.CloseButton.Image!);
         _demo.Advance(0.1);
-        Assert.False(_demo.View.FullscreenAd.IsDrawn);
+        Assert.False(KitDemoWorld.IsShown(_demo.View.FullscreenAd));
 
         // The interval now counts from the close.
         _demo.Advance(2);
         _demo.Tap(_demo.Demo.InterstitialButton!.Image!);
         Assert.Equal(2, _demo.CountLines(TooFrequently));
-        Assert.False(_demo.View.FullscreenAd.IsDrawn);
+        Assert.False(KitDemoWorld.IsShown(_demo.View.FullscreenAd));
     }
 
     [Theory]
@@ -88,7 +88,7 @@ public sealed class KitDemoTests : IDisposable
         _demo.Tap(_demo.View.CloseButton.Image!);
         _demo.Advance(20);
 
-        Assert.False(_demo.View.FullscreenAd.IsDrawn);
+        Assert.False(KitDemoWorld.IsShown(_demo.View.FullscreenAd));
         Assert.Equal(rewards, _demo.Demo.Rewards);
         Assert.Contains($"Rewards received: {rewards}\n", _demo.Status.Value);
     }
@@ -102,7 +102,7 @@ public sealed class KitDemoTests : IDisposable
         _demo.Tap(_demo.View.CloseButton.Image!);
         _demo.Host.Mediation.ShowMediationDebugger();
         _demo.Advance(1);
-        Assert.True(_demo.View.Debugger.IsDrawn);
+        Assert.True(KitDemoWorld.IsShown(_demo.View.Debugger));
         Assert.Contains("SDK key set: True", _demo.View.DebuggerText.Value);
 
         var files = Directory.EnumerateFiles(_demo.Data.Path).ToDictionary(file => Path.GetFileName(file), File.ReadAllText);
@@ -113,7 +113,7 @@ public sealed class KitDemoTests : IDisposable
         Assert.All(KitDemoWorld.KeyValues, key => Assert.DoesNotContain(written, text => text.Contains(key, StringComparison.Ordinal)));
 
         _demo.Tap(_demo.View.DebuggerCloseButton.Image!);
-        Assert.False(_demo.View.Debugger.IsDrawn);
+        Assert.False(KitDemoWorld.IsShown(_demo.View.Debugger));
     }
 
     public void Dispose() => _demo.Dispose();

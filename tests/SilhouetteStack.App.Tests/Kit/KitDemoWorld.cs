@@ -81,6 +81,9 @@ internal sealed class KitDemoWorld : IDisposable
         Frame();
     }
 
+    /// <summary>Whether <paramref name="graphic"/> is drawn: enabled on an active object.</summary>
+    public static bool IsShown(Graphic graphic) => graphic.Enabled && graphic.GameObject.ActiveInHierarchy;
+
     /// <summary>The messages logged so far that start with <paramref name="prefix"/>.</summary>
     public int CountLines(string prefix) => Log.Messages.Count(message => message.StartsWith(prefix, StringComparison.Ordinal));
 
