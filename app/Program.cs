@@ -67,11 +67,15 @@ internal static class Program
         {
             throw new OptionException("Options --screenshot and --headless cannot be used together: a screenshot needs the window.");
         }
-        if (options.KitDemoShow is { } show && (!options.KitDemo || !Enum.TryParse<KitDemoAd>(show, ignoreCase: true, out _)))
+        if (options.KitDemoShow is { } show && (!options.KitDemo || KitDemoShow(options) is null))
         {
             throw new OptionException($"Option --kit-demo-show needs --kit-demo and the value interstitial or rewarded, not '{show}'.");
         }
     }
+
+    /// <summary>The ad --kit-demo-show names (by name, any case), or null.</summary>
+    private static KitDemoAd? KitDemoShow(AppOptions options) =>
+        Enum.GetValues<KitDemoAd>().Where(ad => ad.ToString().Equals(options.KitDemoShow, StringComparison.OrdinalIgnoreCase)).Cast<KitDemoAd?>().FirstOrDefault();
 
     private static int Run(AppOptions options, AppPaths paths)
     {
@@ -86,7 +90,7 @@ internal static class Program
         using var kit = KitHost.Install(world, paths.DataFolder, steppedTime: repeatable, options.Seed);
         if (options.KitDemo)
         {
-            KitDemoScene.Register(world, options.KitDemoShow is { } show ? Enum.Parse<KitDemoAd>(show, ignoreCase: true) : null);
+            KitDemoScene.Register(world, KitDemoShow(options));
             world.LoadScene(KitDemoScene.Name);
         }
         else

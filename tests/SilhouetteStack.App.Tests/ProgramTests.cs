@@ -18,6 +18,7 @@ public class ProgramTests
     [InlineData("--headless --screenshot a.png", "Error: Options --screenshot and --headless cannot be used together: a screenshot needs the window.")]
     [InlineData("--kit-demo-show interstitial", "Error: Option --kit-demo-show needs --kit-demo and the value interstitial or rewarded, not 'interstitial'.")]
     [InlineData("--kit-demo --kit-demo-show banner", "Error: Option --kit-demo-show needs --kit-demo and the value interstitial or rewarded, not 'banner'.")]
+    [InlineData("--kit-demo --kit-demo-show 1", "Error: Option --kit-demo-show needs --kit-demo and the value interstitial or rewarded, not '1'.")]
     public void A_bad_command_line_prints_the_error_and_the_usage_and_exits_with_two(string line, string error)
     {
         var r = AppProcess.Run(line.Split(' '));
