@@ -8,8 +8,8 @@ namespace SilhouetteStack.App.Kit;
 /// </summary>
 internal sealed class SteppedTimeProvider : TimeProvider
 {
-    private static readonly DateTimeOffset Origin = new(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
-
+    // The wall-clock time of the start, so event times stay plausible; only the elapsed part is stepped.
+    private readonly DateTimeOffset _origin = TimeProvider.System.GetUtcNow();
     private readonly Lock _gate = new();
     private readonly List<SteppedTimer> _timers = [];
     private long _now;
@@ -24,7 +24,7 @@ internal sealed class SteppedTimeProvider : TimeProvider
         }
     }
 
-    public override DateTimeOffset GetUtcNow() => Origin.AddTicks(GetTimestamp());
+    public override DateTimeOffset GetUtcNow() => _origin.AddTicks(GetTimestamp());
 
     public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
     {
