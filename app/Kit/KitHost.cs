@@ -57,6 +57,8 @@ internal sealed class KitHost : IDisposable
             throw new InvalidOperationException("The kit is set up before the world's first scene loads.");
         }
 
+        // The kit starts from its launch state, on the clock of this run.
+        KitState.Reset();
         var clock = steppedTime ? new SteppedTimeProvider() : null;
         KitTime.Reset(clock);
         var mediation = SimulatedAdSdks.Install(settings, clock);

@@ -24,18 +24,18 @@ internal sealed class KitDemoWorld : IDisposable
     {
         PlatformLog.WriteToConsole = false;
         Resources.Reset();
-        QuorlySettings.Reset();
+        Log = PlatformLog.Capture();
+        World.Input.Source = _pointer;
+        var settings = new SimulationSettings();
+        settings.Mediation.FillRate = 1;
+        Host = KitHost.Install(World, Data.Path, settings, steppedTime: true);
+        // After the host's reset of the kit; the kit reads them when it starts.
         Keys.Reset(KeyStore.Of(new Dictionary<string, string>
         {
             [nameof(Keys.QUORLY_MAX_KEY)] = KeyValues[0],
             [nameof(Keys.QUORLY_SINGULAR_API_KEY)] = KeyValues[1],
             [nameof(Keys.QUORLY_SINGULAR_SECRET_KEY)] = KeyValues[2],
         }));
-        Log = PlatformLog.Capture();
-        World.Input.Source = _pointer;
-        var settings = new SimulationSettings();
-        settings.Mediation.FillRate = 1;
-        Host = KitHost.Install(World, Data.Path, settings, steppedTime: true);
         KitDemoScene.Register(World, autoShow);
         World.LoadScene(KitDemoScene.Name);
         Demo = World.Find("Canvas")!.GetRequiredComponent<KitDemo>();
@@ -99,15 +99,9 @@ internal sealed class KitDemoWorld : IDisposable
     public void Dispose()
     {
         Log.Dispose();
+        // While the SDKs are still set: the ad kinds unregister from the mediation SDK.
+        KitState.Reset();
         Host.Dispose();
-        AdsManager.Reset();
-        Quorly.Reset();
-        EventTracker.Reset();
-        SingularAdDataSender.Reset();
-        MainThreadDispatcher.Reset();
-        KitTime.Reset();
-        Keys.Reset();
-        QuorlySettings.Reset();
         Data.Dispose();
     }
 
