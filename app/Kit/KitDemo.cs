@@ -14,7 +14,10 @@ namespace SilhouetteStack.App.Kit;
 internal sealed class KitDemo : Behaviour
 {
     private int _rewards;
-    private volatile bool _isAdsReady;
+
+    // The kit's ad queries write a log line each while the ad kinds do not exist, so the frames ask them only once
+    // the creation sequence has ended. Set on the main thread, where that sequence runs.
+    private bool _isAdsReady;
     private string _lastRequest = "none";
 
     public Text? Status { get; set; }
@@ -50,14 +53,12 @@ internal sealed class KitDemo : Behaviour
     // After the interface step, so the label shows this frame's clicks.
     public override void LateUpdate() => Status?.Value = Describe();
 
-    // The kit's ad queries log a line each while the ad kinds do not exist yet, so they wait for the creation.
     private static bool WouldShow(KitDemoAd ad) => ad == KitDemoAd.Interstitial
         ? AdsManager.IsInterstitialReady() && AdsManager.GetTimeUntilNextInterstitial() <= 0f
         : AdsManager.IsRewardedReady();
 
     private static string Ready(bool ready) => ready ? "ready" : "loading";
 
-    // The creation sequence runs on the main thread; its end is read by the frames.
     private void OnAdsInitialized() => _isAdsReady = true;
 
     // The mediation SDK's callback thread.
