@@ -1,6 +1,7 @@
 using SilhouetteStack.App.Cli;
 using SilhouetteStack.App.Demo;
 using SilhouetteStack.App.Hosting;
+using SilhouetteStack.App.Kit;
 using Vantrel.Platform;
 using Vantrel.Platform.Raylib;
 
@@ -66,7 +67,15 @@ internal static class Program
         {
             throw new OptionException("Options --screenshot and --headless cannot be used together: a screenshot needs the window.");
         }
+        if (options.KitDemoShow is { } show && (!options.KitDemo || KitDemoShow(options) is null))
+        {
+            throw new OptionException($"Option --kit-demo-show needs --kit-demo and the value interstitial or rewarded, not '{show}'.");
+        }
     }
+
+    /// <summary>The ad --kit-demo-show names (by name, any case), or null.</summary>
+    private static KitDemoAd? KitDemoShow(AppOptions options) =>
+        Enum.GetValues<KitDemoAd>().Where(ad => ad.ToString().Equals(options.KitDemoShow, StringComparison.OrdinalIgnoreCase)).Cast<KitDemoAd?>().FirstOrDefault();
 
     private static int Run(AppOptions options, AppPaths paths)
     {
@@ -78,8 +87,17 @@ internal static class Program
             Store = new SettingsStore(paths.SettingsFile),
             RealClock = repeatable ? null : new SystemClock(),
         });
-        world.RegisterScene(DemoScene.Name, DemoScene.Build);
-        world.LoadScene(DemoScene.Name);
+        using var kit = KitHost.Install(world, paths.DataFolder, steppedTime: repeatable, options.Seed);
+        if (options.KitDemo)
+        {
+            KitDemoScene.Register(world, KitDemoShow(options));
+            world.LoadScene(KitDemoScene.Name);
+        }
+        else
+        {
+            world.RegisterScene(DemoScene.Name, DemoScene.Build);
+            world.LoadScene(DemoScene.Name);
+        }
         if (options.Headless)
         {
             return HeadlessHost.Run(world, options.Frames ?? HeadlessFrames, options.Stats);

@@ -23,4 +23,10 @@ internal sealed class AppOptions
 
     [Option("--stats", "Measure the engine's and the drawing's time per frame and print the figures.")]
     public bool Stats { get; set; }
+
+    [Option("--kit-demo", "Show the service kit's demo: a banner, and buttons that show an interstitial and a rewarded test ad.")]
+    public bool KitDemo { get; set; }
+
+    [Option("--kit-demo-show", "With --kit-demo: show this ad (interstitial or rewarded) as soon as the kit allows it.", Value = "AD")]
+    public string? KitDemoShow { get; set; }
 }

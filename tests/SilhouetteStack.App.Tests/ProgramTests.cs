@@ -16,6 +16,9 @@ public class ProgramTests
     [InlineData("--frames x", "Error: Option --frames needs a whole number, not 'x'.")]
     [InlineData("--screenshot shot.jpg", "Error: Option --screenshot needs a path ending in .png, not 'shot.jpg'.")]
     [InlineData("--headless --screenshot a.png", "Error: Options --screenshot and --headless cannot be used together: a screenshot needs the window.")]
+    [InlineData("--kit-demo-show interstitial", "Error: Option --kit-demo-show needs --kit-demo and the value interstitial or rewarded, not 'interstitial'.")]
+    [InlineData("--kit-demo --kit-demo-show banner", "Error: Option --kit-demo-show needs --kit-demo and the value interstitial or rewarded, not 'banner'.")]
+    [InlineData("--kit-demo --kit-demo-show 1", "Error: Option --kit-demo-show needs --kit-demo and the value interstitial or rewarded, not '1'.")]
     public void A_bad_command_line_prints_the_error_and_the_usage_and_exits_with_two(string line, string error)
     {
         var r = AppProcess.Run(line.Split(' '));
@@ -59,5 +62,20 @@ public class ProgramTests
 
         Assert.Equal(1, r.ExitCode);
         Assert.Contains("No display to open the window on", r.Errors);
+    }
+
+    [Fact]
+    public void The_kit_demo_starts_the_kit_by_itself_and_its_simulated_sdks_write_their_revenue_to_the_data_folder()
+    {
+        using var data = new TempFolder();
+
+        // 12 s of frames: the kit starts 3 s after the scene, its banner (re-created at once after a load that
+        // does not fill) shows and pays within the 9 s left.
+        var r = AppProcess.Run(["--kit-demo", "--headless", "--frames", "720", "--data-dir", data.Path]);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");
+        Assert.Contains("================== Quorly 3.1.1 ==================", r.Output);
+        Assert.Contains("[QUORLY][INFO] Show Banner", r.Output);
+        Assert.Contains("\"type\":\"adRevenue\"", File.ReadAllText(Path.Combine(data.Path, "attribution.jsonl")));
     }
 }

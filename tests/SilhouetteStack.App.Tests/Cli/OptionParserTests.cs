@@ -7,7 +7,7 @@ public class OptionParserTests
     [Fact]
     public void Reads_flags_and_values_in_both_forms()
     {
-        var o = OptionParser.Parse(["--headless", "--seed", "-7", "--frames=12", "--data-dir", "/tmp/x y", "--screenshot=a.png", "--stats"]);
+        var o = OptionParser.Parse(["--headless", "--seed", "-7", "--frames=12", "--data-dir", "/tmp/x y", "--screenshot=a.png", "--stats", "--kit-demo", "--kit-demo-show", "rewarded"]);
 
         Assert.True(o.Headless);
         Assert.Equal(-7, o.Seed);
@@ -15,6 +15,8 @@ public class OptionParserTests
         Assert.Equal("/tmp/x y", o.DataDir);
         Assert.Equal("a.png", o.Screenshot);
         Assert.True(o.Stats);
+        Assert.True(o.KitDemo);
+        Assert.Equal("rewarded", o.KitDemoShow);
         Assert.False(o.Help);
     }
 
@@ -49,7 +51,7 @@ public class OptionParserTests
     public void Usage_lists_every_option_with_its_value_name()
     {
         var usage = OptionParser.Usage();
-        foreach (var expected in (string[])["--help", "--data-dir PATH", "--seed N", "--headless", "--frames N", "--screenshot PATH", "--stats"])
+        foreach (var expected in (string[])["--help", "--data-dir PATH", "--seed N", "--headless", "--frames N", "--screenshot PATH", "--stats", "--kit-demo", "--kit-demo-show AD"])
         {
             Assert.Contains(expected, usage);
         }

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Vantrel;
+using Vantrel.Platform;
+
+namespace SilhouetteStack.App.Kit;
+
+/// <summary>
+/// The service kit's demo scene: a title, a status label (kit started, ads ready, rewards received, the last
+/// request's answer) and two buttons, "Show interstitial" and "Show rewarded". The kit starts by itself after the
+/// scene loads, and its banner shows at the bottom, where the kit settings put it; the kit's lines, the interval
+/// refusal among them, go to the log.
+/// </summary>
+internal static class KitDemoScene
+{
+    public const string Name = "KitDemo";
+
+    private static readonly Color Background = new(0.13f, 0.15f, 0.24f);
+    private static readonly Color Light = new(1f, 0.93f, 0.85f);
+
+    /// <summary>Makes the scene loadable; with <paramref name="autoShow"/> the demo shows that ad by itself once the
+    /// kit allows it.</summary>
+    public static void Register(World world, KitDemoAd? autoShow = null) => world.RegisterScene(Name, w => Build(w, autoShow));
+
+    private static void Build(World world, KitDemoAd? autoShow)
+    {
+        var cameraObject = world.CreateObject("Main Camera");
+        cameraObject.Tag = "MainCamera";
+        cameraObject.AddComponent<Camera>().BackgroundColor = Background;
+
+        var canvas = world.CreateObject("Canvas").AddComponent<Canvas>();
+        var root = canvas.Transform;
+        KitUi.Label(world, "Title", root, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(520f, 70f), 44f, Light).Value = "Service kit demo";
+        KitUi.Label(world, "Version", root, new Vector2(0.5f, 1f), new Vector2(0f, -104f), new Vector2(520f, 36f), 24f, new Color(0.75f, 0.8f, 0.95f))
+            .Value = $"Quorly {Quorly.Version} on simulated SDKs";
+
+        var panel = KitUi.Panel(world, "StatusPanel", root, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(500f, 210f), new Color(0.06f, 0.07f, 0.13f, 0.8f));
+        var status = KitUi.Label(world, "Status", panel.Transform, new Vector2(0f, 1f), new Vector2(20f, -16f), new Vector2(460f, 180f), 24f, Light);
+        status.Alignment = TextAnchor.UpperLeft;
+
+        var interstitial = KitUi.Button(world, "ShowInterstitial", root, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(400f, 90f), "Show interstitial", new Color(1f, 0.62f, 0.3f));
+        var rewarded = KitUi.Button(world, "ShowRewarded", root, new Vector2(0.5f, 0.5f), new Vector2(0f, -180f), new Vector2(400f, 90f), "Show rewarded", new Color(0.45f, 0.85f, 0.6f));
+        KitUi.Label(world, "Hint", root, new Vector2(0.5f, 0.5f), new Vector2(0f, -270f), new Vector2(520f, 60f), 20f, new Color(0.75f, 0.8f, 0.95f))
+            .Value = "The kit's lines, refusals included, go to the log.";
+
+        var demo = canvas.GameObject.AddComponent<KitDemo>();
+        demo.Status = status;
+        demo.InterstitialButton = interstitial;
+        demo.RewardedButton = rewarded;
+        demo.AutoShow = autoShow;
+        interstitial.OnClick.AddListener(demo.ShowInterstitial);
+        rewarded.OnClick.AddListener(demo.ShowRewarded);
+    }
+}

@@ -1,0 +1,24 @@
+using SilhouetteStack.App.Kit;
+
+namespace SilhouetteStack.App.Tests.Kit;
+
+[Collection("Statics")]
+public sealed class KitDemoAutoShowTests
+{
+    [Theory]
+    [InlineData("Interstitial", 29.9, "TEST AD - Interstitial")]
+    [InlineData("Rewarded", 8.0, "TEST AD - Rewarded")]
+    public void The_demo_shows_the_asked_ad_by_itself_as_soon_as_the_kit_allows_it(string ad, double notYet, string label)
+    {
+        using var demo = new KitDemoWorld(Enum.Parse<KitDemoAd>(ad));
+
+        demo.AdvanceTo(notYet);
+        Assert.False(KitDemoWorld.IsShown(demo.View.FullscreenAd));
+        Assert.StartsWith("Kit: initialised", demo.Status.Value);
+
+        demo.Advance(2.5);
+        Assert.True(KitDemoWorld.IsShown(demo.View.FullscreenAd));
+        Assert.Equal(label, demo.View.AdLabel.Value);
+        Assert.EndsWith($"Last request: {ad.ToLowerInvariant()} shown", demo.Status.Value);
+    }
+}

@@ -1,0 +1,113 @@
+using SilhouetteStack.App.Kit;
+using SilhouetteStack.App.Sdk.Simulated;
+using Vantrel;
+using Vantrel.Platform;
+
+namespace SilhouetteStack.App.Tests.Kit;
+
+/// <summary>
+/// The kit demo as the program runs it with a frame count: the kit host on the simulated SDKs (every load fills),
+/// the kit's and the SDKs' time stepped with the frames, a scripted pointer and a captured log. Disposing puts the
+/// kit's statics back to launch.
+/// </summary>
+internal sealed class KitDemoWorld : IDisposable
+{
+    public const float FrameTime = 0.05f;
+
+    /// <summary>Known key values of the right forms, to look for in every output.</summary>
+    public static readonly string[] KeyValues =
+        [string.Concat(Enumerable.Repeat("Qz7-_", 17)) + "K", "silhouett_0badc0de", "5eed5eed5eed5eed5eed5eed5eed5eed"];
+
+    private readonly ScriptedPointer _pointer = new();
+
+    public KitDemoWorld(KitDemoAd? autoShow = null)
+    {
+        PlatformLog.WriteToConsole = false;
+        Resources.Reset();
+        Log = PlatformLog.Capture();
+        World.Input.Source = _pointer;
+        var settings = new SimulationSettings();
+        settings.Mediation.FillRate = 1;
+        Host = KitHost.Install(World, Data.Path, settings, steppedTime: true);
+        // After the host's reset of the kit; the kit reads them when it starts.
+        Keys.Reset(KeyStore.Of(new Dictionary<string, string>
+        {
+            [nameof(Keys.QUORLY_MAX_KEY)] = KeyValues[0],
+            [nameof(Keys.QUORLY_SINGULAR_API_KEY)] = KeyValues[1],
+            [nameof(Keys.QUORLY_SINGULAR_SECRET_KEY)] = KeyValues[2],
+        }));
+        KitDemoScene.Register(World, autoShow);
+        World.LoadScene(KitDemoScene.Name);
+        Demo = World.Find("Canvas")!.GetRequiredComponent<KitDemo>();
+    }
+
+    public World World { get; } = new();
+
+    public TempFolder Data { get; } = new();
+
+    public LogCapture Log { get; }
+
+    public KitHost Host { get; }
+
+    public AdScreenView View => Host.View;
+
+    public KitDemo Demo { get; }
+
+    public Text Status => Demo.Status!;
+
+    /// <summary>Seconds the world (and with it the kit's and the SDKs' clock) has run.</summary>
+    public double Seconds => World.Time.Time;
+
+    /// <summary>Runs frames for <paramref name="seconds"/>; after each, the SDK delivers what fell due in it.</summary>
+    public void Advance(double seconds)
+    {
+        for (var frames = (int)Math.Round(seconds / FrameTime); frames > 0; frames--)
+        {
+            Frame();
+        }
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> since the start.</summary>
+    public void AdvanceTo(double seconds) => Advance(seconds - Seconds);
+
+    /// <summary>Taps the window where <paramref name="target"/> is drawn: down in one frame, up in the next.</summary>
+    public void Tap(Graphic target)
+    {
+        var at = KitUi.ScreenCenter(target);
+        Assert.False(float.IsNaN(at.X), $"{target.GameObject.Name} is not on screen");
+        _pointer.Press(at);
+        Frame();
+        _pointer.Release();
+        Frame();
+    }
+
+    /// <summary>Whether <paramref name="graphic"/> is drawn: enabled on an active object.</summary>
+    public static bool IsShown(Graphic graphic) => graphic.Enabled && graphic.GameObject.ActiveInHierarchy;
+
+    /// <summary>The messages logged so far that start with <paramref name="prefix"/>.</summary>
+    public int CountLines(string prefix) => Log.Messages.Count(message => message.StartsWith(prefix, StringComparison.Ordinal));
+
+    /// <summary>Every text label in the world, drawn or not.</summary>
+    public IEnumerable<string> AllTexts() =>
+        World.Objects.SelectMany(go =>
+        {
+            var texts = new List<Text>();
+            go.GetComponents(texts);
+            return texts.Select(text => text.Value);
+        });
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        // While the SDKs are still set: the ad kinds unregister from the mediation SDK.
+        KitState.Reset();
+        Host.Dispose();
+        Data.Dispose();
+    }
+
+    private void Frame()
+    {
+        World.Step(FrameTime);
+        Assert.True(Host.Mediation.WaitForCallbacks(TimeSpan.FromSeconds(10)), "the mediation SDK's callbacks did not run");
+    }
+}
