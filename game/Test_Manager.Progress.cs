@@ -18,7 +18,7 @@ public sealed partial class Test_Manager
         }
         Stage[Stage_Level - 1].SetActive(true);
         Pick_BackGround();
-        Reporter?.TryStage(Stage_Level, StageName);
+        Reporter.TryStage(Stage_Level, StageName);
     }
 
     /// <summary>Moves the lobby selection by <paramref name="_num"/> stages, wrapping within 1 .. <see cref="Max_Stage_Level"/>.</summary>
