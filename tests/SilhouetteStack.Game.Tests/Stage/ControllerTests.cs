@@ -193,11 +193,14 @@ public sealed class ControllerTests
         m.state = State.Clear;
         Frames.Run(f.World, 1);
         Assert.True(m.isClear);
-        Assert.True(m.Clear_Panel.ActiveSelf);
-        m.Clear_Panel.SetActive(false);
+        // The clear routine fills the empty cells as it starts; a second start would fill them again.
+        var ending = Ending_Cubes(f);
+        Assert.True(ending > 0);
         Frames.Run(f.World, 10);
-        Assert.False(m.Clear_Panel.ActiveSelf);
+        Assert.Equal(ending, Ending_Cubes(f));
     }
+
+    private static int Ending_Cubes(StageFixture f) => f.World.Objects.Count(o => o.Name == "Ending_Cube");
 
     private static IEnumerable<int> Cells(Test_Manager m) => m.Grid.Cast<int>();
 
