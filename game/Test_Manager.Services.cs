@@ -47,7 +47,9 @@ public sealed partial class Test_Manager
 
     public override void Update()
     {
-        if (!VivePossible && World.Time.Time >= _viveReadyTime - 1e-9)
+        // Game time is a sum of float frame times (twenty-five 0.02 s frames fall a hair short of
+        // 0.5 s); the slack is the one the engine's timed waits allow, so the cool-down ends on time.
+        if (!VivePossible && World.Time.Time >= _viveReadyTime - 1e-5)
         {
             VivePossible = true;
         }
