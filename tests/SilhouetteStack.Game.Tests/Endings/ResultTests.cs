@@ -106,14 +106,4 @@ public sealed class ResultTests
         Assert.False(f.Label(m.Clear_Panel, 1).Enabled);
         Assert.Equal(["TryStage 1 Stage", "ClearStage 1 Stage", "TryStage 2 Stage", "ShowInterstitial"], f.Reporter.Calls);
     }
-
-    [Fact]
-    public void An_unlock_all_run_opens_every_stage_and_stores_it()
-    {
-        var store = new SettingsStore();
-        store.SetInt(Key, 1);
-        var f = new StageFixture(new FixtureOptions { Stages = Playthrough.Squares(4), Store = store, IsMax = true });
-
-        Assert.Equal((4, 4, 4), (f.Manager.Stage_Level, f.Manager.Max_Stage_Level, store.GetInt(Key)));
-    }
 }

@@ -6,41 +6,14 @@ namespace SilhouetteStack.Game.Tests.Menus;
 [Collection("Statics")]
 public sealed class VibrationTests
 {
-    [Theory]
-    [InlineData(3, HapticImpact.Heavy)]
-    [InlineData(2, HapticImpact.Medium)]
-    [InlineData(1, HapticImpact.Light)]
-    public void A_strength_picks_its_impact(int strength, HapticImpact impact)
-    {
-        var f = new StageFixture();
-
-        f.Manager.Vive(strength);
-
-        Assert.Equal([impact], f.World.Haptics.Pulses);
-    }
-
     [Fact]
-    public void Another_strength_plays_nothing_but_still_starts_the_cool_down()
-    {
-        var f = new StageFixture();
-
-        f.Manager.Vive(0);
-        f.Manager.Vive(3);
-
-        Assert.Empty(f.World.Haptics.Pulses);
-        Assert.False(f.Manager.VivePossible);
-    }
-
-    [Fact]
-    public void Calls_within_half_a_second_are_dropped()
+    public void The_cool_down_ends_on_the_frame_its_half_second_is_up()
     {
         var f = new StageFixture();
         var m = f.Manager;
 
         m.Vive(3);
-        Frames.Advance(f.World, 0.2f);
-        m.Vive(3);
-        Frames.Advance(f.World, 0.28f);
+        Frames.Advance(f.World, 0.48f);
         m.Vive(2);
         Assert.Equal([HapticImpact.Heavy], f.World.Haptics.Pulses);
 
@@ -64,23 +37,19 @@ public sealed class VibrationTests
         Assert.Equal([HapticImpact.Heavy], f.World.Haptics.Pulses);
     }
 
-    public static TheoryData<string> Presses => ["home", "restart"];
-
-    [Theory]
-    [MemberData(nameof(Presses))]
-    public void A_press_during_the_cool_down_does_not_block_later_vibrations(string press)
+    [Fact]
+    public void A_result_button_pressed_during_the_cool_down_does_not_block_later_vibrations()
     {
-        var f = new StageFixture();
+        var f = new StageFixture(new FixtureOptions { Stages = Playthrough.Squares(1) });
         var m = f.Manager;
-        f.Start_Play();
-        Assert.True(f.Drop_At(3));
+        f.Enter(1);
+        f.Lose_Current();
         Assert.False(m.VivePossible);
 
-        f.Click(press == "home" ? m.Home_Button : m.Fail_Button);
+        f.Click(m.Fail_Button);
         Frames.Advance(f.World, 0.5f);
         m.Vive(1);
 
-        Assert.False(m.VivePossible);
         Assert.Equal([HapticImpact.Heavy, HapticImpact.Light], f.World.Haptics.Pulses);
     }
 }

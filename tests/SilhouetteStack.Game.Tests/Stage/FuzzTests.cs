@@ -112,7 +112,8 @@ public sealed class FuzzTests
         {
             Assert.True(m.state == State.Lobby || Allowed.Contains((previous, m.state)), $"frame {frame}: {previous} → {m.state}");
         }
-        if (m.state is State.Lobby or State.Ready)
+        // A failed stage breaks its blocks into loose cubes, which leave their cells.
+        if (m.state is State.Lobby or State.Ready or State.Fail || (m.state == State.End && !m.isClear))
         {
             return;
         }
