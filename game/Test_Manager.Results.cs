@@ -40,7 +40,7 @@ public sealed partial class Test_Manager
         var title = panel.Transform.GetChild(0);
         if (isClear)
         {
-            Reporter?.ClearStage(Stage_Level, StageName);
+            Reporter.ClearStage(Stage_Level, StageName);
             Unlock_Next();
             title.Position = ClearTitleFrom;
             title.TweenPosition(ClearTitleTo, PanelSlide);
@@ -86,7 +86,7 @@ public sealed partial class Test_Manager
         Reset();
         Button_Sound();
         PlatformLog.Info("IS !");
-        Reporter?.ShowInterstitial();
+        Reporter.ShowInterstitial();
     }
 
     /// <summary>The fail panel's button: sets up the same stage again.</summary>
