@@ -1,7 +1,9 @@
+using SilhouetteStack.App.Autoplay;
 using SilhouetteStack.App.Cli;
-using SilhouetteStack.App.Demo;
+using SilhouetteStack.App.Content;
 using SilhouetteStack.App.Hosting;
 using SilhouetteStack.App.Kit;
+using SilhouetteStack.App.Scene;
 using Vantrel.Platform;
 using Vantrel.Platform.Raylib;
 
@@ -71,6 +73,17 @@ internal static class Program
         {
             throw new OptionException($"Option --kit-demo-show needs --kit-demo and the value interstitial or rewarded, not '{show}'.");
         }
+        if (options.Stages is { } stages)
+        {
+            if (!options.Autoplay)
+            {
+                throw new OptionException("Option --stages is for the autoplay player: add --autoplay.");
+            }
+            if (!StageRange.TryParse(stages, out _, out var error))
+            {
+                throw new OptionException($"Option --stages: {error}.");
+            }
+        }
     }
 
     /// <summary>The ad --kit-demo-show names (by name, any case), or null.</summary>
@@ -79,24 +92,56 @@ internal static class Program
 
     private static int Run(AppOptions options, AppPaths paths)
     {
+        var folder = options.Content ?? StageContent.DefaultFolder;
+        if (options.CheckContent)
+        {
+            return ContentCheck.Run(folder, Console.Out);
+        }
+        // The game does not start on invalid content.
+        if (StageContent.LoadOrReport(folder, Console.Error) is not { } stages)
+        {
+            return ContentCheck.Invalid;
+        }
+        var range = new StageRange(1, stages.Count);
+        if (options.Stages is { } text)
+        {
+            StageRange.TryParse(text, out range, out _);
+            if (!range.FitsIn(stages.Count, out var error))
+            {
+                Console.Error.WriteLine($"Error: option --stages: {error}.");
+                return 2;
+            }
+        }
+        var seed = options.Seed ?? Environment.TickCount;
+        if (options.Autoplay && options.Headless)
+        {
+            HeadlessAutoplay.Run(stages, range.Numbers, seed, Console.Out);
+            return 0;
+        }
+
         // A run with a frame count steps a fixed time per frame, so it repeats exactly.
         var repeatable = options.Headless || options.Frames is not null || options.Screenshot is not null;
-        var world = new World(new WorldOptions
-        {
-            Seed = options.Seed ?? Environment.TickCount,
-            Store = new SettingsStore(paths.SettingsFile),
-            RealClock = repeatable ? null : new SystemClock(),
-        });
+        var clock = repeatable ? null : new SystemClock();
+        // The autoplay player keeps its progress in memory: a person's stored stage is left alone.
+        var session = options.Autoplay ? new AutoplaySession(stages, range.Last, seed, clock) : null;
+        var world = session?.World ?? new World(new WorldOptions { Seed = seed, Store = new SettingsStore(paths.SettingsFile), RealClock = clock });
         using var kit = KitHost.Install(world, paths.DataFolder, steppedTime: repeatable, options.Seed);
         if (options.KitDemo)
         {
             KitDemoScene.Register(world, KitDemoShow(options));
             world.LoadScene(KitDemoScene.Name);
         }
+        else if (session is not null)
+        {
+            var player = session.Load();
+            player.Continue = true;
+            player.FirstStage = range.First;
+            player.StageEnded += outcome => PlatformLog.Info(outcome.ToString());
+        }
         else
         {
-            world.RegisterScene(DemoScene.Name, DemoScene.Build);
-            world.LoadScene(DemoScene.Name);
+            GameScene.Register(world, stages);
+            world.LoadScene(GameScene.Name);
         }
         if (options.Headless)
         {

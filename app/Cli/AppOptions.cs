@@ -29,4 +29,16 @@ internal sealed class AppOptions
 
     [Option("--kit-demo-show", "With --kit-demo: show this ad (interstitial or rewarded) as soon as the kit allows it.", Value = "AD")]
     public string? KitDemoShow { get; set; }
+
+    [Option("--content", "Folder of the stage files (default: the stages shipped with the game).", Value = "PATH")]
+    public string? Content { get; set; }
+
+    [Option("--check-content", "Check every stage file, print each problem and exit: 0 when all is well, 2 when anything is wrong.")]
+    public bool CheckContent { get; set; }
+
+    [Option("--autoplay", "Let the autoplay player play: in the window to watch, or with --headless one line per stage.")]
+    public bool Autoplay { get; set; }
+
+    [Option("--stages", "Stages the autoplay player plays: a number or a range such as 1-6 (default: all).", Value = "RANGE")]
+    public string? Stages { get; set; }
 }

@@ -1,0 +1,36 @@
+using SilhouetteStack.App.Content;
+using SilhouetteStack.App.Scene;
+using Vantrel.Platform;
+
+namespace SilhouetteStack.App.Autoplay;
+
+/// <summary>A world for the game scene played by the autoplay player, which holds its pointer once <see cref="Load"/> has run.</summary>
+internal sealed class AutoplaySession
+{
+    private readonly IReadOnlyList<StageDefinition> _stages;
+
+    /// <summary>
+    /// The stored settings are in memory and unlock <paramref name="unlocked"/> stages, so the
+    /// lobby opens on that stage and a person's own progress is never touched.
+    /// </summary>
+    public AutoplaySession(IReadOnlyList<StageDefinition> stages, int unlocked, int seed, IClock? realClock = null)
+    {
+        var store = new SettingsStore();
+        store.SetInt("Stage_Level", Math.Clamp(unlocked, 1, stages.Count));
+        World = new World(new WorldOptions { Seed = seed, Store = store, RealClock = realClock });
+        GameScene.Register(World, stages);
+        _stages = stages;
+    }
+
+    public World World { get; }
+
+    /// <summary>Loads the game scene and puts the player into it, its pointer the world's; it acts from the next frame.</summary>
+    public AutoplayPlayer Load()
+    {
+        World.LoadScene(GameScene.Name);
+        var player = World.CreateObject("Autoplay").AddComponent<AutoplayPlayer>();
+        player.Stages = _stages;
+        World.Input.Source = player.Pointer;
+        return player;
+    }
+}

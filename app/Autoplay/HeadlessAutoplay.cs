@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using SilhouetteStack.App.Content;
+using SilhouetteStack.Game;
+
+namespace SilhouetteStack.App.Autoplay;
+
+/// <summary>
+/// Plays stages without a window, each in a fresh world, until its result panel waits for a
+/// tap (or <see cref="ResultSeconds"/> after the result, whichever comes first); a stage that
+/// has no result after <see cref="MaxGameSeconds"/> counts as failed. A frame is
+/// <see cref="FixedStepsPerFrame"/> fixed steps long: the player still acts every frame and a
+/// drag still moves the block a column per frame, while the work done once per frame is shared.
+/// </summary>
+internal static class HeadlessAutoplay
+{
+    public const double MaxGameSeconds = 900;
+    public const double ResultSeconds = 10;
+    public const int FixedStepsPerFrame = 1;
+
+    /// <summary>Plays stage <paramref name="number"/> (1-based) with the shuffle of <paramref name="seed"/>.</summary>
+    public static StageOutcome PlayStage(IReadOnlyList<StageDefinition> stages, int number, int seed)
+    {
+        var clock = Stopwatch.StartNew();
+        var session = new AutoplaySession(stages, number, seed);
+        var world = session.World;
+        var player = session.Load();
+        StageOutcome? outcome = null;
+        var endedAt = 0d;
+        player.StageEnded += o =>
+        {
+            outcome = o;
+            endedAt = world.Time.Time;
+        };
+        var frame = world.Time.FixedDeltaTime * FixedStepsPerFrame;
+        while (outcome is null ? world.Time.Time < MaxGameSeconds : world.Time.Time < endedAt + ResultSeconds && Test_Manager.instance?.state != State.End)
+        {
+            world.Step(frame);
+        }
+        var stage = stages[number - 1];
+        var result = outcome ?? new StageOutcome(number, stage.Name, false, Test_Manager.instance?.Shape_Per ?? 0f, 0, world.Time.Time);
+        return result with { WallMilliseconds = clock.Elapsed.TotalMilliseconds };
+    }
+
+    /// <summary>Plays each stage of <paramref name="numbers"/> and writes one line per stage; returns the outcomes.</summary>
+    public static IReadOnlyList<StageOutcome> Run(IReadOnlyList<StageDefinition> stages, IEnumerable<int> numbers, int seed, TextWriter output)
+    {
+        var outcomes = new List<StageOutcome>();
+        foreach (var number in numbers)
+        {
+            var outcome = PlayStage(stages, number, seed);
+            output.WriteLine(outcome);
+            outcomes.Add(outcome);
+        }
+        return outcomes;
+    }
+}

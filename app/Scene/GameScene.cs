@@ -1,0 +1,29 @@
+using SilhouetteStack.App.Content;
+using Vantrel.Platform;
+
+namespace SilhouetteStack.App.Scene;
+
+/// <summary>The stage game's scene, built in code from the validated stage content.</summary>
+public static class GameScene
+{
+    /// <summary>Name the scene is registered and loaded under.</summary>
+    public const string Name = "Game";
+
+    /// <summary>Name of the lobby button that selects the stage before (a direct child of the lobby panel).</summary>
+    public const string PreviousStageButton = "Previous";
+
+    /// <summary>
+    /// Makes the scene loadable as <see cref="Name"/> in <paramref name="world"/>. The stages
+    /// must come from a valid <see cref="StageLoadResult"/>: the scene holds one stage object
+    /// per entry, in order.
+    /// </summary>
+    public static void Register(World world, IReadOnlyList<StageDefinition> stages)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (stages.Count == 0)
+        {
+            throw new ArgumentException("The game scene needs at least one stage.", nameof(stages));
+        }
+        world.RegisterScene(Name, w => new GameSceneBuilder(w, stages).Build());
+    }
+}

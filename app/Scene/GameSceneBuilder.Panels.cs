@@ -1,0 +1,147 @@
+using System.Numerics;
+using SilhouetteStack.App.Scene.Art;
+using Vantrel.Platform;
+
+namespace SilhouetteStack.App.Scene;
+
+internal sealed partial class GameSceneBuilder
+{
+    private static readonly Color _dim = new(0.05f, 0.04f, 0.12f, 0.6f);
+    private static readonly Color _play = new(0.45f, 0.86f, 0.42f);
+    private static readonly Color _soft = new(1f, 1f, 1f, 0.92f);
+
+    /// <summary>
+    /// The panels. Menus and results live on two world-space planes (the near one in front of
+    /// the camera at rest, the far one in front of it once the clear has backed it away), as
+    /// the game places their titles and the play button in world units; the in-play display
+    /// is on a screen-space canvas underneath them.
+    /// </summary>
+    private void BuildPanels()
+    {
+        var screen = _ui.ScreenCanvas("Screen_Canvas", 0);
+        var near = _ui.WorldCanvas("Near_Canvas", SceneLayout.NearPlane, 10);
+        var far = _ui.WorldCanvas("Far_Canvas", SceneLayout.FarPlane, 10);
+        BuildBackground(screen.Transform);
+        var hudLevel = BuildNextBlockPanel(screen.Transform);
+        var lobbyLevel = BuildLobby(near.Transform);
+        _manager.Stage_Level_Text = [lobbyLevel, hudLevel];
+        BuildGallery(near.Transform);
+        BuildSkins(near.Transform);
+        BuildOptions(near.Transform);
+        BuildUnlock(near.Transform);
+        BuildReady(near.Transform);
+        BuildFail(near.Transform);
+        BuildClear(far.Transform);
+    }
+
+    private Text BuildLobby(Transform parent)
+    {
+        var m = _manager;
+        var lobby = _ui.Panel("Lobby_Panel", parent, Color.White, _art.Backgrounds[0]);
+        m.Lobby_Panel = lobby;
+        Title(lobby.Transform, "Silhouette\nStack", new Vector2(0f, 370f), 66f);
+
+        _ui.Label("Stage_Caption", lobby.Transform, "STAGE", new Vector2(-70f, 258f), 34f, UiKit.Ink);
+        m.StageNum_Img =
+        [
+            _ui.Picture("Tens", lobby.Transform, new Vector2(30f, 258f), new Vector2(45f, 62f), _art.Digits[0]),
+            _ui.Picture("Units", lobby.Transform, new Vector2(80f, 258f), new Vector2(45f, 62f), _art.Digits[1]),
+        ];
+
+        var card = _ui.Card("Main_Stage_Group", lobby.Transform, new Vector2(0f, 20f), new Vector2(290f, 420f), _soft);
+        _ui.Picture("Picture", card.Transform, new Vector2(0f, 22f), new Vector2(210f, 350f), null).PreserveAspect = true;
+        _ui.Label("Name", card.Transform, "", new Vector2(0f, -182f), 30f, UiKit.Ink, new Vector2(280f, 44f));
+        m.Main_Stage_Group = card;
+
+        _ui.Button(GameScene.PreviousStageButton, lobby.Transform, "<", new Vector2(-205f, 20f), new Vector2(64f, 90f), () => m.Change_Stage(-1), _soft);
+        _ui.Button("Next", lobby.Transform, ">", new Vector2(205f, 20f), new Vector2(64f, 90f), () => m.Change_Stage(1), _soft);
+        var level = _ui.Label("Stage_Level_Text", lobby.Transform, "- 1 -", new Vector2(0f, -222f), 34f, Color.White);
+
+        _ui.Button("Gallery", lobby.Transform, "Gallery", new Vector2(-160f, -296f), new Vector2(140f, 62f), Pending("Gallery_Button"), _soft);
+        _ui.Button("Skin", lobby.Transform, "Skins", new Vector2(0f, -296f), new Vector2(140f, 62f), Pending("Skin_Button"), _soft);
+        _ui.Button("Option", lobby.Transform, "Options", new Vector2(160f, -296f), new Vector2(140f, 62f), Pending("Option_Button"), _soft);
+
+        var play = _ui.Button("Play", lobby.Transform, "PLAY", Vector2.Zero, new Vector2(230f, 96f), m.Play_Button, _play);
+        play.Transform.Position = SceneLayout.PlayButton;
+        m.play_button = play.GameObject;
+        return level;
+    }
+
+    private void BuildGallery(Transform parent)
+    {
+        var m = _manager;
+        var gallery = _ui.Panel("Gallery_Panel", parent, Color.White, _art.Backgrounds[0]);
+        m.Gallery_Panel = gallery;
+        Title(gallery.Transform, "Gallery", new Vector2(0f, 410f), 56f);
+        var items = new GameObject[6];
+        for (var j = 0; j < items.Length; j++)
+        {
+            var number = j + 1;
+            var position = new Vector2(j % 2 == 0 ? -118f : 118f, 230f - (j / 2 * 240f));
+            var item = _ui.Button($"Gallery_Item_{number}", gallery.Transform, "", position, new Vector2(200f, 228f), Pending("Gallery_Play"), _soft).GameObject;
+            _ui.Picture("Picture", item.Transform, new Vector2(0f, 16f), new Vector2(170f, 178f), null).PreserveAspect = true;
+            _ui.Label("Name", item.Transform, "", new Vector2(0f, -94f), 24f, UiKit.Ink, new Vector2(196f, 34f));
+            items[j] = item;
+        }
+        m.Gallery_Item = items;
+        _ui.Button("Page_Previous", gallery.Transform, "<", new Vector2(-110f, -418f), new Vector2(70f, 64f), Pending("Gallery_Page_Button"), _soft);
+        m.Page_Text = _ui.Label("Page_Text", gallery.Transform, "1", new Vector2(0f, -418f), 38f, Color.White, new Vector2(120f, 60f));
+        _ui.Button("Page_Next", gallery.Transform, ">", new Vector2(110f, -418f), new Vector2(70f, 64f), Pending("Gallery_Page_Button"), _soft);
+        CloseButton(gallery);
+    }
+
+    private void BuildSkins(Transform parent)
+    {
+        var m = _manager;
+        var skins = _ui.Panel("Skin_Panel", parent, _dim);
+        m.Skin_Panel = skins;
+        var card = _ui.Card("Card", skins.Transform, Vector2.Zero, new Vector2(420f, 420f), _soft);
+        _ui.Label("Title", card.Transform, "Skins", new Vector2(0f, 160f), 44f, UiKit.Ink);
+        for (var i = 0; i < SceneArt.SkinNames.Length; i++)
+        {
+            var skin = i;
+            var position = new Vector2(i % 2 == 0 ? -95f : 95f, 50f - (i / 2 * 120f));
+            _ui.Button($"Skin_{i}", card.Transform, SceneArt.SkinNames[i], position, new Vector2(170f, 96f), Pending("Skin_Select_Button"), _materials.Blocks[i * 2].Color);
+        }
+        CloseButton(skins, card.Transform, new Vector2(180f, 180f));
+    }
+
+    private void BuildOptions(Transform parent)
+    {
+        var m = _manager;
+        var options = _ui.Panel("Option_Panel", parent, Color.White, _art.Backgrounds[0]);
+        m.Option_Panel = options;
+        Title(options.Transform, "Options", new Vector2(0f, 300f), 56f);
+        Switch(options.Transform, "Sound", new Vector2(-100f, 60f), _art.SoundIcons[0], _ => Pending("SoundOnOff")());
+        Switch(options.Transform, "Vibration", new Vector2(100f, 60f), _art.VibrationIcons[0], _ => Pending("ViveOnOff")());
+        // Closing goes through the option button's toggle, which brings the play button back.
+        _ui.Button("Close", options.Transform, "Back", new Vector2(0f, -160f), new Vector2(200f, 80f), Pending("Option_Button"), _soft);
+    }
+
+    private void BuildUnlock(Transform parent)
+    {
+        var unlock = _ui.Panel("Unlock_Panel", parent, _dim);
+        _manager.Unlock_Panel = unlock;
+        var card = _ui.Card("Card", unlock.Transform, Vector2.Zero, new Vector2(420f, 260f), _soft);
+        _ui.Label("Title", card.Transform, "New stage unlocked!", new Vector2(0f, 40f), 34f, UiKit.Ink);
+        CloseButton(unlock, card.Transform, new Vector2(0f, -60f));
+    }
+
+    private void Switch(Transform parent, string name, Vector2 position, Texture icon, Action<Button> toggle)
+    {
+        Button button = null!;
+        button = _ui.Button(name, parent, "", position, new Vector2(150f, 150f), () => toggle(button), Color.White);
+        button.Image!.Sprite = icon;
+        _ui.Label("Caption", parent, name, position + new Vector2(0f, -105f), 28f, Color.White, new Vector2(200f, 40f));
+    }
+
+    private void CloseButton(GameObject panel, Transform? on = null, Vector2? position = null) =>
+        _ui.Button("Close", on ?? panel.Transform, "X", position ?? new Vector2(220f, 430f), new Vector2(70f, 70f), Pending("Close_UI_Panel"), new Color(1f, 0.55f, 0.5f));
+
+    // A white title over a soft dark shadow, readable on every background.
+    private void Title(Transform parent, string text, Vector2 position, float size)
+    {
+        _ui.Label("Title_Shadow", parent, text, position + new Vector2(3f, -4f), size, new Color(0.1f, 0.05f, 0.25f, 0.45f), new Vector2(520f, size * 2.6f));
+        _ui.Label("Title", parent, text, position, size, Color.White, new Vector2(520f, size * 2.6f));
+    }
+}

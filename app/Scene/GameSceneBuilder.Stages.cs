@@ -1,0 +1,69 @@
+using System.Numerics;
+using SilhouetteStack.App.Content;
+using SilhouetteStack.Game;
+using Vantrel.Platform;
+
+namespace SilhouetteStack.App.Scene;
+
+internal sealed partial class GameSceneBuilder
+{
+    /// <summary>
+    /// One stage object, built inactive (the game activates one stage at a time): its record
+    /// with the block templates, colours, pictures and name, and as its first child the
+    /// silhouette.
+    /// </summary>
+    private GameObject BuildStageObject(StageDefinition stage)
+    {
+        var go = _world.CreateObject($"Stage_{stage.Number:00}");
+        go.SetActive(false);
+        var record = go.AddComponent<Stage_Manager>();
+        record.Block_List = [.. stage.Blocks.Select(BlockTemplate)];
+        record.Stage_Name = stage.Name;
+        record.Block_Mat = _materials.NearestBlock(MostUsedColor(stage));
+        record.BackGround_Mat = _materials.Picture(stage.Background);
+        record.Gallery_Img = ToTexture($"{stage.FileName} teaser", StagePictures.Teaser(stage));
+        record.Complete_Img = ToTexture($"{stage.FileName} picture", StagePictures.Complete(stage));
+        BuildSilhouette(stage, go.Transform);
+        return go;
+    }
+
+    /// <summary>
+    /// The silhouette: one invisible cell per silhouette cell at its grid position with its
+    /// picture colour, in the stage's cell order, then one extra child holding the floating
+    /// percentage readout; the outline is a line renderer on the silhouette itself.
+    /// </summary>
+    private void BuildSilhouette(StageDefinition stage, Transform parent)
+    {
+        var go = _world.CreateObject("Block_Shape", parent);
+        var shape = go.AddComponent<Block_Shape>();
+        foreach (var cell in stage.Cells)
+        {
+            var cellObject = WithMesh(_world.CreateObject($"{cell.X},{cell.Y}", go.Transform), _art.BlockMeshes[0], _materials.Picture(cell.Color));
+            cellObject.Transform.Position = new Vector3(cell.X, cell.Y, 0f);
+        }
+
+        var line = go.AddComponent<LineRenderer>();
+        line.Width = 0.1f;
+        line.SetPositions(SilhouetteOutline.Path(SilhouetteOutline.Loops(stage.Cells.Select(c => (c.X, c.Y))), SceneLayout.LineDepth));
+        shape._line = line;
+        shape.Line_Mat = _materials.Line;
+
+        var readout = _world.CreateObject("Readout", go.Transform);
+        var canvas = readout.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.SortOrder = 5;
+        canvas.RectTransform.SizeDelta = new Vector2(400f, 160f);
+        readout.Transform.Position = new Vector3(5f, 10f, -1f);
+        readout.Transform.LocalScale = new Vector3(0.02f);
+        var text = _ui.Label("Percent", readout.Transform, "0%", Vector2.Zero, 110f, Color.White, new Vector2(400f, 160f));
+        text.Enabled = false;
+        shape.Complete_Per_Text = text;
+        // The readout pops a little past its size before it settles.
+        shape.Curve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 3f), new Keyframe(0.65f, 1.12f, 0f, 0f), new Keyframe(1f, 1f, 0f, 0f));
+    }
+
+    private static StageColor MostUsedColor(StageDefinition stage) =>
+        stage.Cells.GroupBy(c => c.Color).MaxBy(g => g.Count())!.Key;
+
+    private static Texture ToTexture(string name, RgbaImage image) => new(name, image.Width, image.Height, image.Pixels);
+}

@@ -1,0 +1,31 @@
+using BenchmarkDotNet.Attributes;
+using SilhouetteStack.App.Autoplay;
+using SilhouetteStack.App.Content;
+using SilhouetteStack.App.Scene;
+
+namespace SilhouetteStack.Bench.Game;
+
+/// <summary>
+/// A whole stage played headless by the autoplay player through the frame loop, from the lobby
+/// to the result panel. The goal is at least 1,000 times faster than real time: the mean must
+/// stay under a thousandth of the game seconds printed at setup.
+/// </summary>
+[MemoryDiagnoser]
+public class AutoplayStageBench
+{
+    private IReadOnlyList<StageDefinition> _stages = [];
+
+    [Params(1, 13)]
+    public int Stage { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _stages = StageLoader.Load(StageContent.DefaultFolder).Stages;
+        var outcome = HeadlessAutoplay.PlayStage(_stages, Stage, 7);
+        Console.WriteLine($"// Stage {Stage}: {outcome}");
+    }
+
+    [Benchmark(Description = "Autoplay: one whole stage, headless")]
+    public StageOutcome PlayStage() => HeadlessAutoplay.PlayStage(_stages, Stage, 7);
+}

@@ -1,0 +1,39 @@
+using SilhouetteStack.App.Tests.Fixtures;
+
+namespace SilhouetteStack.App.Tests.Autoplay;
+
+/// <summary>
+/// Every shipped stage must be clearable: the autoplay player, steering through the pointer in
+/// the headless frame loop, clears it for most shuffles. Each seed is one run of the program
+/// over all stages; the runs go side by side, as each holds the game's one controller.
+/// </summary>
+public sealed class AutoplayEndToEndTests
+{
+    private const int Seeds = 20;
+    private const int MustClear = 16;
+
+    private static readonly Lazy<Dictionary<int, string[]>> _lines = new(() =>
+    {
+        var runs = Enumerable.Range(1, Seeds).AsParallel().WithDegreeOfParallelism(Math.Clamp(Environment.ProcessorCount, 1, Seeds)).Select(seed =>
+        {
+            using var data = new TempFolder();
+            var r = AppProcess.Run(["--headless", "--autoplay", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data.Path]);
+            Assert.True(r.ExitCode == 0, $"seed {seed}: exit {r.ExitCode}: {r.Errors}");
+            return r.Output.Split('\n', StringSplitOptions.TrimEntries).Where(l => l.StartsWith("Stage ", StringComparison.Ordinal)).Select(l => $"seed {seed}: {l}");
+        }).SelectMany(l => l).ToArray();
+        return Enumerable.Range(1, ShippedStages.All.Count).ToDictionary(n => n, n => runs.Where(l => l.Contains($": Stage {n:00} ", StringComparison.Ordinal)).ToArray());
+    });
+
+    public static TheoryData<int> StageNumbers => [.. Enumerable.Range(1, ShippedStages.All.Count)];
+
+    [Theory]
+    [MemberData(nameof(StageNumbers))]
+    public void The_autoplay_player_clears_the_stage_for_most_shuffles(int stage)
+    {
+        var lines = _lines.Value[stage];
+
+        Assert.Equal(Seeds, lines.Length);
+        var cleared = lines.Count(l => l.Contains(": CLEAR ", StringComparison.Ordinal));
+        Assert.True(cleared >= MustClear, $"stage {stage} cleared {cleared} of {Seeds}:{Environment.NewLine}{string.Join(Environment.NewLine, lines)}");
+    }
+}

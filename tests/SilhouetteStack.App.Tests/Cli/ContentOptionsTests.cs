@@ -1,0 +1,78 @@
+namespace SilhouetteStack.App.Tests.Cli;
+
+public sealed class ContentOptionsTests
+{
+    private const string GoodStage = """
+        name: Dot
+        background: #101010
+        palette:
+            R = #FF0000
+        picture:
+            RR
+        blocks: I2
+        """;
+
+    [Fact]
+    public void Checking_the_shipped_content_passes_with_exit_zero()
+    {
+        var r = AppProcess.Run(["--check-content"]);
+
+        Assert.True(r.ExitCode == 0, r.Output + r.Errors);
+        Assert.Contains("stages OK", r.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Checking_broken_content_prints_every_problem_and_exits_with_two()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(Path.Combine(folder.Path, "01-dot.stage"), GoodStage);
+        File.WriteAllText(Path.Combine(folder.Path, "02-broken.stage"), GoodStage.Replace("#FF0000", "red", StringComparison.Ordinal));
+        File.WriteAllText(Path.Combine(folder.Path, "04-gap.stage"), GoodStage);
+
+        var r = AppProcess.Run(["--check-content", "--content", folder.Path]);
+
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("02-broken.stage:", r.Output, StringComparison.Ordinal);
+        Assert.Contains("04-gap.stage:", r.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("01-dot.stage", r.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_game_does_not_start_on_broken_content()
+    {
+        using var folder = new TempFolder();
+        using var data = new TempFolder();
+        File.WriteAllText(Path.Combine(folder.Path, "01-broken.stage"), "name: Broken\n");
+
+        var r = AppProcess.Run(["--headless", "--frames", "5", "--content", folder.Path, "--data-dir", data.Path]);
+
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("01-broken.stage:", r.Errors, StringComparison.Ordinal);
+        Assert.Contains("The game cannot start", r.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_headless_autoplay_run_prints_one_line_per_stage()
+    {
+        using var data = new TempFolder();
+
+        var r = AppProcess.Run(["--headless", "--autoplay", "--stages", "1-2", "--seed", "7", "--data-dir", data.Path]);
+
+        Assert.True(r.ExitCode == 0, r.Errors);
+        var lines = r.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Where(l => l.StartsWith("Stage ", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(2, lines.Length);
+        Assert.Matches(@"^Stage 01 .+: (CLEAR|FAIL) \d+\.\d% blocks \d+ game \d+\.\d s wall \d+ ms$", lines[0]);
+        Assert.StartsWith("Stage 02 ", lines[1], StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--stages 1-3", "Error: Option --stages is for the autoplay player: add --autoplay.")]
+    [InlineData("--autoplay --stages 3-1", "Error: Option --stages: the range '3-1' runs backwards.")]
+    public void Stage_ranges_need_the_autoplay_player_and_a_forward_range(string line, string error)
+    {
+        var r = AppProcess.Run(line.Split(' '));
+
+        Assert.Equal(2, r.ExitCode);
+        Assert.StartsWith(error, r.Errors, StringComparison.Ordinal);
+    }
+}

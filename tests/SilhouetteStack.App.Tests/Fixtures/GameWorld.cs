@@ -1,0 +1,27 @@
+using SilhouetteStack.App.Scene;
+using SilhouetteStack.Game;
+using Vantrel.Platform;
+
+namespace SilhouetteStack.App.Tests.Fixtures;
+
+/// <summary>A headless world with the game scene built from the shipped stages.</summary>
+internal static class GameWorld
+{
+    public static (World World, Test_Manager Manager) Load(int seed = 1, SettingsStore? store = null)
+    {
+        var world = new World(new WorldOptions { Seed = seed, Store = store });
+        GameScene.Register(world, ShippedStages.All);
+        world.LoadScene(GameScene.Name);
+        return (world, Test_Manager.instance!);
+    }
+
+    /// <summary>Runs frames of one fixed step each for <paramref name="seconds"/> of game time.</summary>
+    public static void Advance(World world, float seconds)
+    {
+        var step = world.Time.FixedDeltaTime;
+        for (var t = 0f; t < seconds - 1e-4f; t += step)
+        {
+            world.Step(step);
+        }
+    }
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+using SilhouetteStack.App.Content;
+using SilhouetteStack.App.Scene;
+using SilhouetteStack.App.Scene.Art;
+using SilhouetteStack.App.Tests.Fixtures;
+using SilhouetteStack.Game;
+using Vantrel.Platform;
+
+namespace SilhouetteStack.App.Tests.Scene;
+
+[Collection("Statics")]
+public sealed class GameSceneTests
+{
+    [Fact]
+    public void The_controller_has_the_grid_and_tuning_of_the_portrait_scene()
+    {
+        var (_, m) = GameWorld.Load();
+
+        Assert.Equal((11, 20, 18), (m.Width, m.Height, m.Goal_Height));
+        Assert.Equal(ShippedStages.All.Count, m.Stage.Length);
+        Assert.Equal(DesignerCurves.Count, m.Curve.Length);
+        Assert.Equal(10, m.Number_Img.Length);
+        Assert.Equal(3, m.WaitBlock_Pos.Length);
+        Assert.Equal(3, m.Audio_Source.Length);
+        Assert.All(new[] { m.Sound_Img.Length, m.Vive_Img.Length, m.Stage_Level_Text.Length, m.StageNum_Img.Length }, n => Assert.Equal(2, n));
+        Assert.NotEmpty(m.Block_Mat_List);
+        Assert.Equal(m.Block_Normal_Map.Length, SceneArt.SkinNames.Length);
+        Assert.NotNull(m.Cam.GetComponent<Camera_Move>());
+        Assert.Equal("Bar", Assert.Single(m.World.Objects, o => o.Name == "Floor").Tag);
+    }
+
+    [Fact]
+    public void Every_stage_object_holds_its_record_and_silhouette()
+    {
+        var (_, m) = GameWorld.Load();
+
+        for (var i = 0; i < m.Stage.Length; i++)
+        {
+            var stage = ShippedStages.All[i];
+            var go = m.Stage[i];
+            Assert.False(go.ActiveSelf);
+            var record = go.GetRequiredComponent<Stage_Manager>();
+            Assert.Equal(stage.Name, record.Stage_Name);
+            Assert.Equal(stage.Blocks, record.Block_List.Select(t => t.Name));
+            Assert.NotNull(record.Gallery_Img);
+            Assert.NotNull(record.Complete_Img);
+
+            var silhouette = go.Transform.GetChild(0);
+            Assert.NotNull(silhouette.GameObject.GetComponent<Block_Shape>());
+            Assert.Equal(stage.Cells.Count + 1, silhouette.ChildCount);
+            for (var c = 0; c < stage.Cells.Count; c++)
+            {
+                var cell = silhouette.GetChild(c);
+                Assert.Equal(new Vector3(stage.Cells[c].X, stage.Cells[c].Y, 0f), cell.Position);
+                var color = cell.GameObject.GetRequiredComponent<MeshRenderer>().Material!.Color;
+                Assert.Equal(stage.Cells[c].Color, new StageColor(Color.ToByte(color.R), Color.ToByte(color.G), Color.ToByte(color.B)));
+            }
+            Assert.True(silhouette.GameObject.GetRequiredComponent<LineRenderer>().PositionCount >= 5);
+        }
+    }
+
+    [Fact]
+    public void Block_templates_are_tagged_bodies_of_trigger_cubes_in_their_shape()
+    {
+        var (world, m) = GameWorld.Load();
+
+        foreach (var template in m.Stage.SelectMany(s => s.GetRequiredComponent<Stage_Manager>().Block_List).DistinctBy(t => t.Name))
+        {
+            var block = world.Instantiate(template, new Vector3(3f, 12f, 0f));
+            Assert.Equal("Block", block.Tag);
+            Assert.NotNull(block.GetComponent<Rigidbody>());
+            Assert.NotNull(block.GetComponent<Sample_Block>());
+            var shape = BlockShapes.Get(template.Name);
+            Assert.Equal(shape.Cubes.Count, block.Transform.ChildCount);
+            for (var i = 0; i < shape.Cubes.Count; i++)
+            {
+                var cube = block.Transform.GetChild(i).GameObject;
+                Assert.Equal(new Vector3(shape.Cubes[i].X, shape.Cubes[i].Y, 0f), cube.Transform.LocalPosition);
+                var collider = cube.GetRequiredComponent<BoxCollider>();
+                Assert.True(collider.IsTrigger);
+                Assert.Equal(new Vector3(0.9f), collider.Size);
+                Assert.NotNull(cube.GetComponent<MeshRenderer>());
+                Assert.NotNull(cube.GetComponent<TrailRenderer>());
+            }
+        }
+    }
+
+    [Fact]
+    public void The_cell_marker_carries_its_own_clear_material_and_a_number_label()
+    {
+        var (world, m) = GameWorld.Load();
+
+        var a = world.Instantiate(m.Trans_Cube, Vector3.Zero);
+        var b = world.Instantiate(m.Trans_Cube, Vector3.One);
+
+        var material = a.GetRequiredComponent<MeshRenderer>().Material!;
+        Assert.Equal(Color.Clear, material.Color);
+        Assert.NotSame(material, b.GetRequiredComponent<MeshRenderer>().Material);
+        Assert.NotNull(a.Transform.GetChild(0).GetChild(0).GameObject.GetComponent<Text>());
+    }
+
+    [Fact]
+    public void Panels_have_the_children_the_sequences_use()
+    {
+        var (_, m) = GameWorld.Load();
+
+        foreach (var panel in new[] { m.Ready_Panel, m.Clear_Panel, m.Fail_Panel })
+        {
+            Assert.NotNull(panel.Transform.GetChild(0).GameObject.GetComponent<Text>());
+            Assert.NotNull(panel.Transform.GetChild(1).GameObject.GetComponent<Text>());
+        }
+        Assert.NotNull(m.Clear_Panel.GetComponent<Image>());
+        Assert.NotNull(m.Main_Stage_Group.Transform.GetChild(0).GameObject.GetComponent<Image>());
+        Assert.NotNull(m.Main_Stage_Group.Transform.GetChild(1).GameObject.GetComponent<Text>());
+        Assert.Equal(6, m.Gallery_Item.Length);
+        Assert.All(m.Gallery_Item, item =>
+        {
+            Assert.NotNull(item.Transform.GetChild(0).GameObject.GetComponent<Image>());
+            Assert.NotNull(item.Transform.GetChild(1).GameObject.GetComponent<Text>());
+        });
+        foreach (var panel in new[] { m.Lobby_Panel, m.Gallery_Panel, m.BackGround_Panel, m.Option_Panel })
+        {
+            Assert.NotNull(panel.GetComponent<Image>());
+        }
+        Assert.NotNull(m.play_button.GetComponent<Button>());
+        Assert.NotNull(m.Unlock_Panel);
+        Assert.NotNull(m.Skin_Panel);
+        Assert.NotNull(m.Next_Block_Panel);
+        Assert.NotNull(m.Page_Text);
+        Assert.NotNull(m.Clear_Shape_Text);
+    }
+
+    [Fact]
+    public void The_scene_opens_on_the_lobby_with_the_first_stage()
+    {
+        var (world, m) = GameWorld.Load();
+        world.Step(world.Time.FixedDeltaTime);
+
+        Assert.Equal(State.Lobby, m.state);
+        Assert.True(m.Lobby_Panel.ActiveSelf);
+        Assert.Equal(ShippedStages.All[0].Name, m.Main_Stage_Group.Transform.GetChild(1).GameObject.GetRequiredComponent<Text>().Value);
+        Assert.Equal("- 1 -", m.Stage_Level_Text[0].Value);
+        Assert.Equal(SceneLayout.CameraPosition, m.Cam_Start_Pos);
+    }
+
+    [Fact]
+    public void The_play_button_starts_the_first_stage_from_a_tap()
+    {
+        var (world, m) = GameWorld.Load();
+        var pointer = new ScriptedPointer();
+        world.Input.Source = pointer;
+        world.Step(0.02f);
+
+        Tap(world, pointer, m.play_button);
+
+        Assert.Equal(State.Ready, m.state);
+        Assert.True(m.Stage[0].ActiveInHierarchy);
+        Assert.Equal(4, m.Grid[ShippedStages.All[0].Cells[0].X, ShippedStages.All[0].Cells[0].Y]);
+        Assert.All(m.WaitBlock, Assert.NotNull);
+    }
+
+    private static void Tap(World world, ScriptedPointer pointer, GameObject target)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        Assert.True(target.GetRequiredComponent<Image>().TryGetScreenCorners(corners));
+        pointer.Press((corners[0] + corners[2]) * 0.5f);
+        world.Step(0.02f);
+        pointer.Release();
+        world.Step(0.02f);
+    }
+}
