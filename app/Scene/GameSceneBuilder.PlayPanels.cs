@@ -38,8 +38,9 @@ internal sealed partial class GameSceneBuilder
         var frame = new Vector2(400f, 100f);
         _ui.Picture("Frame", panel.Transform, new Vector2(0f, 424f), frame, _art.Frame(frame));
         _ui.Label("Caption", panel.Transform, "NEXT", new Vector2(-158f, 460f), 20f, Color.White, new Vector2(80f, 26f));
-        var level = _ui.Label("Stage_Level_Text", panel.Transform, "- 1 -", new Vector2(0f, -446f), 34f, Color.White, new Vector2(200f, 48f));
-        _ui.Button("Home", panel.Transform, "Home", new Vector2(-206f, -440f), new Vector2(104f, 56f), _manager.Home_Button, _soft);
+        // Above the bottom strip, where the kit shows its banner.
+        var level = _ui.Label("Stage_Level_Text", panel.Transform, "- 1 -", new Vector2(0f, -398f), 34f, Color.White, new Vector2(200f, 48f));
+        _ui.Button("Home", panel.Transform, "Home", new Vector2(-206f, -398f), new Vector2(104f, 50f), _manager.Home_Button, _soft);
         panel.SetActive(false);
         return level;
     }
