@@ -90,7 +90,7 @@ internal sealed partial class GameSceneBuilder
         return go;
     });
 
-    /// <summary>`Trail_Partice`: a few sparkles as each cube appears.</summary>
+    /// <summary>`Trail_Partice`: a few sparkles as each cube appears; the copy removes itself once they are gone.</summary>
     private Template SparkleTemplate() => new("Trail_Partice", world =>
     {
         var go = world.CreateObject("Trail_Partice");
@@ -104,6 +104,7 @@ internal sealed partial class GameSceneBuilder
         sparkle.EndSizeFactor = 0f;
         sparkle.StartColor = new Color(1f, 0.97f, 0.8f);
         sparkle.EndColor = new Color(1f, 1f, 1f, 0f);
+        go.AddComponent<Destroy_Obj>()._time = 1f;
         return go;
     });
 
