@@ -57,9 +57,9 @@ internal sealed partial class GameSceneBuilder
         _ui.Button("Next", lobby.Transform, ">", new Vector2(205f, 20f), new Vector2(64f, 90f), () => m.Change_Stage(1), _soft);
         var level = _ui.Label("Stage_Level_Text", lobby.Transform, "- 1 -", new Vector2(0f, -222f), 34f, Color.White);
 
-        _ui.Button("Gallery", lobby.Transform, "Gallery", new Vector2(-160f, -296f), new Vector2(140f, 62f), Pending("Gallery_Button"), _soft);
-        _ui.Button("Skin", lobby.Transform, "Skins", new Vector2(0f, -296f), new Vector2(140f, 62f), Pending("Skin_Button"), _soft);
-        _ui.Button("Option", lobby.Transform, "Options", new Vector2(160f, -296f), new Vector2(140f, 62f), Pending("Option_Button"), _soft);
+        _ui.Button("Gallery", lobby.Transform, "Gallery", new Vector2(-160f, -296f), new Vector2(140f, 62f), m.Gallery_Button, _soft);
+        _ui.Button("Skin", lobby.Transform, "Skins", new Vector2(0f, -296f), new Vector2(140f, 62f), m.Skin_Button, _soft);
+        _ui.Button("Option", lobby.Transform, "Options", new Vector2(160f, -296f), new Vector2(140f, 62f), m.Option_Button, _soft);
 
         var play = _ui.Button("Play", lobby.Transform, "PLAY", Vector2.Zero, new Vector2(230f, 96f), m.Play_Button, _play);
         play.Transform.Position = SceneLayout.PlayButton;
@@ -78,15 +78,15 @@ internal sealed partial class GameSceneBuilder
         {
             var number = j + 1;
             var position = new Vector2(j % 2 == 0 ? -118f : 118f, 230f - (j / 2 * 240f));
-            var item = _ui.Button($"Gallery_Item_{number}", gallery.Transform, "", position, new Vector2(200f, 228f), Pending("Gallery_Play"), _soft).GameObject;
+            var item = _ui.Button($"Gallery_Item_{number}", gallery.Transform, "", position, new Vector2(200f, 228f), () => m.Gallery_Play(number), _soft).GameObject;
             _ui.Picture("Picture", item.Transform, new Vector2(0f, 16f), new Vector2(170f, 178f), null).PreserveAspect = true;
             _ui.Label("Name", item.Transform, "", new Vector2(0f, -94f), 24f, UiKit.Ink, new Vector2(196f, 34f));
             items[j] = item;
         }
         m.Gallery_Item = items;
-        _ui.Button("Page_Previous", gallery.Transform, "<", new Vector2(-110f, -418f), new Vector2(70f, 64f), Pending("Gallery_Page_Button"), _soft);
+        _ui.Button("Page_Previous", gallery.Transform, "<", new Vector2(-110f, -418f), new Vector2(70f, 64f), () => m.Gallery_Page_Button(-1), _soft);
         m.Page_Text = _ui.Label("Page_Text", gallery.Transform, "1", new Vector2(0f, -418f), 38f, Color.White, new Vector2(120f, 60f));
-        _ui.Button("Page_Next", gallery.Transform, ">", new Vector2(110f, -418f), new Vector2(70f, 64f), Pending("Gallery_Page_Button"), _soft);
+        _ui.Button("Page_Next", gallery.Transform, ">", new Vector2(110f, -418f), new Vector2(70f, 64f), () => m.Gallery_Page_Button(1), _soft);
         CloseButton(gallery);
     }
 
@@ -101,7 +101,7 @@ internal sealed partial class GameSceneBuilder
         {
             var skin = i;
             var position = new Vector2(i % 2 == 0 ? -95f : 95f, 50f - (i / 2 * 120f));
-            _ui.Button($"Skin_{i}", card.Transform, SceneArt.SkinNames[i], position, new Vector2(170f, 96f), Pending("Skin_Select_Button"), _materials.Blocks[i * 2].Color);
+            _ui.Button($"Skin_{i}", card.Transform, SceneArt.SkinNames[i], position, new Vector2(170f, 96f), () => m.Skin_Select_Button(skin), _materials.Blocks[i * 2].Color);
         }
         CloseButton(skins, card.Transform, new Vector2(180f, 180f));
     }
@@ -112,10 +112,10 @@ internal sealed partial class GameSceneBuilder
         var options = _ui.Panel("Option_Panel", parent, Color.White, _art.Backgrounds[0]);
         m.Option_Panel = options;
         Title(options.Transform, "Options", new Vector2(0f, 300f), 56f);
-        Switch(options.Transform, "Sound", new Vector2(-100f, 60f), _art.SoundIcons[0], _ => Pending("SoundOnOff")());
-        Switch(options.Transform, "Vibration", new Vector2(100f, 60f), _art.VibrationIcons[0], _ => Pending("ViveOnOff")());
+        Switch(options.Transform, "Sound", new Vector2(-100f, 60f), _art.SoundIcons[0], m.SoundOnOff);
+        Switch(options.Transform, "Vibration", new Vector2(100f, 60f), _art.VibrationIcons[0], m.ViveOnOff);
         // Closing goes through the option button's toggle, which brings the play button back.
-        _ui.Button("Close", options.Transform, "Back", new Vector2(0f, -160f), new Vector2(200f, 80f), Pending("Option_Button"), _soft);
+        _ui.Button("Close", options.Transform, "Back", new Vector2(0f, -160f), new Vector2(200f, 80f), m.Option_Button, _soft);
     }
 
     private void BuildUnlock(Transform parent)
@@ -136,7 +136,7 @@ internal sealed partial class GameSceneBuilder
     }
 
     private void CloseButton(GameObject panel, Transform? on = null, Vector2? position = null) =>
-        _ui.Button("Close", on ?? panel.Transform, "X", position ?? new Vector2(220f, 430f), new Vector2(70f, 70f), Pending("Close_UI_Panel"), new Color(1f, 0.55f, 0.5f));
+        _ui.Button("Close", on ?? panel.Transform, "X", position ?? new Vector2(220f, 430f), new Vector2(70f, 70f), () => _manager.Close_UI_Panel(panel), new Color(1f, 0.55f, 0.5f));
 
     // A white title over a soft dark shadow, readable on every background.
     private void Title(Transform parent, string text, Vector2 position, float size)

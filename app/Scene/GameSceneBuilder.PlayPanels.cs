@@ -62,7 +62,7 @@ internal sealed partial class GameSceneBuilder
         _manager.Fail_Panel = fail;
         _ui.Label("Title", fail.Transform, "FAILED", new Vector2(0f, 68f), 76f, Color.White, new Vector2(360f, 110f), _pill);
         _ui.Label("Prompt", fail.Transform, "Tap to try again", new Vector2(0f, -260f), 36f, Color.White, new Vector2(330f, 62f));
-        _ui.TapArea(fail, Pending("Fail_Button"));
+        _ui.TapArea(fail, _manager.Fail_Button);
     }
 
     /// <summary>
@@ -77,10 +77,10 @@ internal sealed partial class GameSceneBuilder
         banner.RaycastTarget = false;
         _manager.Clear_Panel = clear;
         _ui.Label("Title", clear.Transform, "CLEAR!", new Vector2(0f, -66f), 76f, Color.White, new Vector2(330f, 104f), _pill);
-        _ui.Label("Prompt", clear.Transform, "Tap to continue", new Vector2(0f, -690f), 36f, Color.White, new Vector2(330f, 62f));
+        _ui.Label("Prompt", clear.Transform, "Tap to continue", new Vector2(0f, -600f), 36f, Color.White, new Vector2(330f, 62f));
         _manager.Clear_Shape_Text = _ui.Label("Stage_Name", clear.Transform, "", new Vector2(0f, 56f), 40f, UiKit.Ink, new Vector2(440f, 60f));
         // The tap area covers the whole plane, not only the banner.
         var tap = _ui.Element("Tap_Area", clear.Transform, -new Vector2(0f, 270f), SceneLayout.Reference);
-        _ui.TapArea(tap, Pending("Clear_Button"));
+        _ui.TapArea(tap, _manager.Clear_Button);
     }
 }
