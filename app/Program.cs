@@ -1,6 +1,7 @@
 using SilhouetteStack.App.Autoplay;
 using SilhouetteStack.App.Cli;
 using SilhouetteStack.App.Content;
+using SilhouetteStack.App.Demo;
 using SilhouetteStack.App.Hosting;
 using SilhouetteStack.App.Kit;
 using SilhouetteStack.App.Scene;
@@ -69,6 +70,10 @@ internal static class Program
         {
             throw new OptionException("Options --screenshot and --headless cannot be used together: a screenshot needs the window.");
         }
+        if (options.EngineDemo && (options.KitDemo || options.Autoplay))
+        {
+            throw new OptionException("Option --engine-demo shows the engine's demo alone: leave out --kit-demo and --autoplay.");
+        }
         if (options.KitDemoShow is { } show && (!options.KitDemo || KitDemoShow(options) is null))
         {
             throw new OptionException($"Option --kit-demo-show needs --kit-demo and the value interstitial or rewarded, not '{show}'.");
@@ -126,7 +131,12 @@ internal static class Program
         var session = options.Autoplay ? new AutoplaySession(stages, range.Last, seed, clock) : null;
         var world = session?.World ?? new World(new WorldOptions { Seed = seed, Store = new SettingsStore(paths.SettingsFile), RealClock = clock });
         using var kit = KitHost.Install(world, paths.DataFolder, steppedTime: repeatable, options.Seed);
-        if (options.KitDemo)
+        if (options.EngineDemo)
+        {
+            world.RegisterScene(DemoScene.Name, DemoScene.Build);
+            world.LoadScene(DemoScene.Name);
+        }
+        else if (options.KitDemo)
         {
             KitDemoScene.Register(world, KitDemoShow(options));
             world.LoadScene(KitDemoScene.Name);

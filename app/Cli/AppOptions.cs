@@ -24,6 +24,9 @@ internal sealed class AppOptions
     [Option("--stats", "Measure the engine's and the drawing's time per frame and print the figures.")]
     public bool Stats { get; set; }
 
+    [Option("--engine-demo", "Show the engine's lit demo scene (cubes, a scrolling outline, trails, a puff, a button) instead of the game.")]
+    public bool EngineDemo { get; set; }
+
     [Option("--kit-demo", "Show the service kit's demo: a banner, and buttons that show an interstitial and a rewarded test ad.")]
     public bool KitDemo { get; set; }
 

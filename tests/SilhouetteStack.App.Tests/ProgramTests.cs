@@ -16,6 +16,7 @@ public class ProgramTests
     [InlineData("--frames x", "Error: Option --frames needs a whole number, not 'x'.")]
     [InlineData("--screenshot shot.jpg", "Error: Option --screenshot needs a path ending in .png, not 'shot.jpg'.")]
     [InlineData("--headless --screenshot a.png", "Error: Options --screenshot and --headless cannot be used together: a screenshot needs the window.")]
+    [InlineData("--engine-demo --kit-demo", "Error: Option --engine-demo shows the engine's demo alone: leave out --kit-demo and --autoplay.")]
     [InlineData("--kit-demo-show interstitial", "Error: Option --kit-demo-show needs --kit-demo and the value interstitial or rewarded, not 'interstitial'.")]
     [InlineData("--kit-demo --kit-demo-show banner", "Error: Option --kit-demo-show needs --kit-demo and the value interstitial or rewarded, not 'banner'.")]
     [InlineData("--kit-demo --kit-demo-show 1", "Error: Option --kit-demo-show needs --kit-demo and the value interstitial or rewarded, not '1'.")]

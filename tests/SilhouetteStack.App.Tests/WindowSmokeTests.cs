@@ -4,13 +4,17 @@ namespace SilhouetteStack.App.Tests;
 
 public class WindowSmokeTests
 {
-    [Fact]
-    public void The_window_renders_a_lit_scene_and_saves_it_as_a_picture()
+    [Theory]
+    [InlineData("game")]
+    [InlineData("--engine-demo")]
+    public void The_window_renders_a_lit_scene_and_saves_it_as_a_picture(string scene)
     {
         using var data = new TempFolder();
         var shot = Path.Combine(data.Path, "shot.png");
 
-        var r = AppProcess.Run(["--data-dir", data.Path, "--frames", "40", "--screenshot", shot, "--stats"], display: true);
+        string[] sceneOption = scene == "game" ? [] : [scene];
+
+        var r = AppProcess.Run(["--data-dir", data.Path, "--frames", "40", "--screenshot", shot, "--stats", .. sceneOption], display: true);
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");
         Assert.Contains("Frame stats over", r.Output);
