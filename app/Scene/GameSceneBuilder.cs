@@ -39,6 +39,7 @@ internal sealed partial class GameSceneBuilder
         var controller = _world.CreateObject("Test_Manager");
         _manager = controller.AddComponent<Test_Manager>();
         _manager.Cam = camera;
+        controller.AddComponent<ArrowKeySteering>().Manager = _manager;
         SetTuning();
         SetAppearance();
         SetGrid();
