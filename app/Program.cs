@@ -73,6 +73,10 @@ internal static class Program
         {
             throw new OptionException($"Option --kit-demo-show needs --kit-demo and the value interstitial or rewarded, not '{show}'.");
         }
+        if (options.UnlockAll && (options.Autoplay || options.KitDemo))
+        {
+            throw new OptionException("Option --unlock-all is for the game a person plays: leave out --autoplay and --kit-demo.");
+        }
         if (options.Stages is { } stages)
         {
             if (!options.Autoplay)
@@ -140,7 +144,7 @@ internal static class Program
         }
         else
         {
-            GameScene.Register(world, stages);
+            GameScene.Register(world, stages, options.UnlockAll);
             world.LoadScene(GameScene.Name);
         }
         if (options.Headless)

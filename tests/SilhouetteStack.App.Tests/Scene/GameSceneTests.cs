@@ -144,6 +144,19 @@ public sealed class GameSceneTests
     }
 
     [Fact]
+    public void Unlock_all_opens_the_gallery_on_every_stage()
+    {
+        var (world, m) = GameWorld.Load(unlockAll: true);
+        world.Step(world.Time.FixedDeltaTime);
+
+        m.Gallery_Button();
+
+        Assert.True(m.isMax);
+        Assert.Equal(ShippedStages.All.Count, m.Max_Stage_Level);
+        Assert.Equal(Math.Min(6, ShippedStages.All.Count), m.Gallery_Item.Count(card => card.ActiveSelf));
+    }
+
+    [Fact]
     public void The_play_button_starts_the_first_stage_from_a_tap()
     {
         var (world, m) = GameWorld.Load();
