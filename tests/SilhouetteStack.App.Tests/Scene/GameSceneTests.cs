@@ -144,6 +144,60 @@ public sealed class GameSceneTests
     }
 
     [Fact]
+    public void Every_outline_segment_runs_along_the_silhouette_boundary()
+    {
+        var (_, m) = GameWorld.Load();
+
+        for (var i = 0; i < m.Stage.Length; i++)
+        {
+            var cells = ShippedStages.All[i].Cells.Select(c => (c.X, c.Y)).ToHashSet();
+            var lines = m.Stage[i].GetComponentsInChildren<LineRenderer>(includeInactive: true);
+            foreach (var line in lines)
+            {
+                for (var p = 1; p < line.PositionCount; p++)
+                {
+                    AssertOnBoundary(cells, line.GetPosition(p - 1), line.GetPosition(p), m.Stage[i].Name);
+                }
+            }
+            Assert.Equal(SilhouetteOutline.Loops(cells).Count, lines.Count);
+        }
+    }
+
+    [Fact]
+    public void Further_outline_loops_hide_with_the_outline_the_game_controls()
+    {
+        var robot = ShippedStages.All.Select((s, i) => (s, i)).First(t => SilhouetteOutline.Loops(t.s.Cells.Select(c => (c.X, c.Y))).Count > 1).i;
+        var (world, m) = GameWorld.Load();
+        world.Step(0.02f);
+        m.Stage_Level = robot + 1;
+        m.Play_Button();
+        world.Step(0.02f);
+        var lines = m.Stage[robot].GetComponentsInChildren<LineRenderer>(includeInactive: true);
+        Assert.All(lines, l => Assert.True(l.Enabled));
+
+        m._stage_manager._block_Shape._line!.Enabled = false;
+        world.Step(0.02f);
+
+        Assert.All(lines, l => Assert.False(l.Enabled));
+    }
+
+    // Each unit step of a segment has a silhouette cell on exactly one side.
+    private static void AssertOnBoundary(HashSet<(int, int)> cells, Vector3 a, Vector3 b, string stage)
+    {
+        Assert.True(a.X == b.X || a.Y == b.Y, $"{stage}: segment {a} to {b} is not along the grid");
+        var steps = (int)MathF.Round(Vector3.Distance(a, b));
+        var dir = (b - a) / steps;
+        for (var k = 0; k < steps; k++)
+        {
+            var mid = a + (dir * (k + 0.5f));
+            var side = new Vector3(-dir.Y, dir.X, 0f) * 0.5f;
+            var left = cells.Contains(((int)MathF.Round(mid.X + side.X), (int)MathF.Round(mid.Y + side.Y)));
+            var right = cells.Contains(((int)MathF.Round(mid.X - side.X), (int)MathF.Round(mid.Y - side.Y)));
+            Assert.True(left != right, $"{stage}: segment {a} to {b} leaves the silhouette's boundary");
+        }
+    }
+
+    [Fact]
     public void Unlock_all_opens_the_gallery_on_every_stage()
     {
         var (world, m) = GameWorld.Load(unlockAll: true);
