@@ -33,7 +33,8 @@ public static class WindowHost
         {
             Rl.SetWindowMinSize(180, 320);
             Rl.SetExitKey(KeyboardKey.Null);
-            Rl.SetTargetFPS(options.TargetFps);
+            // A screenshot run steps a fixed time per frame, so it need not wait for the display's pace.
+            Rl.SetTargetFPS(options.ScreenshotPath is not null && options.FixedFrameTime is not null ? 0 : options.TargetFps);
             using var fonts = new FontSet(Path.Combine(options.AssetFolder, "Fonts", "DejaVuSans-Bold.ttf"));
             using var scene = new SceneRenderer();
             using var audio = RaylibAudioOutput.TryCreate();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SilhouetteStack.App.Content;
+using SilhouetteStack.App.Kit;
 using SilhouetteStack.App.Scene;
 using SilhouetteStack.App.Scene.Art;
 using SilhouetteStack.App.Tests.Fixtures;
@@ -122,7 +123,7 @@ public sealed class GameSceneTests
         {
             Assert.NotNull(panel.GetComponent<Image>());
         }
-        Assert.NotNull(m.play_button.GetComponent<Button>());
+        Assert.NotNull(m.play_button.GetComponentInChildren<Button>());
         Assert.NotNull(m.Unlock_Panel);
         Assert.NotNull(m.Skin_Panel);
         Assert.NotNull(m.Next_Block_Panel);
@@ -210,6 +211,44 @@ public sealed class GameSceneTests
         Assert.Equal(Math.Min(6, ShippedStages.All.Count), m.Gallery_Item.Count(card => card.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(3.1f)]
+    [InlineData(2.6f)]
+    public void The_play_button_stays_on_screen_above_the_banner_strip_at_both_bob_heights(float y)
+    {
+        var (world, m) = GameWorld.Load();
+        world.Step(0.02f);
+        m.StopAllRoutines();
+        m.play_button.Transform.Position = SceneLayout.PlayButton with { Y = y };
+
+        Span<Vector2> corners = stackalloc Vector2[4];
+        Assert.True(m.play_button.GetComponentInChildren<Image>()!.TryGetScreenCorners(corners));
+
+        var bottom = Math.Max(corners[0].Y, corners[3].Y);
+        var top = Math.Min(corners[1].Y, corners[2].Y);
+        Assert.InRange(bottom, 0f, world.Screen.Height - AdScreenView.BannerSize.Y);
+        var options = m.Lobby_Panel.Transform.Find("Option")!.GameObject.GetRequiredComponent<Image>();
+        Assert.True(options.TryGetScreenCorners(corners));
+        Assert.True(top > Math.Max(corners[0].Y, corners[3].Y), "the play button reaches up into the lobby's button row");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void The_skin_panel_rings_the_skin_in_use(int skin)
+    {
+        var (world, m) = GameWorld.Load();
+        world.Step(0.02f);
+        m.Skin_Button();
+
+        m.Skin_Select_Button(skin);
+        world.Step(0.02f);
+
+        var card = m.Skin_Panel.Transform.Find("Card")!;
+        Assert.Equal(card.Find($"Skin_{skin}")!.GameObject.GetRequiredComponent<RectTransform>().AnchoredPosition,
+            card.Find("Selected")!.GameObject.GetRequiredComponent<RectTransform>().AnchoredPosition);
+    }
+
     [Fact]
     public void The_play_button_starts_the_first_stage_from_a_tap()
     {
@@ -218,7 +257,7 @@ public sealed class GameSceneTests
         world.Input.Source = pointer;
         world.Step(0.02f);
 
-        Tap(world, pointer, m.play_button);
+        Tap(world, pointer, m.play_button.GetComponentInChildren<Button>()!.GameObject);
 
         Assert.Equal(State.Ready, m.state);
         Assert.True(m.Stage[0].ActiveInHierarchy);
