@@ -73,6 +73,10 @@ internal static class Program
         {
             throw new OptionException($"Option --kit-demo-show needs --kit-demo and the value interstitial or rewarded, not '{show}'.");
         }
+        if (options.AutoplayIdle && (!options.Autoplay || options.Headless))
+        {
+            throw new OptionException("Option --autoplay-idle is for the autoplay player in the window: add --autoplay and leave out --headless.");
+        }
         if (options.UnlockAll && (options.Autoplay || options.KitDemo))
         {
             throw new OptionException("Option --unlock-all is for the game a person plays: leave out --autoplay and --kit-demo.");
@@ -139,6 +143,7 @@ internal static class Program
         {
             var player = session.Load();
             player.Continue = true;
+            player.Steers = !options.AutoplayIdle;
             player.FirstStage = range.First;
             player.StageEnded += outcome => PlatformLog.Info(outcome.ToString());
         }
