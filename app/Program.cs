@@ -77,9 +77,12 @@ internal static class Program
         {
             throw new OptionException("Option --autoplay-idle is for the autoplay player in the window: add --autoplay and leave out --headless.");
         }
-        if (options.UnlockAll && (options.Autoplay || options.KitDemo))
+        foreach (var (given, name) in (ReadOnlySpan<(bool, string)>)[(options.UnlockAll, "--unlock-all"), (options.Gallery, "--gallery")])
         {
-            throw new OptionException("Option --unlock-all is for the game a person plays: leave out --autoplay and --kit-demo.");
+            if (given && (options.Autoplay || options.KitDemo))
+            {
+                throw new OptionException($"Option {name} is for the game a person plays: leave out --autoplay and --kit-demo.");
+            }
         }
         if (options.Stages is { } stages)
         {
@@ -151,6 +154,10 @@ internal static class Program
         {
             GameScene.Register(world, stages, options.UnlockAll);
             world.LoadScene(GameScene.Name);
+            if (options.Gallery)
+            {
+                Game.Test_Manager.instance.Gallery_Button();
+            }
         }
         if (options.Headless)
         {
