@@ -41,7 +41,9 @@ internal sealed partial class GameSceneBuilder
         m.Lobby_Panel = lobby;
         Title(lobby.Transform, "Silhouette\nStack", new Vector2(0f, 370f), 66f);
 
-        _ui.Label("Stage_Caption", lobby.Transform, "STAGE", new Vector2(-70f, 258f), 34f, UiKit.Ink);
+        // White over a shadow like the title: the background picture changes, dark ink is lost on the dark ones.
+        _ui.Label("Stage_Caption_Shadow", lobby.Transform, "STAGE", new Vector2(-68f, 255f), 34f, new Color(0.1f, 0.05f, 0.25f, 0.45f));
+        _ui.Label("Stage_Caption", lobby.Transform, "STAGE", new Vector2(-70f, 258f), 34f, Color.White);
         m.StageNum_Img =
         [
             _ui.Picture("Tens", lobby.Transform, new Vector2(30f, 258f), new Vector2(45f, 62f), _art.Digits[0]),
