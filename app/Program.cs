@@ -78,6 +78,17 @@ internal static class Program
         {
             throw new OptionException($"Option --kit-demo-show needs --kit-demo and the value interstitial or rewarded, not '{show}'.");
         }
+        if (options.AutoplayIdle && (!options.Autoplay || options.Headless))
+        {
+            throw new OptionException("Option --autoplay-idle is for the autoplay player in the window: add --autoplay and leave out --headless.");
+        }
+        foreach (var (given, name) in (ReadOnlySpan<(bool, string)>)[(options.UnlockAll, "--unlock-all"), (options.Gallery, "--gallery")])
+        {
+            if (given && (options.Autoplay || options.KitDemo))
+            {
+                throw new OptionException($"Option {name} is for the game a person plays: leave out --autoplay and --kit-demo.");
+            }
+        }
         if (options.Stages is { } stages)
         {
             if (!options.Autoplay)
@@ -145,13 +156,18 @@ internal static class Program
         {
             var player = session.Load();
             player.Continue = true;
+            player.Steers = !options.AutoplayIdle;
             player.FirstStage = range.First;
             player.StageEnded += outcome => PlatformLog.Info(outcome.ToString());
         }
         else
         {
-            GameScene.Register(world, stages);
+            GameScene.Register(world, stages, options.UnlockAll);
             world.LoadScene(GameScene.Name);
+            if (options.Gallery)
+            {
+                Game.Test_Manager.instance.Gallery_Button();
+            }
         }
         if (options.Headless)
         {

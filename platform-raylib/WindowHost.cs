@@ -7,7 +7,7 @@ namespace Vantrel.Platform.Raylib;
 /// <summary>
 /// Runs a world in a window: each frame the window size goes into <see cref="World.Screen"/>, the
 /// world steps once, and the scene and the interface are drawn. The mouse (or a touch) becomes
-/// the world's pointer unless the world already has a pointer source (a scripted player). Must be called on the main thread; returns when the window closes or
+/// the world's pointer and the arrow keys its keyboard, unless the world already has such a source (a scripted player). Must be called on the main thread; returns when the window closes or
 /// the frame limit is reached.
 /// </summary>
 public static class WindowHost
@@ -33,7 +33,8 @@ public static class WindowHost
         {
             Rl.SetWindowMinSize(180, 320);
             Rl.SetExitKey(KeyboardKey.Null);
-            Rl.SetTargetFPS(options.TargetFps);
+            // A screenshot run steps a fixed time per frame, so it need not wait for the display's pace.
+            Rl.SetTargetFPS(options.ScreenshotPath is not null && options.FixedFrameTime is not null ? 0 : options.TargetFps);
             using var fonts = new FontSet(Path.Combine(options.AssetFolder, "Fonts", "DejaVuSans-Bold.ttf"));
             using var scene = new SceneRenderer();
             using var audio = RaylibAudioOutput.TryCreate();
@@ -57,6 +58,7 @@ public static class WindowHost
     private static int Loop(World world, WindowOptions options, SceneRenderer scene, UiPainter ui)
     {
         world.Input.Source ??= new MousePointer();
+        world.Keys.Source ??= new RaylibKeys();
         var stats = new FrameStats();
         var frames = 0;
         var result = 0;

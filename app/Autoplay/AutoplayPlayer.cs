@@ -48,6 +48,9 @@ internal sealed partial class AutoplayPlayer : Behaviour
     /// <summary>Tap the result panels once they wait for a tap, and go on playing.</summary>
     public bool Continue { get; set; }
 
+    /// <summary>Steer the falling blocks; off, every block falls where it comes in (the stage fails, as a new player's might).</summary>
+    public bool Steers { get; set; } = true;
+
     /// <summary>Game seconds a result panel stays up before <see cref="Continue"/> taps it.</summary>
     public float ResultPause { get; set; } = 1.5f;
 
@@ -78,7 +81,10 @@ internal sealed partial class AutoplayPlayer : Behaviour
                 break;
             case State.Wait:
             case State.Move:
-                Steer(m);
+                if (Steers)
+                {
+                    Steer(m);
+                }
                 break;
             case State.Clear:
             case State.Fail:

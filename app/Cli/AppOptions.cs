@@ -44,4 +44,13 @@ internal sealed class AppOptions
 
     [Option("--stages", "Stages the autoplay player plays: a number or a range such as 1-6 (default: all).", Value = "RANGE")]
     public string? Stages { get; set; }
+
+    [Option("--autoplay-idle", "With --autoplay in the window: tap through the menus but steer no block, so each stage fails.")]
+    public bool AutoplayIdle { get; set; }
+
+    [Option("--unlock-all", "Reach every stage at the start, so the gallery and the stage choice hold them all (the reached stage is stored).")]
+    public bool UnlockAll { get; set; }
+
+    [Option("--gallery", "Open the gallery at the start (with --unlock-all it holds every stage).")]
+    public bool Gallery { get; set; }
 }

@@ -15,15 +15,16 @@ public static class GameScene
     /// <summary>
     /// Makes the scene loadable as <see cref="Name"/> in <paramref name="world"/>. The stages
     /// must come from a valid <see cref="StageLoadResult"/>: the scene holds one stage object
-    /// per entry, in order.
+    /// per entry, in order. With <paramref name="unlockAll"/> the controller's <c>isMax</c> is
+    /// on, so every stage is reached (and stored as reached) when the scene wakes.
     /// </summary>
-    public static void Register(World world, IReadOnlyList<StageDefinition> stages)
+    public static void Register(World world, IReadOnlyList<StageDefinition> stages, bool unlockAll = false)
     {
         ArgumentNullException.ThrowIfNull(world);
         if (stages.Count == 0)
         {
             throw new ArgumentException("The game scene needs at least one stage.", nameof(stages));
         }
-        world.RegisterScene(Name, w => new GameSceneBuilder(w, stages).Build());
+        world.RegisterScene(Name, w => new GameSceneBuilder(w, stages, unlockAll).Build());
     }
 }

@@ -41,29 +41,34 @@ internal sealed partial class GameSceneBuilder
         m.Lobby_Panel = lobby;
         Title(lobby.Transform, "Silhouette\nStack", new Vector2(0f, 370f), 66f);
 
-        _ui.Label("Stage_Caption", lobby.Transform, "STAGE", new Vector2(-70f, 258f), 34f, UiKit.Ink);
+        // White over a shadow like the title: the background picture changes, dark ink is lost on the dark ones.
+        _ui.Label("Stage_Caption_Shadow", lobby.Transform, "STAGE", new Vector2(-68f, 255f), 34f, new Color(0.1f, 0.05f, 0.25f, 0.45f));
+        _ui.Label("Stage_Caption", lobby.Transform, "STAGE", new Vector2(-70f, 258f), 34f, Color.White);
         m.StageNum_Img =
         [
             _ui.Picture("Tens", lobby.Transform, new Vector2(30f, 258f), new Vector2(45f, 62f), _art.Digits[0]),
             _ui.Picture("Units", lobby.Transform, new Vector2(80f, 258f), new Vector2(45f, 62f), _art.Digits[1]),
         ];
 
-        var card = _ui.Card("Main_Stage_Group", lobby.Transform, new Vector2(0f, 20f), new Vector2(290f, 420f), _soft);
-        _ui.Picture("Picture", card.Transform, new Vector2(0f, 22f), new Vector2(210f, 350f), null).PreserveAspect = true;
-        _ui.Label("Name", card.Transform, "", new Vector2(0f, -182f), 30f, UiKit.Ink, new Vector2(280f, 44f));
+        var card = _ui.Card("Main_Stage_Group", lobby.Transform, new Vector2(0f, 30f), new Vector2(290f, 380f), _soft);
+        _ui.Picture("Picture", card.Transform, new Vector2(0f, 18f), new Vector2(200f, 320f), null).PreserveAspect = true;
+        _ui.Label("Name", card.Transform, "", new Vector2(0f, -166f), 30f, UiKit.Ink, new Vector2(280f, 44f));
         m.Main_Stage_Group = card;
 
-        _ui.Button(GameScene.PreviousStageButton, lobby.Transform, "<", new Vector2(-205f, 20f), new Vector2(64f, 90f), () => m.Change_Stage(-1), _soft);
-        _ui.Button("Next", lobby.Transform, ">", new Vector2(205f, 20f), new Vector2(64f, 90f), () => m.Change_Stage(1), _soft);
-        var level = _ui.Label("Stage_Level_Text", lobby.Transform, "- 1 -", new Vector2(0f, -222f), 34f, Color.White);
+        _ui.Button(GameScene.PreviousStageButton, lobby.Transform, "<", new Vector2(-205f, 30f), new Vector2(64f, 90f), () => m.Change_Stage(-1), _soft);
+        _ui.Button("Next", lobby.Transform, ">", new Vector2(205f, 30f), new Vector2(64f, 90f), () => m.Change_Stage(1), _soft);
+        var level = _ui.Label("Stage_Level_Text", lobby.Transform, "- 1 -", new Vector2(0f, -190f), 34f, Color.White);
 
-        _ui.Button("Gallery", lobby.Transform, "Gallery", new Vector2(-160f, -296f), new Vector2(140f, 62f), m.Gallery_Button, _soft);
-        _ui.Button("Skin", lobby.Transform, "Skins", new Vector2(0f, -296f), new Vector2(140f, 62f), m.Skin_Button, _soft);
-        _ui.Button("Option", lobby.Transform, "Options", new Vector2(160f, -296f), new Vector2(140f, 62f), m.Option_Button, _soft);
+        _ui.Button("Gallery", lobby.Transform, "Gallery", new Vector2(-160f, -262f), new Vector2(140f, 62f), m.Gallery_Button, _soft);
+        _ui.Button("Skin", lobby.Transform, "Skins", new Vector2(0f, -262f), new Vector2(140f, 62f), m.Skin_Button, _soft);
+        _ui.Button("Option", lobby.Transform, "Options", new Vector2(160f, -262f), new Vector2(140f, 62f), m.Option_Button, _soft);
 
-        var play = _ui.Button("Play", lobby.Transform, "PLAY", Vector2.Zero, new Vector2(230f, 96f), m.Play_Button, _play);
-        play.Transform.Position = SceneLayout.PlayButton;
-        m.play_button = play.GameObject;
+        // The game bobs the play button between fixed heights; the button itself stands a little
+        // above that holder, so even at its lowest it stays clear of the banner strip.
+        var holder = _ui.Element("Play", lobby.Transform, Vector2.Zero, new Vector2(230f, 84f));
+        holder.Transform.Position = SceneLayout.PlayButton;
+        _ui.Button("Button", holder.Transform, "PLAY", new Vector2(0f, SceneLayout.PlayButtonLift), new Vector2(230f, 84f), m.Play_Button, _play);
+        m.play_button = holder;
         return level;
     }
 
@@ -77,16 +82,17 @@ internal sealed partial class GameSceneBuilder
         for (var j = 0; j < items.Length; j++)
         {
             var number = j + 1;
-            var position = new Vector2(j % 2 == 0 ? -118f : 118f, 230f - (j / 2 * 240f));
-            var item = _ui.Button($"Gallery_Item_{number}", gallery.Transform, "", position, new Vector2(200f, 228f), () => m.Gallery_Play(number), _soft).GameObject;
-            _ui.Picture("Picture", item.Transform, new Vector2(0f, 16f), new Vector2(170f, 178f), null).PreserveAspect = true;
-            _ui.Label("Name", item.Transform, "", new Vector2(0f, -94f), 24f, UiKit.Ink, new Vector2(196f, 34f));
+            // Three rows of cards and the page row, all above the banner strip at the bottom.
+            var position = new Vector2(j % 2 == 0 ? -118f : 118f, 240f - (j / 2 * 228f));
+            var item = _ui.Button($"Gallery_Item_{number}", gallery.Transform, "", position, new Vector2(200f, 216f), () => m.Gallery_Play(number), _soft).GameObject;
+            _ui.Picture("Picture", item.Transform, new Vector2(0f, 16f), new Vector2(170f, 166f), null).PreserveAspect = true;
+            _ui.Label("Name", item.Transform, "", new Vector2(0f, -88f), 24f, UiKit.Ink, new Vector2(196f, 34f));
             items[j] = item;
         }
         m.Gallery_Item = items;
-        _ui.Button("Page_Previous", gallery.Transform, "<", new Vector2(-110f, -418f), new Vector2(70f, 64f), () => m.Gallery_Page_Button(-1), _soft);
-        m.Page_Text = _ui.Label("Page_Text", gallery.Transform, "1", new Vector2(0f, -418f), 38f, Color.White, new Vector2(120f, 60f));
-        _ui.Button("Page_Next", gallery.Transform, ">", new Vector2(110f, -418f), new Vector2(70f, 64f), () => m.Gallery_Page_Button(1), _soft);
+        _ui.Button("Page_Previous", gallery.Transform, "<", new Vector2(-110f, -374f), new Vector2(70f, 60f), () => m.Gallery_Page_Button(-1), _soft);
+        m.Page_Text = _ui.Label("Page_Text", gallery.Transform, "1", new Vector2(0f, -374f), 38f, Color.White, new Vector2(120f, 60f));
+        _ui.Button("Page_Next", gallery.Transform, ">", new Vector2(110f, -374f), new Vector2(70f, 60f), () => m.Gallery_Page_Button(1), _soft);
         CloseButton(gallery);
     }
 
@@ -97,12 +103,17 @@ internal sealed partial class GameSceneBuilder
         m.Skin_Panel = skins;
         var card = _ui.Card("Card", skins.Transform, Vector2.Zero, new Vector2(420f, 420f), _soft);
         _ui.Label("Title", card.Transform, "Skins", new Vector2(0f, 160f), 44f, UiKit.Ink);
-        for (var i = 0; i < SceneArt.SkinNames.Length; i++)
+        var places = new Vector2[SceneArt.SkinNames.Length];
+        for (var i = 0; i < places.Length; i++)
         {
             var skin = i;
-            var position = new Vector2(i % 2 == 0 ? -95f : 95f, 50f - (i / 2 * 120f));
-            _ui.Button($"Skin_{i}", card.Transform, SceneArt.SkinNames[i], position, new Vector2(170f, 96f), () => m.Skin_Select_Button(skin), _materials.Blocks[i * 2].Color);
+            places[i] = new Vector2(i % 2 == 0 ? -95f : 95f, 40f - (i / 2 * 130f));
+            _ui.Button($"Skin_{i}", card.Transform, SceneArt.SkinNames[i], places[i], new Vector2(180f, 100f), () => m.Skin_Select_Button(skin), _materials.Blocks[i * 2].Color);
         }
+        var ringSize = new Vector2(200f, 120f);
+        var ring = _ui.Picture("Selected", card.Transform, places[0], ringSize, _art.Frame(ringSize), UiKit.Ink).GameObject.AddComponent<SkinMark>();
+        ring.Manager = m;
+        ring.Places = places;
         CloseButton(skins, card.Transform, new Vector2(180f, 180f));
     }
 

@@ -51,7 +51,8 @@ internal sealed partial class GameSceneBuilder
         var ready = _ui.Panel("Ready_Panel", parent);
         _manager.Ready_Panel = ready;
         _ui.Label("Prompt", ready.Transform, "Tap to start", new Vector2(0f, -250f), 44f, Color.White, new Vector2(330f, 72f), _pill);
-        _ui.Label("Hint", ready.Transform, "Drag sideways to steer the block", new Vector2(0f, -318f), 24f, Color.White, new Vector2(420f, 36f));
+        // Over the dark board, clear of the floor's edge.
+        _ui.Label("Hint", ready.Transform, "Drag sideways or use the arrow keys", new Vector2(0f, -184f), 24f, Color.White, new Vector2(500f, 36f));
         _ui.TapArea(ready, _manager.Start_Button);
     }
 

@@ -30,7 +30,9 @@ internal sealed partial class GameSceneBuilder
     /// <summary>
     /// The silhouette: one invisible cell per silhouette cell at its grid position with its
     /// picture colour, in the stage's cell order, then one extra child holding the floating
-    /// percentage readout; the outline is a line renderer on the silhouette itself.
+    /// percentage readout; the outline's first loop is a line renderer on the silhouette itself,
+    /// each further loop (a silhouette of separate parts, or with holes) one on a sibling that
+    /// mirrors it.
     /// </summary>
     private void BuildSilhouette(StageDefinition stage, Transform parent)
     {
@@ -42,9 +44,14 @@ internal sealed partial class GameSceneBuilder
             cellObject.Transform.Position = new Vector3(cell.X, cell.Y, 0f);
         }
 
-        var line = go.AddComponent<LineRenderer>();
-        line.Width = 0.1f;
-        line.SetPositions(SilhouetteOutline.Path(SilhouetteOutline.Loops(stage.Cells.Select(c => (c.X, c.Y))), SceneLayout.LineDepth));
+        var loops = SilhouetteOutline.Loops(stage.Cells.Select(c => (c.X, c.Y)));
+        var line = OutlineLoop(go, loops[0]);
+        for (var i = 1; i < loops.Count; i++)
+        {
+            var part = _world.CreateObject($"Outline_{i}", parent);
+            OutlineLoop(part, loops[i]);
+            part.AddComponent<OutlineMirror>().Source = line;
+        }
         shape._line = line;
         shape.Line_Mat = _materials.Line;
 
@@ -60,6 +67,14 @@ internal sealed partial class GameSceneBuilder
         shape.Complete_Per_Text = text;
         // The readout pops a little past its size before it settles.
         shape.Curve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 3f), new Keyframe(0.65f, 1.12f, 0f, 0f), new Keyframe(1f, 1f, 0f, 0f));
+    }
+
+    private static LineRenderer OutlineLoop(GameObject go, Vector2[] loop)
+    {
+        var line = go.AddComponent<LineRenderer>();
+        line.Width = 0.1f;
+        line.SetPositions(SilhouetteOutline.Closed(loop, SceneLayout.LineDepth));
+        return line;
     }
 
     private static StageColor MostUsedColor(StageDefinition stage) =>

@@ -17,16 +17,18 @@ internal sealed partial class GameSceneBuilder
 {
     private readonly World _world;
     private readonly IReadOnlyList<StageDefinition> _stages;
+    private readonly bool _unlockAll;
     private readonly SceneArt _art = SceneArt.Shared;
     private readonly SceneMaterials _materials;
     private readonly UiKit _ui;
     private readonly Dictionary<string, Template> _blockTemplates = new(StringComparer.Ordinal);
     private Test_Manager _manager = null!;
 
-    public GameSceneBuilder(World world, IReadOnlyList<StageDefinition> stages)
+    public GameSceneBuilder(World world, IReadOnlyList<StageDefinition> stages, bool unlockAll = false)
     {
         _world = world;
         _stages = stages;
+        _unlockAll = unlockAll;
         _materials = new SceneMaterials(_art);
         _ui = new UiKit(world, _art);
     }
@@ -39,6 +41,7 @@ internal sealed partial class GameSceneBuilder
         var controller = _world.CreateObject("Test_Manager");
         _manager = controller.AddComponent<Test_Manager>();
         _manager.Cam = camera;
+        controller.AddComponent<ArrowKeySteering>().Manager = _manager;
         SetTuning();
         SetAppearance();
         SetGrid();
@@ -103,6 +106,7 @@ internal sealed partial class GameSceneBuilder
         m.Clear_Per_Limit = BuildArea.ClearPercent;
         m.Ending_Move_Min = 0.2f;
         m.Ending_Move_Max = 1f;
+        m.isMax = _unlockAll;
         m.isRandomSpawn = true;
         m.isBlockColor_Random = true;
         m.isEndingBlockColor_Random = false;

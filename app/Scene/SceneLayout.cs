@@ -29,6 +29,9 @@ internal static class SceneLayout
     /// <summary>Rest position of the play button; it bobs down to y 2.6 and back.</summary>
     public static readonly Vector3 PlayButton = new(5.4f, 3.1f, -11.89f);
 
+    /// <summary>Canvas units the visible play button stands above its bobbing holder, clear of the banner strip at the bottom.</summary>
+    public const float PlayButtonLift = 56f;
+
     /// <summary>Waiting places 0, 1, 2 across the top band; a block's root (its bottom-left cube) stands there.</summary>
     public static readonly Vector3[] WaitingPlaces = [new(0.9f, 20.55f, 0f), new(4.3f, 20.55f, 0f), new(7.7f, 20.55f, 0f)];
 

@@ -69,29 +69,11 @@ internal static class SilhouetteOutline
     }
 
     /// <summary>
-    /// One polyline through every loop, for a single line renderer: each loop is closed by
-    /// repeating its first corner and the next loop follows from its nearest corner. Lifted to
-    /// depth <paramref name="z"/>.
+    /// One loop as a polyline for its own line renderer, closed by repeating its first corner
+    /// (so the line's dash runs on unbroken round the corner), lifted to depth <paramref name="z"/>.
     /// </summary>
-    public static Vector3[] Path(IReadOnlyList<Vector2[]> loops, float z)
-    {
-        var points = new List<Vector3>();
-        foreach (var loop in loops)
-        {
-            var first = 0;
-            if (points.Count > 0)
-            {
-                var last = new Vector2(points[^1].X, points[^1].Y);
-                first = Enumerable.Range(0, loop.Length).MinBy(i => Vector2.DistanceSquared(loop[i], last));
-            }
-            for (var k = 0; k <= loop.Length; k++)
-            {
-                var p = loop[(first + k) % loop.Length];
-                points.Add(new Vector3(p.X, p.Y, z));
-            }
-        }
-        return [.. points];
-    }
+    public static Vector3[] Closed(Vector2[] loop, float z) =>
+        [.. Enumerable.Range(0, loop.Length + 1).Select(k => new Vector3(loop[k % loop.Length], z))];
 
     // Where two loops touch at a corner, turning left keeps each loop on its own cells.
     private static (int, int) TakeNext(Dictionary<(int, int), List<(int, int)>> edges, (int X, int Y) at, (int X, int Y)? cameFrom)

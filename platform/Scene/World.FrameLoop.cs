@@ -29,6 +29,7 @@ public sealed partial class World
         try
         {
             Input.Sample();
+            Keys.Sample();
             RunStarts();
             RunFixedSteps(deltaTime);
             RunUpdates();

@@ -31,6 +31,9 @@ public sealed partial class World
 
     public PointerInput Input { get; } = new();
 
+    /// <summary>The keyboard, sampled at the start of every frame with the pointer.</summary>
+    public KeyInput Keys { get; } = new();
+
     public PhysicsWorld Physics { get; }
 
     public RandomSource Random { get; }

@@ -1,3 +1,5 @@
+using Vantrel.Platform;
+
 namespace SilhouetteStack.App.Tests;
 
 public class ProgramTests
@@ -20,6 +22,10 @@ public class ProgramTests
     [InlineData("--kit-demo-show interstitial", "Error: Option --kit-demo-show needs --kit-demo and the value interstitial or rewarded, not 'interstitial'.")]
     [InlineData("--kit-demo --kit-demo-show banner", "Error: Option --kit-demo-show needs --kit-demo and the value interstitial or rewarded, not 'banner'.")]
     [InlineData("--kit-demo --kit-demo-show 1", "Error: Option --kit-demo-show needs --kit-demo and the value interstitial or rewarded, not '1'.")]
+    [InlineData("--autoplay-idle", "Error: Option --autoplay-idle is for the autoplay player in the window: add --autoplay and leave out --headless.")]
+    [InlineData("--autoplay --headless --autoplay-idle", "Error: Option --autoplay-idle is for the autoplay player in the window: add --autoplay and leave out --headless.")]
+    [InlineData("--gallery --kit-demo", "Error: Option --gallery is for the game a person plays: leave out --autoplay and --kit-demo.")]
+    [InlineData("--unlock-all --autoplay", "Error: Option --unlock-all is for the game a person plays: leave out --autoplay and --kit-demo.")]
     public void A_bad_command_line_prints_the_error_and_the_usage_and_exits_with_two(string line, string error)
     {
         var r = AppProcess.Run(line.Split(' '));
@@ -39,6 +45,20 @@ public class ProgramTests
         Assert.Equal(0, r.ExitCode);
         Assert.Contains("Frame stats over 30 headless frames", r.Output);
         Assert.Contains("Frame stats over 30 headless frames", File.ReadAllText(Path.Combine(folder, "log.txt")));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Unlock_all_reaches_every_shipped_stage_and_stores_it(bool unlockAll)
+    {
+        using var data = new TempFolder();
+        string[] line = ["--headless", "--frames", "2", "--data-dir", data.Path];
+
+        var r = AppProcess.Run(unlockAll ? [.. line, "--unlock-all"] : line);
+
+        Assert.Equal(0, r.ExitCode);
+        Assert.Equal(unlockAll ? Fixtures.ShippedStages.All.Count : 1, new SettingsStore(Path.Combine(data.Path, "settings.json")).GetInt("Stage_Level", 1));
     }
 
     [Fact]

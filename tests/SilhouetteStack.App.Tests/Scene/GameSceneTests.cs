@@ -1,5 +1,6 @@
 using System.Numerics;
 using SilhouetteStack.App.Content;
+using SilhouetteStack.App.Kit;
 using SilhouetteStack.App.Scene;
 using SilhouetteStack.App.Scene.Art;
 using SilhouetteStack.App.Tests.Fixtures;
@@ -122,7 +123,7 @@ public sealed class GameSceneTests
         {
             Assert.NotNull(panel.GetComponent<Image>());
         }
-        Assert.NotNull(m.play_button.GetComponent<Button>());
+        Assert.NotNull(m.play_button.GetComponentInChildren<Button>());
         Assert.NotNull(m.Unlock_Panel);
         Assert.NotNull(m.Skin_Panel);
         Assert.NotNull(m.Next_Block_Panel);
@@ -144,6 +145,111 @@ public sealed class GameSceneTests
     }
 
     [Fact]
+    public void Every_outline_segment_runs_along_the_silhouette_boundary()
+    {
+        var (_, m) = GameWorld.Load();
+
+        for (var i = 0; i < m.Stage.Length; i++)
+        {
+            var cells = ShippedStages.All[i].Cells.Select(c => (c.X, c.Y)).ToHashSet();
+            var lines = m.Stage[i].GetComponentsInChildren<LineRenderer>(includeInactive: true);
+            foreach (var line in lines)
+            {
+                for (var p = 1; p < line.PositionCount; p++)
+                {
+                    AssertOnBoundary(cells, line.GetPosition(p - 1), line.GetPosition(p), m.Stage[i].Name);
+                }
+            }
+            Assert.Equal(SilhouetteOutline.Loops(cells).Count, lines.Count);
+        }
+    }
+
+    [Fact]
+    public void Further_outline_loops_hide_with_the_outline_the_game_controls()
+    {
+        var robot = ShippedStages.All.Select((s, i) => (s, i)).First(t => SilhouetteOutline.Loops(t.s.Cells.Select(c => (c.X, c.Y))).Count > 1).i;
+        var (world, m) = GameWorld.Load();
+        world.Step(0.02f);
+        m.Stage_Level = robot + 1;
+        m.Play_Button();
+        world.Step(0.02f);
+        var lines = m.Stage[robot].GetComponentsInChildren<LineRenderer>(includeInactive: true);
+        Assert.All(lines, l => Assert.True(l.Enabled));
+
+        m._stage_manager._block_Shape._line!.Enabled = false;
+        world.Step(0.02f);
+
+        Assert.All(lines, l => Assert.False(l.Enabled));
+    }
+
+    // Each unit step of a segment has a silhouette cell on exactly one side.
+    private static void AssertOnBoundary(HashSet<(int, int)> cells, Vector3 a, Vector3 b, string stage)
+    {
+        Assert.True(a.X == b.X || a.Y == b.Y, $"{stage}: segment {a} to {b} is not along the grid");
+        var steps = (int)MathF.Round(Vector3.Distance(a, b));
+        var dir = (b - a) / steps;
+        for (var k = 0; k < steps; k++)
+        {
+            var mid = a + (dir * (k + 0.5f));
+            var side = new Vector3(-dir.Y, dir.X, 0f) * 0.5f;
+            var left = cells.Contains(((int)MathF.Round(mid.X + side.X), (int)MathF.Round(mid.Y + side.Y)));
+            var right = cells.Contains(((int)MathF.Round(mid.X - side.X), (int)MathF.Round(mid.Y - side.Y)));
+            Assert.True(left != right, $"{stage}: segment {a} to {b} leaves the silhouette's boundary");
+        }
+    }
+
+    [Fact]
+    public void Unlock_all_opens_the_gallery_on_every_stage()
+    {
+        var (world, m) = GameWorld.Load(unlockAll: true);
+        world.Step(world.Time.FixedDeltaTime);
+
+        m.Gallery_Button();
+
+        Assert.True(m.isMax);
+        Assert.Equal(ShippedStages.All.Count, m.Max_Stage_Level);
+        Assert.Equal(Math.Min(6, ShippedStages.All.Count), m.Gallery_Item.Count(card => card.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(3.1f)]
+    [InlineData(2.6f)]
+    public void The_play_button_stays_on_screen_above_the_banner_strip_at_both_bob_heights(float y)
+    {
+        var (world, m) = GameWorld.Load();
+        world.Step(0.02f);
+        m.StopAllRoutines();
+        m.play_button.Transform.Position = SceneLayout.PlayButton with { Y = y };
+
+        Span<Vector2> corners = stackalloc Vector2[4];
+        Assert.True(m.play_button.GetComponentInChildren<Image>()!.TryGetScreenCorners(corners));
+
+        var bottom = Math.Max(corners[0].Y, corners[3].Y);
+        var top = Math.Min(corners[1].Y, corners[2].Y);
+        Assert.InRange(bottom, 0f, world.Screen.Height - AdScreenView.BannerSize.Y);
+        var options = m.Lobby_Panel.Transform.Find("Option")!.GameObject.GetRequiredComponent<Image>();
+        Assert.True(options.TryGetScreenCorners(corners));
+        Assert.True(top > Math.Max(corners[0].Y, corners[3].Y), "the play button reaches up into the lobby's button row");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void The_skin_panel_rings_the_skin_in_use(int skin)
+    {
+        var (world, m) = GameWorld.Load();
+        world.Step(0.02f);
+        m.Skin_Button();
+
+        m.Skin_Select_Button(skin);
+        world.Step(0.02f);
+
+        var card = m.Skin_Panel.Transform.Find("Card")!;
+        Assert.Equal(card.Find($"Skin_{skin}")!.GameObject.GetRequiredComponent<RectTransform>().AnchoredPosition,
+            card.Find("Selected")!.GameObject.GetRequiredComponent<RectTransform>().AnchoredPosition);
+    }
+
+    [Fact]
     public void The_play_button_starts_the_first_stage_from_a_tap()
     {
         var (world, m) = GameWorld.Load();
@@ -151,7 +257,7 @@ public sealed class GameSceneTests
         world.Input.Source = pointer;
         world.Step(0.02f);
 
-        Tap(world, pointer, m.play_button);
+        Tap(world, pointer, m.play_button.GetComponentInChildren<Button>()!.GameObject);
 
         Assert.Equal(State.Ready, m.state);
         Assert.True(m.Stage[0].ActiveInHierarchy);

@@ -45,15 +45,15 @@ public sealed class SilhouetteOutlineTests
     }
 
     [Fact]
-    public void The_path_closes_every_loop_at_the_given_depth()
+    public void A_closed_loop_repeats_its_first_corner_at_the_given_depth()
     {
-        var loops = SilhouetteOutline.Loops([(0, 0), (5, 5)]);
+        var loop = Assert.Single(SilhouetteOutline.Loops([(0, 0)]));
 
-        var path = SilhouetteOutline.Path(loops, -0.5f);
+        var path = SilhouetteOutline.Closed(loop, -0.5f);
 
-        Assert.Equal(10, path.Length);
+        Assert.Equal(5, path.Length);
         Assert.All(path, p => Assert.Equal(-0.5f, p.Z));
         Assert.Equal(path[0], path[4]);
-        Assert.Equal(path[5], path[9]);
+        Assert.Equal(loop, path[..4].Select(p => new Vector2(p.X, p.Y)));
     }
 }

@@ -130,11 +130,27 @@ public sealed class ProgressTests
         Assert.Equal(State.Lobby, m.state);
         Assert.True(m.Lobby_Panel.ActiveSelf);
         Assert.False(m.Trans_Cube_Group.ActiveSelf);
+        Assert.False(m.Next_Block_Panel.ActiveSelf);
         Assert.All(m.Stage, s => Assert.False(s.ActiveSelf));
         Assert.Equal(2, m.Stage_Level);
         var y = m.play_button.Transform.Position.Y;
         Frames.Advance(f.World, 1.5f);
         Assert.Equal(2.6f, m.play_button.Transform.Position.Y, 3);
         Assert.NotEqual(y, m.play_button.Transform.Position.Y);
+    }
+
+    [Fact]
+    public void Home_from_the_ready_prompt_leaves_only_the_lobby_shown()
+    {
+        var f = new StageFixture(Stages(2));
+        var m = f.Manager;
+        f.Click(m.Play_Button);
+        Assert.True(m.Ready_Panel.ActiveSelf);
+
+        f.Click(m.Home_Button);
+
+        Assert.True(m.Lobby_Panel.ActiveSelf);
+        Assert.False(m.Ready_Panel.ActiveSelf);
+        Assert.False(m.Next_Block_Panel.ActiveSelf);
     }
 }

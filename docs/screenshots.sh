@@ -1,0 +1,17 @@
+#!/bin/sh
+# Makes the README's screenshots again; every run steps 1/60 s per frame, so each picture repeats.
+# Needs Xvfb (apt-get install xvfb xauth). Run from the repository root.
+set -e
+dotnet build app -v quiet
+app=app/bin/Debug/net10.0/SilhouetteStack
+data=$(mktemp -d)
+trap 'rm -rf "$data"' EXIT
+shot() {
+    out=$1; shift
+    xvfb-run -a -s "-screen 0 540x960x24" "$app" --data-dir "$data/$out" "$@" --screenshot "docs/$out"
+}
+shot stage.png --autoplay --stages 1 --seed 3 --frames 600
+shot clear.png --autoplay --stages 1 --seed 3 --frames 2950
+shot cleared.png --autoplay --stages 1 --seed 3 --frames CLEARED
+shot fail.png --autoplay --autoplay-idle --stages 1 --seed 3 --frames FAIL
+shot gallery.png --unlock-all --gallery --seed 2 --frames 150

@@ -1,0 +1,8 @@
+namespace Vantrel.Platform;
+
+/// <summary>The keyboard keys the games read.</summary>
+public enum Key
+{
+    Left,
+    Right,
+}

@@ -1,0 +1,28 @@
+using SilhouetteStack.App.Autoplay;
+using SilhouetteStack.App.Tests.Fixtures;
+using SilhouetteStack.Game;
+
+namespace SilhouetteStack.App.Tests.Autoplay;
+
+[Collection("Statics")]
+public sealed class IdleAutoplayTests
+{
+    [Fact]
+    public void A_player_that_steers_nothing_starts_the_stage_and_fails_it()
+    {
+        var session = new AutoplaySession(ShippedStages.All, 1, seed: 3);
+        var player = session.Load();
+        player.Steers = false;
+        StageOutcome? outcome = null;
+        player.StageEnded += o => outcome = o;
+
+        for (var frame = 0; frame < 60 * 120 && outcome is null; frame++)
+        {
+            session.World.Step(session.World.Time.FixedDeltaTime);
+        }
+
+        Assert.NotNull(outcome);
+        Assert.False(outcome.Cleared);
+        Assert.Equal(State.Fail, Test_Manager.instance.state);
+    }
+}
