@@ -173,8 +173,10 @@ public sealed class DropBoard
         var top = (int[])_top.Clone();
         var holes = Holes;
         var goal = GoalReached;
-        foreach (var cube in shape.Cubes)   // child order is bottom-up, so each column's lowest cube comes first
+        var cubes = shape.Cubes;
+        for (var i = 0; i < cubes.Count; i++)   // child order is bottom-up, so each column's lowest cube comes first
         {
+            var cube = cubes[i];
             var x = landing.Column + cube.X;
             var y = landing.Row + cube.Y;
             var gap = (1 << y) - (1 << (top[x] + 1));   // rows top + 1 .. y - 1
@@ -188,10 +190,12 @@ public sealed class DropBoard
 
     private Landing? LandAt(BlockShape shape, int column)
     {
+        // Indexed loops: these run for every cell of the planner's search, where an enumerator per loop costs more than the loop.
+        var cubes = shape.Cubes;
         var row = 0;
-        foreach (var cube in shape.Cubes)
+        for (var i = 0; i < cubes.Count; i++)
         {
-            row = Math.Max(row, _top[column + cube.X] + 1 - cube.Y);
+            row = Math.Max(row, _top[column + cubes[i].X] + 1 - cubes[i].Y);
         }
 
         if (row > BuildArea.SpawnRow)
@@ -199,9 +203,9 @@ public sealed class DropBoard
             return null;
         }
 
-        foreach (var cube in shape.Cubes)
+        for (var i = 0; i < cubes.Count; i++)
         {
-            if ((_silhouette[column + cube.X] & (1 << (row + cube.Y))) == 0)
+            if ((_silhouette[column + cubes[i].X] & (1 << (row + cubes[i].Y))) == 0)
             {
                 return null;
             }
@@ -240,9 +244,10 @@ public sealed class DropBoard
 
     private bool Touches(BlockShape shape, int column)
     {
-        foreach (var cube in shape.Cubes)
+        var cubes = shape.Cubes;
+        for (var i = 0; i < cubes.Count; i++)
         {
-            if (_top[column + cube.X] >= TouchRow + cube.Y)
+            if (_top[column + cubes[i].X] >= TouchRow + cubes[i].Y)
             {
                 return true;
             }

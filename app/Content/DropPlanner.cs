@@ -27,50 +27,100 @@ public static class DropPlanner
         var next = upcoming.Take(LookAhead).ToArray();
         var later = upcoming.Skip(LookAhead).GroupBy(s => s).Select(g => (Shape: g.Key, Count: g.Count())).ToArray();
         var search = new Search(next, later);
-        Landing? best = null;
-        var bestScore = Score.None;
         foreach (var landing in board.Landings(current))
         {
-            var score = search.Follow(board.Place(current, landing), 0, current.Cubes.Count, landing.Row);
-            if (score.BetterThan(bestScore))
-            {
-                best = landing;
-                bestScore = score;
-            }
+            search.Explore(landing, board.Place(current, landing), current.Cubes.Count);
         }
 
-        return best;
+        return search.Best;
     }
 
+    /// <summary>
+    /// A depth-first walk of every drop sequence. Each sequence ends where the look-ahead ends or
+    /// where a waiting block finds no place, and the choice is the first drop of the first sequence
+    /// (in walk order) with the best score. So a sequence that is not strictly better than the best
+    /// one so far cannot change the choice, and its score is only worked out as far as that decides.
+    /// </summary>
     private sealed class Search(BlockShape[] next, (BlockShape Shape, int Count)[] later)
     {
-        public Score Follow(DropBoard board, int index, int cubes, int rows)
+        private Score _best = Score.None;
+        private Landing _first;
+
+        /// <summary>The first drop of the best sequence so far, or null before any.</summary>
+        public Landing? Best { get; private set; }
+
+        public void Explore(Landing first, DropBoard board, int cubes)
         {
-            var best = Score.None;
+            _first = first;
+            Follow(board, 0, cubes, first.Row);
+        }
+
+        private void Follow(DropBoard board, int index, int cubes, int rows)
+        {
+            var placed = false;
             if (index < next.Length)
             {
                 var shape = next[index];
                 foreach (var landing in board.Landings(shape))
                 {
-                    var score = Follow(board.Place(shape, landing), index + 1, cubes + shape.Cubes.Count, rows + landing.Row);
-                    if (score.BetterThan(best))
-                    {
-                        best = score;
-                    }
+                    placed = true;
+                    Follow(board.Place(shape, landing), index + 1, cubes + shape.Cubes.Count, rows + landing.Row);
                 }
             }
 
-            // Stopping here (a waiting block without a place, or the end of the look-ahead) is the fallback.
-            return best.Cubes >= 0 ? best : new Score(cubes, Stranded(board), board.LostCells, rows);
+            // Stopping here (a waiting block without a place, or the end of the look-ahead) ends the sequence.
+            if (!placed)
+            {
+                Consider(board, cubes, rows);
+            }
         }
 
-        // Blocks still to come with fewer than a few places left, weighted by how few.
-        private int Stranded(DropBoard board)
+        private void Consider(DropBoard board, int cubes, int rows)
+        {
+            if (cubes != _best.Cubes)
+            {
+                if (cubes > _best.Cubes)
+                {
+                    Take(new Score(cubes, Stranded(board, int.MaxValue), board.LostCells, rows));
+                }
+
+                return;
+            }
+
+            var holes = board.LostCells;
+            var tieBreakBetter = holes != _best.Holes ? holes < _best.Holes : rows < _best.Rows;
+            // As many cubes: better with fewer stranded blocks, or as many and a better tie-break.
+            var limit = tieBreakBetter ? _best.Stranded : _best.Stranded - 1;
+            if (limit < 0)
+            {
+                return;
+            }
+
+            var stranded = Stranded(board, limit);
+            if (stranded <= limit)
+            {
+                Take(new Score(cubes, stranded, holes, rows));
+            }
+        }
+
+        private void Take(Score score)
+        {
+            _best = score;
+            Best = _first;
+        }
+
+        // Blocks still to come with fewer than a few places left, weighted by how few. Every term
+        // counts up, so the sum stops as soon as it has passed the limit.
+        private int Stranded(DropBoard board, int limit)
         {
             var stranded = 0;
             foreach (var (shape, count) in later)
             {
                 stranded += count * (Choices - board.CountLandings(shape, Choices));
+                if (stranded > limit)
+                {
+                    break;
+                }
             }
 
             return stranded;
@@ -80,11 +130,5 @@ public static class DropPlanner
     private readonly record struct Score(int Cubes, int Stranded, int Holes, int Rows)
     {
         public static readonly Score None = new(-1, 0, 0, 0);
-
-        public bool BetterThan(Score other) =>
-            Cubes != other.Cubes ? Cubes > other.Cubes
-            : Stranded != other.Stranded ? Stranded < other.Stranded
-            : Holes != other.Holes ? Holes < other.Holes
-            : Rows < other.Rows;
     }
 }
