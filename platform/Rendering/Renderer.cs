@@ -11,8 +11,22 @@ public abstract class Renderer : Component
     /// <summary>World-space bounds of what this renderer draws.</summary>
     public abstract Bounds WorldBounds { get; }
 
-    /// <summary>Seen by the main camera at the last visibility check.</summary>
-    public bool IsVisible { get; internal set; }
+    /// <summary>
+    /// Seen by the main camera: for an object that hears OnBecameInvisible, at the last visibility
+    /// check (end of frame); for any other, worked out when read, against the bounds and camera of
+    /// that moment. False for a renderer of an inactive object and for one that became active after
+    /// the last check, as nothing has looked at it yet.
+    /// </summary>
+    public bool IsVisible => GameObject.HearsBecameInvisible ? Seen : Listed && World.SeenSinceListing(this);
+
+    /// <summary>The result of the last visibility check, kept for objects that hear OnBecameInvisible.</summary>
+    internal bool Seen { get; set; }
+
+    /// <summary>In the world's list of renderers of active objects.</summary>
+    internal bool Listed { get; set; }
+
+    /// <summary>The world's visibility-check count when this renderer was listed.</summary>
+    internal int ListedAtCheck { get; set; }
 
     internal override void OnActiveChanged(bool active) => World.TrackRenderer(this, active);
 

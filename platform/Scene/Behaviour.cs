@@ -136,7 +136,14 @@ public abstract class Behaviour : Component
     /// <summary>Stops every routine this behaviour started.</summary>
     public void StopAllRoutines() => World.Routines.StopAll(this);
 
-    internal override void OnAttached() => Callbacks = BehaviourCallbackTable.Of(GetType());
+    internal override void OnAttached()
+    {
+        Callbacks = BehaviourCallbackTable.Of(GetType());
+        if ((Callbacks & BehaviourCallbacks.BecameInvisible) != 0)
+        {
+            GameObject.HearsBecameInvisible = true;
+        }
+    }
 
     internal override void OnActiveChanged(bool active)
     {

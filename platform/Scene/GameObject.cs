@@ -49,6 +49,9 @@ public sealed class GameObject
 
     internal IReadOnlyList<Component> Components => _components;
 
+    /// <summary>A behaviour that overrides OnBecameInvisible was added (enabled or not): the world checks this object's renderers each frame.</summary>
+    internal bool HearsBecameInvisible { get; set; }
+
     public bool CompareTag(string tag) => Tag == tag;
 
     public void SetActive(bool active)

@@ -4,6 +4,7 @@ public sealed partial class World
 {
     private readonly List<Renderer> _renderers = [];
     private readonly List<Camera> _cameras = [];
+    private int _visibilityChecks;
 
     /// <summary>Renderers of active objects, in the order they became active.</summary>
     public IReadOnlyList<Renderer> Renderers => _renderers;
@@ -28,15 +29,21 @@ public sealed partial class World
     {
         if (active && renderer.GameObject.ActiveInHierarchy)
         {
-            if (!_renderers.Contains(renderer))
+            if (!renderer.Listed)
             {
                 _renderers.Add(renderer);
+                renderer.Listed = true;
+                renderer.ListedAtCheck = _visibilityChecks;
             }
         }
         else
         {
-            _renderers.Remove(renderer);
-            renderer.IsVisible = false;
+            if (renderer.Listed)
+            {
+                _renderers.Remove(renderer);
+                renderer.Listed = false;
+            }
+            renderer.Seen = false;
         }
     }
 
@@ -56,24 +63,36 @@ public sealed partial class World
     }
 
     /// <summary>
-    /// Marks each renderer seen or not by the main camera and sends OnBecameInvisible to the
-    /// behaviours of an object whose renderer was seen and no longer is. Without a camera nothing is seen.
+    /// Marks each renderer of an object that hears OnBecameInvisible seen or not by the main camera
+    /// and sends OnBecameInvisible to the behaviours of such an object whose renderer was seen and no
+    /// longer is. Without a camera nothing is seen. Other renderers are judged only when someone
+    /// asks (<see cref="Renderer.IsVisible"/>): most never hear of it, and a headless world draws nothing.
     /// </summary>
     private void UpdateVisibility()
     {
+        _visibilityChecks++;
         var camera = MainCamera;
+        var view = camera is null ? default : new CameraView(camera);
         for (var i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
-            var visible = camera is not null && r.Enabled && camera.Sees(r.WorldBounds);
-            var wasVisible = r.IsVisible;
-            r.IsVisible = visible;
+            if (!r.GameObject.HearsBecameInvisible)
+            {
+                continue;
+            }
+            var visible = camera is not null && r.Enabled && view.Sees(r.WorldBounds);
+            var wasVisible = r.Seen;
+            r.Seen = visible;
             if (wasVisible && !visible)
             {
                 SendBecameInvisible(r.GameObject);
             }
         }
     }
+
+    /// <summary>What the last visibility check would have said of a listed renderer that no check keeps: false until a check has run since it was listed.</summary>
+    internal bool SeenSinceListing(Renderer r) =>
+        r.ListedAtCheck < _visibilityChecks && r.Enabled && MainCamera is { } camera && camera.Sees(r.WorldBounds);
 
     private void SendBecameInvisible(GameObject go)
     {

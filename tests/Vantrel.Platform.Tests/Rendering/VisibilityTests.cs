@@ -1,0 +1,87 @@
+using System.Numerics;
+
+namespace Vantrel.Platform.Tests.Rendering;
+
+public class VisibilityTests
+{
+    private static readonly Vector3 InView = new(0f, 0f, 10f);
+    private static readonly Vector3 OutOfView = new(0f, -100f, 10f);
+
+    private static World WithCamera()
+    {
+        var world = new World();
+        var camera = world.CreateObject("Camera");
+        camera.Tag = "MainCamera";
+        camera.AddComponent<Camera>();
+        return world;
+    }
+
+    private static MeshRenderer Cube(World world, Vector3 position)
+    {
+        var cube = world.CreateObject("Cube");
+        cube.Transform.Position = position;
+        var renderer = cube.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Cube();
+        return renderer;
+    }
+
+    [Fact]
+    public void A_renderer_nobody_listens_to_is_judged_when_asked()
+    {
+        var world = WithCamera();
+        var renderer = Cube(world, InView);
+        Assert.False(renderer.IsVisible);   // no check has looked at it yet
+
+        world.Step(0.02f);
+        Assert.True(renderer.IsVisible);
+
+        renderer.Transform.Position = OutOfView;
+        Assert.False(renderer.IsVisible);
+        renderer.Transform.Position = InView;
+        renderer.Enabled = false;
+        Assert.False(renderer.IsVisible);
+        renderer.Enabled = true;
+        renderer.GameObject.SetActive(false);
+        Assert.False(renderer.IsVisible);
+    }
+
+    [Fact]
+    public void A_listened_renderer_keeps_the_check_and_hears_when_it_leaves_the_view()
+    {
+        var world = WithCamera();
+        var renderer = Cube(world, InView);
+        var listener = renderer.GameObject.AddComponent<LeaveCounter>();
+        listener.Enabled = false;
+        world.Step(0.02f);
+        Assert.True(renderer.IsVisible);
+
+        // The check result stands until the next check, wherever the object is now.
+        renderer.Transform.Position = OutOfView;
+        Assert.True(renderer.IsVisible);
+        listener.Enabled = true;
+        world.Step(0.02f);
+        world.Step(0.02f);
+
+        Assert.False(renderer.IsVisible);
+        Assert.Equal(1, listener.Count);
+    }
+
+    [Fact]
+    public void Without_a_camera_nothing_is_seen()
+    {
+        var world = new World();
+        var renderer = Cube(world, InView);
+        renderer.GameObject.AddComponent<LeaveCounter>();
+        world.Step(0.02f);
+
+        Assert.False(renderer.IsVisible);
+        Assert.False(Cube(world, InView).IsVisible);
+    }
+
+    private sealed class LeaveCounter : Behaviour
+    {
+        public int Count { get; private set; }
+
+        public override void OnBecameInvisible() => Count++;
+    }
+}
