@@ -13,8 +13,19 @@ public sealed partial class Sample_Block
     /// <summary>Starts the preview 7 rows above each cube and lets it fall to the first settled cube or the floor.</summary>
     public void Set_Height()
     {
-        height_list = new Vector2[CubeCount];
-        Temp_list = new Vector2[CubeCount];
+        // Every column step refreshes the preview; arrays of the right length are reused, Temp_list cleared as a fresh one would be.
+        if (height_list.Length != CubeCount)
+        {
+            height_list = new Vector2[CubeCount];
+        }
+        if (Temp_list.Length != CubeCount)
+        {
+            Temp_list = new Vector2[CubeCount];
+        }
+        else
+        {
+            Array.Clear(Temp_list);
+        }
         for (var i = 0; i < CubeCount; i++)
         {
             var p = Cube(i).Transform.Position;
