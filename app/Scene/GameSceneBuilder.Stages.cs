@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using SilhouetteStack.App.Content;
 using SilhouetteStack.Game;
 using Vantrel.Platform;
@@ -7,6 +8,9 @@ namespace SilhouetteStack.App.Scene;
 
 internal sealed partial class GameSceneBuilder
 {
+    // The cards are a pure function of the stage, and every autoplayed stage builds a scene with all of them.
+    private static readonly ConditionalWeakTable<StageDefinition, StageCards> _pictures = [];
+
     /// <summary>
     /// One stage object, built inactive (the game activates one stage at a time): its record
     /// with the block templates, colours, pictures and name, and as its first child the
@@ -21,8 +25,9 @@ internal sealed partial class GameSceneBuilder
         record.Stage_Name = stage.Name;
         record.Block_Mat = _materials.NearestBlock(MostUsedColor(stage));
         record.BackGround_Mat = _materials.Picture(stage.Background);
-        record.Gallery_Img = ToTexture($"{stage.FileName} teaser", StagePictures.Teaser(stage));
-        record.Complete_Img = ToTexture($"{stage.FileName} picture", StagePictures.Complete(stage));
+        var pictures = _pictures.GetValue(stage, static s => new StageCards(StagePictures.Teaser(s), StagePictures.Complete(s)));
+        record.Gallery_Img = ToTexture($"{stage.FileName} teaser", pictures.Teaser);
+        record.Complete_Img = ToTexture($"{stage.FileName} picture", pictures.Complete);
         BuildSilhouette(stage, go.Transform);
         return go;
     }
@@ -80,5 +85,8 @@ internal sealed partial class GameSceneBuilder
     private static StageColor MostUsedColor(StageDefinition stage) =>
         stage.Cells.GroupBy(c => c.Color).MaxBy(g => g.Count())!.Key;
 
-    private static Texture ToTexture(string name, RgbaImage image) => new(name, image.Width, image.Height, image.Pixels);
+    // A texture's pixels may be edited, so each scene gets its own copy.
+    private static Texture ToTexture(string name, RgbaImage image) => new(name, image.Width, image.Height, [.. image.Pixels]);
+
+    private sealed record StageCards(RgbaImage Teaser, RgbaImage Complete);
 }
