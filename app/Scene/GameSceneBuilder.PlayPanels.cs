@@ -45,7 +45,7 @@ internal sealed partial class GameSceneBuilder
         return level;
     }
 
-    /// <summary>`Ready_Panel`: a tap anywhere starts play; child 0 blinks the prompt, child 1 explains the controls.</summary>
+    /// <summary>`Ready_Panel`: a tap anywhere starts play; child 0 blinks the prompt, child 1 explains the controls, child 2 the rule.</summary>
     private void BuildReady(Transform parent)
     {
         var ready = _ui.Panel("Ready_Panel", parent);
@@ -53,6 +53,7 @@ internal sealed partial class GameSceneBuilder
         _ui.Label("Prompt", ready.Transform, "Tap to start", new Vector2(0f, -250f), 44f, Color.White, new Vector2(330f, 72f), _pill);
         // Over the dark board, clear of the floor's edge.
         _ui.Label("Hint", ready.Transform, "Drag sideways or use the arrow keys", new Vector2(0f, -184f), 24f, Color.White, new Vector2(500f, 36f));
+        _ui.Label("Rule", ready.Transform, "Keep every cube inside the outline", new Vector2(0f, -150f), 24f, Color.White, new Vector2(500f, 36f));
         _ui.TapArea(ready, _manager.Start_Button);
     }
 
