@@ -63,7 +63,7 @@ internal sealed partial class GameSceneBuilder
         var fail = _ui.Panel("Fail_Panel", parent, new Color(0.25f, 0.02f, 0.08f, 0.35f));
         _manager.Fail_Panel = fail;
         _ui.Label("Title", fail.Transform, "FAILED", new Vector2(0f, 68f), 76f, Color.White, new Vector2(360f, 110f), _pill);
-        _ui.Label("Prompt", fail.Transform, "Tap to try again", new Vector2(0f, -260f), 36f, Color.White, new Vector2(330f, 62f));
+        Prompt(fail.Transform, "Tap to try again", new Vector2(0f, -260f));
         _ui.TapArea(fail, _manager.Fail_Button);
     }
 
@@ -79,10 +79,17 @@ internal sealed partial class GameSceneBuilder
         banner.RaycastTarget = false;
         _manager.Clear_Panel = clear;
         _ui.Label("Title", clear.Transform, "CLEAR!", new Vector2(0f, -66f), 76f, Color.White, new Vector2(330f, 104f), _pill);
-        _ui.Label("Prompt", clear.Transform, "Tap to continue", new Vector2(0f, -600f), 36f, Color.White, new Vector2(330f, 62f));
+        Prompt(clear.Transform, "Tap to continue", new Vector2(0f, -600f));
         _manager.Clear_Shape_Text = _ui.Label("Stage_Name", clear.Transform, "", new Vector2(0f, 56f), 40f, UiKit.Ink, new Vector2(440f, 60f));
         // The tap area covers the whole plane, not only the banner.
         var tap = _ui.Element("Tap_Area", clear.Transform, -new Vector2(0f, 270f), SceneLayout.Reference);
         _ui.TapArea(tap, _manager.Clear_Button);
+    }
+
+    /// <summary>A result panel's prompt on a dark plate, readable over pale backgrounds; the plate follows the label's enabled state.</summary>
+    private void Prompt(Transform panel, string value, Vector2 position)
+    {
+        var text = _ui.Label("Prompt", panel, value, position, 36f, Color.White, new Vector2(330f, 62f), _pill);
+        text.GameObject.AddComponent<PlateMirror>().Source = text;
     }
 }

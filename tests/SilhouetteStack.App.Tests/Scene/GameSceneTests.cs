@@ -182,6 +182,22 @@ public sealed class GameSceneTests
         Assert.All(lines, l => Assert.False(l.Enabled));
     }
 
+    [Fact]
+    public void Result_prompts_show_their_plate_only_while_the_game_shows_the_prompt()
+    {
+        var (world, m) = GameWorld.Load();
+        m.Clear_Panel.SetActive(true);
+        m.Fail_Panel.SetActive(true);
+        var prompts = new[] { m.Clear_Panel, m.Fail_Panel }.Select(p => p.Transform.GetChild(1).GameObject).ToArray();
+
+        foreach (var shown in new[] { false, true, false })
+        {
+            Assert.All(prompts, p => p.GetRequiredComponent<Text>().Enabled = shown);
+            world.Step(0.02f);
+            Assert.All(prompts, p => Assert.Equal(shown, p.GetRequiredComponent<Image>().Enabled));
+        }
+    }
+
     // Each unit step of a segment has a silhouette cell on exactly one side.
     private static void AssertOnBoundary(HashSet<(int, int)> cells, Vector3 a, Vector3 b, string stage)
     {
