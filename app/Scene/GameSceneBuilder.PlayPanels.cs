@@ -68,21 +68,25 @@ internal sealed partial class GameSceneBuilder
     }
 
     /// <summary>
-    /// `Clear_Panel`: a banner with the background picture over the finished picture; child 0
-    /// the title, child 1 the prompt, then the stage name; a tap anywhere goes on.
+    /// `Clear_Panel`: a banner with the background picture above the finished picture; child 0
+    /// the title's anchor, which the game slides to a fixed place just above the grid, with the
+    /// label sitting over it so the grid's top rows stay in view; child 1 the prompt, then the
+    /// stage name; a tap anywhere goes on.
     /// </summary>
     private void BuildClear(Transform parent)
     {
-        var clear = _ui.Element("Clear_Panel", parent, new Vector2(0f, 270f), new Vector2(460f, 250f));
+        var at = new Vector2(0f, 300f);
+        var clear = _ui.Element("Clear_Panel", parent, at, new Vector2(460f, 200f));
         var banner = clear.AddComponent<Image>();
         banner.Sprite = _art.Backgrounds[0];
         banner.RaycastTarget = false;
         _manager.Clear_Panel = clear;
-        _ui.Label("Title", clear.Transform, "CLEAR!", new Vector2(0f, -66f), 76f, Color.White, new Vector2(330f, 104f), _pill);
-        Prompt(clear.Transform, "Tap to continue", new Vector2(0f, -600f));
-        _manager.Clear_Shape_Text = _ui.Label("Stage_Name", clear.Transform, "", new Vector2(0f, 56f), 40f, UiKit.Ink, new Vector2(440f, 60f));
+        var title = _ui.Element("Title", clear.Transform, new Vector2(0f, -66f), Vector2.Zero);
+        _ui.Label("Label", title.Transform, "CLEAR!", new Vector2(0f, 44f), 60f, Color.White, new Vector2(280f, 84f), _pill);
+        Prompt(clear.Transform, "Tap to continue", new Vector2(0f, -330f) - at);
+        _manager.Clear_Shape_Text = _ui.Label("Stage_Name", clear.Transform, "", new Vector2(0f, 52f), 40f, UiKit.Ink, new Vector2(440f, 60f));
         // The tap area covers the whole plane, not only the banner.
-        var tap = _ui.Element("Tap_Area", clear.Transform, -new Vector2(0f, 270f), SceneLayout.Reference);
+        var tap = _ui.Element("Tap_Area", clear.Transform, -at, SceneLayout.Reference);
         _ui.TapArea(tap, _manager.Clear_Button);
     }
 

@@ -107,7 +107,7 @@ public sealed class GameSceneTests
 
         foreach (var panel in new[] { m.Ready_Panel, m.Clear_Panel, m.Fail_Panel })
         {
-            Assert.NotNull(panel.Transform.GetChild(0).GameObject.GetComponent<Text>());
+            Assert.NotNull(panel.Transform.GetChild(0).GameObject.GetComponentInChildren<Text>(includeInactive: true));
             Assert.NotNull(panel.Transform.GetChild(1).GameObject.GetComponent<Text>());
         }
         Assert.NotNull(m.Clear_Panel.GetComponent<Image>());
