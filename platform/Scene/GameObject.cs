@@ -199,17 +199,5 @@ public sealed class GameObject
         }
     }
 
-    internal void SendMessageToBehaviours(Action<Behaviour> message)
-    {
-        var count = _components.Count;
-        for (var i = 0; i < count && i < _components.Count; i++)
-        {
-            if (_components[i] is Behaviour { IsActiveAndEnabled: true } b)
-            {
-                World.Invoke(b, message);
-            }
-        }
-    }
-
     public override string ToString() => Name;
 }

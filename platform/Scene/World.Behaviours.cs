@@ -10,9 +10,6 @@ public sealed partial class World
     private readonly List<Behaviour> _pendingStarts = [];
     private readonly List<Behaviour> _startBuffer = [];
 
-    /// <summary>Behaviours that are active and enabled.</summary>
-    public int ActiveBehaviourCount => _all.Count;
-
     internal void Register(Behaviour b)
     {
         _all.Add(b);
