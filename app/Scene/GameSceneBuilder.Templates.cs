@@ -28,7 +28,10 @@ internal sealed partial class GameSceneBuilder
         {
             var root = world.CreateObject(shapeName);
             root.Tag = "Block";
-            root.AddComponent<Rigidbody>().UseGravity = false;
+            // The carrier moves a waiting or falling block; only a broken block's cubes are simulated.
+            var body = root.AddComponent<Rigidbody>();
+            body.IsKinematic = true;
+            body.UseGravity = false;
             for (var i = 0; i < shape.Cubes.Count; i++)
             {
                 var cube = WithMesh(world.CreateObject($"Cube_{i}", root.Transform), _art.BlockMeshes[0], _materials.Blocks[0]);

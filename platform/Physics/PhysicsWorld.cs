@@ -85,10 +85,21 @@ public sealed partial class PhysicsWorld
     {
         if (BeginStep())
         {
-            _jitter!.Step(deltaTime, multiThread: false);
+            if (NeedsSolver())
+            {
+                _jitter!.Step(deltaTime, multiThread: false);
+            }
             EndStep();
         }
     }
+
+    /// <summary>
+    /// Whether Jitter2 has anything to solve: a dynamic body, or a solver contact it still holds.
+    /// Kinematic and static contacts, triggers, sweeps and queries are the layer's own and read
+    /// Jitter2's broad phase, which moving a body keeps current without a step; skipping the step
+    /// saves its fixed cost (tens of microseconds) whenever nothing is simulated.
+    /// </summary>
+    private bool NeedsSolver() => _arbiterPairs.Count > 0 || _entries.Exists(static e => e.IsDynamic);
 
     /// <summary>The layer's work before the solver: queued changes, transforms into Jitter2, sweeps, forces. False: no physics yet.</summary>
     internal bool BeginStep()

@@ -115,4 +115,32 @@ public class ContactTests
         PhysicsScene.Advance(world, 0.5f);
         Assert.True(cube.Position.Z < -0.2f, $"{cube.Position}");
     }
+
+    [Fact]
+    public void Without_dynamic_bodies_moved_colliders_still_meet_where_they_are_and_a_later_falling_cube_lands_there()
+    {
+        // Nothing is simulated until the loose cube appears, so the contacts, the trigger and the
+        // carry stop below all come from colliders moved while the solver sat idle.
+        var world = new World();
+        var floor = PhysicsScene.Floor(world);
+        PhysicsScene.Advance(world, 0.2f);
+        floor.Transform.Position += new Vector3(0f, 3f, 0f);
+        var sensor = world.CreateObject("Sensor");
+        sensor.Transform.Position = new Vector3(2f, 6f, 0f);
+        var sensorBox = sensor.AddComponent<BoxCollider>();
+        sensorBox.Size = new Vector3(1f);
+        sensorBox.IsTrigger = true;
+        var carrier = PhysicsScene.Carrier(world, new Vector3(2f, 8f, 0f), new Vector3(0f, -5f, 0f));
+        var block = PhysicsScene.Block(world, carrier.Transform.Position, kinematic: true, carrier.Transform);
+        var blockLog = block.GameObject.AddComponent<ContactLog>();
+        PhysicsScene.Advance(world, 1.5f);
+
+        Assert.Equal(["trigger"], blockLog.Kinds("Sensor"));
+        Assert.Equal("enter", blockLog.Kinds("Floor").First());
+        Assert.InRange(block.Position.Y, 2.94f, 2.96f);
+
+        var loose = PhysicsScene.LooseCube(world, new Vector3(7f, 5f, 0f));
+        PhysicsScene.Advance(world, 1.5f);
+        Assert.InRange(loose.Position.Y, 2.9f, 3f);
+    }
 }
