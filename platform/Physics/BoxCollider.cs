@@ -34,11 +34,9 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    internal override RigidBodyShape CreateShape(out Vector3 center)
-    {
-        center = _center;
-        return new BoxShape(Vector3.Max(Vector3.Abs(_size), new Vector3(MinEdge)));
-    }
+    internal override RigidBodyShape CreateShape() => new BoxShape(Vector3.Max(Vector3.Abs(_size), new Vector3(MinEdge)));
+
+    internal override Vector3 ShapeCenter => _center;
 
     internal override float DistanceTo(Vector3 point)
     {

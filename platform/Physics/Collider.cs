@@ -70,8 +70,11 @@ public abstract class Collider : Component
     /// <summary>Enabled, on an active object and not destroyed: the collider takes part in physics.</summary>
     internal bool IsLive => !Removed && _enabled && GameObject.ActiveInHierarchy;
 
-    /// <summary>The shape in the object's local units (unscaled, centred at <paramref name="center"/>).</summary>
-    internal abstract RigidBodyShape CreateShape(out Vector3 center);
+    /// <summary>The shape in the object's local units, unscaled and centred at the origin.</summary>
+    internal abstract RigidBodyShape CreateShape();
+
+    /// <summary>Where the shape's centre sits in the object's local units.</summary>
+    internal abstract Vector3 ShapeCenter { get; }
 
     /// <summary>Distance in world units from <paramref name="point"/> to the shape (0 inside).</summary>
     internal abstract float DistanceTo(Vector3 point);

@@ -238,24 +238,15 @@ public sealed partial class PhysicsWorld
         e.Shapes.Clear();
         _triggerShapes -= e.TriggerShapeCount;
         e.TriggerShapeCount = 0;
-        var toBody = Matrix4x4.CreateFromQuaternion(e.Anchor.Rotation) * Matrix4x4.CreateTranslation(e.Anchor.Position);
-        Matrix4x4.Invert(toBody, out var fromWorld);
+        var fromWorld = FromWorld(e);
         foreach (var c in e.Colliders)
         {
-            var relative = c.Transform.LocalToWorld * fromWorld;
-            if (MathF.Abs(relative.GetDeterminant()) < 1e-12f)
+            if (!TryPlace(c, fromWorld, out var translation, out var linear))
             {
                 // A collider scaled to nothing touches nothing.
                 continue;
             }
-            var inner = c.CreateShape(out var center);
-            JVector translation = Vector3.Transform(center, relative);
-            // Numerics matrices act on row vectors: their rows are the images of the axes, Jitter2's columns.
-            var linear = JMatrix.FromColumns(
-                new JVector(relative.M11, relative.M12, relative.M13),
-                new JVector(relative.M21, relative.M22, relative.M23),
-                new JVector(relative.M31, relative.M32, relative.M33));
-            var shape = new ColliderShape(inner, translation, linear, c, e);
+            var shape = new ColliderShape(c.CreateShape(), translation, linear, c, e);
             e.Shapes.Add(shape);
             if (shape.IsTrigger)
             {
@@ -266,14 +257,76 @@ public sealed partial class PhysicsWorld
         {
             e.Body.AddShapes(e.Shapes, MassInertiaUpdateMode.Preserve);
         }
+        ShapesPlaced(e);
+        e.ShapeScale = e.Anchor.LossyScale;
+        e.ShapesDirty = false;
+        _triggerShapes += e.TriggerShapeCount;
+    }
+
+    /// <summary>
+    /// Moves the body's shapes to where their colliders now sit in it, keeping the shapes (and so
+    /// the contacts they are in): a collider animated within its block. False, and nothing changed,
+    /// when a collider's shape is missing or scaled to nothing; the shapes then need a rebuild.
+    /// </summary>
+    private bool TryMoveShapes(BodyEntry e)
+    {
+        if (e.Shapes.Count != e.Colliders.Count)
+        {
+            return false;
+        }
+        var fromWorld = FromWorld(e);
+        Span<(JVector Translation, JMatrix Linear)> placed = stackalloc (JVector, JMatrix)[e.Shapes.Count];
+        for (var i = 0; i < placed.Length; i++)
+        {
+            if (e.Shapes[i].Collider != e.Colliders[i] || !TryPlace(e.Colliders[i], fromWorld, out placed[i].Translation, out placed[i].Linear))
+            {
+                return false;
+            }
+        }
+        for (var i = 0; i < placed.Length; i++)
+        {
+            var shape = e.Shapes[i];
+            shape.Translation = placed[i].Translation;
+            shape.Transformation = placed[i].Linear;
+            Jitter.DynamicTree.Update(shape);
+        }
+        ShapesPlaced(e);
+        return true;
+    }
+
+    private void ShapesPlaced(BodyEntry e)
+    {
         if (e.Rigidbody is { } rb)
         {
             e.Body.SetMassInertia(rb.Mass);
         }
         e.ShapesStamp = _clock;
-        e.ShapeScale = e.Anchor.LossyScale;
-        e.ShapesDirty = false;
         e.NeedsContactTest = true;
-        _triggerShapes += e.TriggerShapeCount;
+    }
+
+    private static Matrix4x4 FromWorld(BodyEntry e)
+    {
+        var toBody = Matrix4x4.CreateFromQuaternion(e.Anchor.Rotation) * Matrix4x4.CreateTranslation(e.Anchor.Position);
+        Matrix4x4.Invert(toBody, out var fromWorld);
+        return fromWorld;
+    }
+
+    /// <summary>The collider's shape placement in its body's frame; false when it is scaled to nothing.</summary>
+    private static bool TryPlace(Collider c, in Matrix4x4 fromWorld, out JVector translation, out JMatrix linear)
+    {
+        var relative = c.Transform.LocalToWorld * fromWorld;
+        if (MathF.Abs(relative.GetDeterminant()) < 1e-12f)
+        {
+            translation = default;
+            linear = default;
+            return false;
+        }
+        translation = Vector3.Transform(c.ShapeCenter, relative);
+        // Numerics matrices act on row vectors: their rows are the images of the axes, Jitter2's columns.
+        linear = JMatrix.FromColumns(
+            new JVector(relative.M11, relative.M12, relative.M13),
+            new JVector(relative.M21, relative.M22, relative.M23),
+            new JVector(relative.M31, relative.M32, relative.M33));
+        return true;
     }
 }

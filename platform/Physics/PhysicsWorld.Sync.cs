@@ -17,11 +17,11 @@ public sealed partial class PhysicsWorld
     {
         foreach (var e in _entries)
         {
-            if (ShapesStale(e))
+            if (ShapesStale(e) && !TryMoveShapes(e))
             {
                 RebuildShapes(e);
             }
-            if (ChainChangedSince(e.Anchor, e.PoseStamp))
+            if (e.Anchor.ChangedSince(e.PoseStamp))
             {
                 FollowTransform(e);
                 e.PoseStamp = _clock;

@@ -81,6 +81,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Next value of the clock that transforms stamp their changes with.</summary>
     internal long NextStamp() => ++_clock;
 
+    /// <summary>The clock's value now: a transform changed later has a larger stamp.</summary>
+    internal long CurrentStamp => _clock;
+
     internal void Step(float deltaTime)
     {
         if (BeginStep())
@@ -133,17 +136,5 @@ public sealed partial class PhysicsWorld
                 e.PoseStamp = _clock;
             }
         }
-    }
-
-    private static bool ChainChangedSince(Transform? t, long stamp)
-    {
-        for (; t is not null; t = t.Parent)
-        {
-            if (t.ChangeStamp > stamp)
-            {
-                return true;
-            }
-        }
-        return false;
     }
 }

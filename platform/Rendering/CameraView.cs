@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Vantrel.Platform;
 
 /// <summary>A camera's view frustum taken once, so a pass over many bounds works out the camera's pose and angles one time.</summary>
-internal readonly struct CameraView
+internal readonly record struct CameraView
 {
     private readonly Quaternion _toCamera;
     private readonly Vector3 _origin;

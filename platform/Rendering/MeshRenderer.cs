@@ -3,7 +3,19 @@ namespace Vantrel.Platform;
 /// <summary>Draws a mesh with a material at the object's pose.</summary>
 public sealed class MeshRenderer : Renderer
 {
-    public Mesh? Mesh { get; set; }
+    private int _shapeVersion;
+
+    public Mesh? Mesh
+    {
+        get;
+        set
+        {
+            field = value;
+            _shapeVersion++;
+        }
+    }
+
+    internal override int? ShapeVersion => _shapeVersion;
 
     public override Bounds WorldBounds => Mesh is null
         ? Bounds.FromCenterSize(Transform.Position, System.Numerics.Vector3.Zero)

@@ -28,6 +28,15 @@ public abstract class Renderer : Component
     /// <summary>The world's visibility-check count when this renderer was listed.</summary>
     internal int ListedAtCheck { get; set; }
 
+    /// <summary>
+    /// Changes whenever the bounds may have changed other than by a transform moving; null when
+    /// they may change in any frame, so every check judges the renderer afresh.
+    /// </summary>
+    internal virtual int? ShapeVersion => null;
+
+    /// <summary>What the last visibility check judged: the physics clock then (-1: never), the shape version and the enabled flag.</summary>
+    internal (long Stamp, int Shape, bool Enabled) LastCheck { get; set; } = (-1, 0, false);
+
     internal override void OnActiveChanged(bool active) => World.TrackRenderer(this, active);
 
     internal override void OnRemoved() => World.TrackRenderer(this, false);

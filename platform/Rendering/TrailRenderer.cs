@@ -14,13 +14,30 @@ public sealed class TrailRenderer : Renderer
 {
     private readonly List<(Vector3 Position, double Time)> _points = [];
     private Action<float>? _advance;
+    private int _shapeVersion;
 
     /// <summary>Seconds a point lives.</summary>
     public float Time { get; set; } = 0.5f;
 
-    public float StartWidth { get; set; } = 0.5f;
+    public float StartWidth
+    {
+        get;
+        set
+        {
+            field = value;
+            _shapeVersion++;
+        }
+    } = 0.5f;
 
-    public float EndWidth { get; set; }
+    public float EndWidth
+    {
+        get;
+        set
+        {
+            field = value;
+            _shapeVersion++;
+        }
+    }
 
     public Color StartColor { get; set; } = Color.White;
 
@@ -41,7 +58,13 @@ public sealed class TrailRenderer : Renderer
     public float GetAge(int index) => Time <= 0f ? 1f : (float)Math.Clamp((World.Time.Time - _points[index].Time) / Time, 0d, 1d);
 
     /// <summary>Drops every recorded point.</summary>
-    public void Clear() => _points.Clear();
+    public void Clear()
+    {
+        _points.Clear();
+        _shapeVersion++;
+    }
+
+    internal override int? ShapeVersion => _shapeVersion;
 
     public override Bounds WorldBounds
     {
@@ -70,7 +93,7 @@ public sealed class TrailRenderer : Renderer
         {
             Unhook();
             // A trail that was hidden starts afresh where it reappears.
-            _points.Clear();
+            Clear();
         }
     }
 
@@ -96,7 +119,11 @@ public sealed class TrailRenderer : Renderer
         {
             drop++;
         }
-        _points.RemoveRange(0, drop);
+        if (drop > 0)
+        {
+            _points.RemoveRange(0, drop);
+            _shapeVersion++;
+        }
         if (!Emitting || !Enabled)
         {
             return;
@@ -105,6 +132,7 @@ public sealed class TrailRenderer : Renderer
         if (_points.Count == 0 || Vector3.Distance(_points[^1].Position, position) >= MinVertexDistance)
         {
             _points.Add((position, now));
+            _shapeVersion++;
         }
     }
 }

@@ -20,6 +20,19 @@ public sealed class Transform : Component
     /// <summary>The physics clock's value at this transform's last local change; physics compares it to skip unmoved bodies.</summary>
     internal long ChangeStamp { get; private set; }
 
+    /// <summary>Whether this transform or any parent changed after the physics clock read <paramref name="stamp"/>.</summary>
+    internal bool ChangedSince(long stamp)
+    {
+        for (var t = this; t is not null; t = t.Parent)
+        {
+            if (t.ChangeStamp > stamp)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;

@@ -5,6 +5,7 @@ public sealed partial class World
     private readonly List<Renderer> _renderers = [];
     private readonly List<Camera> _cameras = [];
     private int _visibilityChecks;
+    private CameraView? _lastView;
 
     /// <summary>Renderers of active objects, in the order they became active.</summary>
     public IReadOnlyList<Renderer> Renderers => _renderers;
@@ -34,6 +35,7 @@ public sealed partial class World
                 _renderers.Add(renderer);
                 renderer.Listed = true;
                 renderer.ListedAtCheck = _visibilityChecks;
+                renderer.LastCheck = (-1, 0, false);
             }
         }
         else
@@ -72,7 +74,11 @@ public sealed partial class World
     {
         _visibilityChecks++;
         var camera = MainCamera;
-        var view = camera is null ? default : new CameraView(camera);
+        CameraView? view = camera is null ? null : new CameraView(camera);
+        // Under the same view, a renderer whose pose, shape and switch are as last judged keeps its verdict.
+        var sameView = view == _lastView;
+        _lastView = view;
+        var now = Physics.CurrentStamp;
         for (var i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
@@ -80,7 +86,14 @@ public sealed partial class World
             {
                 continue;
             }
-            var visible = camera is not null && r.Enabled && view.Sees(r.WorldBounds);
+            var shape = r.ShapeVersion;
+            var last = r.LastCheck;
+            if (sameView && shape == last.Shape && r.Enabled == last.Enabled && last.Stamp >= 0 && !r.Transform.ChangedSince(last.Stamp))
+            {
+                continue;
+            }
+            r.LastCheck = (now, shape ?? 0, r.Enabled);
+            var visible = view is { } v && r.Enabled && v.Sees(r.WorldBounds);
             var wasVisible = r.Seen;
             r.Seen = visible;
             if (wasVisible && !visible)

@@ -143,4 +143,41 @@ public class ContactTests
         PhysicsScene.Advance(world, 1.5f);
         Assert.InRange(loose.Position.Y, 2.9f, 3f);
     }
+
+    [Fact]
+    public void A_cube_moved_within_its_block_meets_the_floor_where_it_now_is_and_keeps_its_contact_while_it_turns()
+    {
+        var world = new World();
+        PhysicsScene.Floor(world);
+        var block = PhysicsScene.Block(world, new Vector3(5f, 3f, 0f), kinematic: true, null, Vector3.Zero, Vector3.UnitX);
+        var log = block.GameObject.AddComponent<ContactLog>();
+        var cube = block.Transform.GetChild(1);
+        PhysicsScene.Advance(world, 0.1f);
+        Assert.Empty(log.Entries);
+
+        // Down onto the floor (its top at -0.5): the cube's bottom face reaches it.
+        cube.LocalPosition = new Vector3(1f, -3.05f, 0f);
+        PhysicsScene.Advance(world, 0.1f);
+        Assert.Equal("enter", log.Kinds("Floor").First());
+        var entered = log.Entries.Count(e => e.Kind == "enter");
+
+        // Turning it about its vertical axis keeps the same face on the floor: the contact stays.
+        for (var angle = 10f; angle <= 90f; angle += 10f)
+        {
+            cube.LocalEulerAngles = new Vector3(0f, angle, 0f);
+            world.Step(world.Time.FixedDeltaTime);
+        }
+        Assert.Equal(entered, log.Entries.Count(e => e.Kind == "enter"));
+        Assert.Equal("stay", log.Entries[^1].Kind);
+
+        // Back up: no more contacts, and a cube dropped on the spot it left lands on the floor.
+        cube.LocalPosition = Vector3.UnitX;
+        PhysicsScene.Advance(world, 0.1f);
+        var count = log.Entries.Count;
+        PhysicsScene.Advance(world, 0.2f);
+        Assert.Equal(count, log.Entries.Count);
+        var loose = PhysicsScene.LooseCube(world, new Vector3(6f, 0.5f, 0f));
+        PhysicsScene.Advance(world, 1f);
+        Assert.InRange(loose.Position.Y, -0.1f, 0f);
+    }
 }

@@ -78,6 +78,52 @@ public class VisibilityTests
         Assert.False(Cube(world, InView).IsVisible);
     }
 
+    public enum Change { CameraTurnsAway, ParentMovesAway, TrailAgesOut }
+
+    [Theory]
+    [InlineData(Change.CameraTurnsAway)]
+    [InlineData(Change.ParentMovesAway)]
+    [InlineData(Change.TrailAgesOut)]
+    public void A_listened_renderer_is_judged_again_when_only_the_view_a_parent_or_its_shape_changes(Change change)
+    {
+        var world = WithCamera();
+        var parent = world.CreateObject("Parent");
+        var holder = world.CreateObject("Holder", parent.Transform);
+        holder.Transform.Position = InView;
+        Renderer renderer = change == Change.TrailAgesOut ? holder.AddComponent<TrailRenderer>() : holder.AddComponent<MeshRenderer>();
+        if (renderer is MeshRenderer mesh)
+        {
+            mesh.Mesh = Mesh.Cube();
+        }
+        var listener = holder.AddComponent<LeaveCounter>();
+        world.Step(0.02f);
+        if (change == Change.TrailAgesOut)
+        {
+            // The trail still reaches back into the view until its old point ages out.
+            holder.Transform.Position = OutOfView;
+            world.Step(0.02f);
+            Assert.True(renderer.IsVisible);
+        }
+        Assert.Equal(0, listener.Count);
+
+        switch (change)
+        {
+            case Change.CameraTurnsAway:
+                world.MainCamera!.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+                break;
+            case Change.ParentMovesAway:
+                parent.Transform.Position = OutOfView;
+                break;
+        }
+        for (var i = 0; i < 40; i++)
+        {
+            world.Step(0.02f);
+        }
+
+        Assert.False(renderer.IsVisible);
+        Assert.Equal(1, listener.Count);
+    }
+
     private sealed class LeaveCounter : Behaviour
     {
         public int Count { get; private set; }
