@@ -58,14 +58,23 @@ public sealed partial class PhysicsWorld
                     continue;
                 }
                 var otherBody = other.Entry.Body;
-                if (NarrowPhase.Collision(shape, other, body.Orientation, otherBody.Orientation, body.Position, otherBody.Position,
-                        out var pointA, out var pointB, out _, out var penetration) && penetration >= -ContactOffset)
+                // One distance query (GJK) settles it: the penetration depth an overlap would need
+                // from EPA is never used, so an overlap touches at the middle of the boxes' overlap.
+                if (!NarrowPhase.Distance(shape, other, body.Orientation, otherBody.Orientation, body.Position, otherBody.Position,
+                        out var pointA, out var pointB, out _, out var distance))
+                {
+                    Touch(shape.Collider, other.Collider, OverlapCentre(shape.WorldBoundingBox, other.WorldBoundingBox));
+                }
+                else if (distance <= ContactOffset)
                 {
                     Touch(shape.Collider, other.Collider, ((Vector3)pointA + (Vector3)pointB) * 0.5f);
                 }
             }
         }
     }
+
+    private static Vector3 OverlapCentre(in JBoundingBox a, in JBoundingBox b) =>
+        ((Vector3)JVector.Max(a.Min, b.Min) + (Vector3)JVector.Min(a.Max, b.Max)) * 0.5f;
 
     private void OnBeginCollide(Arbiter arbiter)
     {

@@ -78,8 +78,7 @@ public sealed partial class PhysicsWorld
         }
         if (e.Kind == BodyKind.Static)
         {
-            e.Body.Position = position;
-            e.Body.Orientation = rotation;
+            Place(e, position, rotation, currentRotation);
         }
         else
         {
@@ -124,14 +123,22 @@ public sealed partial class PhysicsWorld
         }
         if (fraction >= 1f)
         {
-            e.Body.Position = to;
-            e.Body.Orientation = toRotation;
+            Place(e, to, toRotation, fromRotation);
             return;
         }
         var stop = from + (delta * fraction);
         e.Body.Position = stop;
-        e.Body.Orientation = fromRotation;
         e.Anchor.SetPositionAndRotation(stop, fromRotation);
+    }
+
+    /// <summary>Puts the body at the pose; each Jitter2 pose write refits its shapes in the broad phase, so an unchanged rotation is not written.</summary>
+    private static void Place(BodyEntry e, Vector3 position, Quaternion rotation, Quaternion currentRotation)
+    {
+        if (rotation != currentRotation)
+        {
+            e.Body.Orientation = rotation;
+        }
+        e.Body.Position = position;
     }
 
     /// <summary>

@@ -141,7 +141,7 @@ public abstract class Behaviour : Component
         Callbacks = BehaviourCallbackTable.Of(GetType());
         if ((Callbacks & BehaviourCallbacks.BecameInvisible) != 0)
         {
-            GameObject.HearsBecameInvisible = true;
+            World.StartWatching(GameObject);
         }
     }
 

@@ -13,6 +13,16 @@ public sealed class Transform : Component
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
+    // World values cached with the physics clock they were worked out at: any later change to this
+    // transform or a parent stamps a larger value, so a read checks the chain instead of redoing
+    // the math. -1: not worked out.
+    private long _worldStamp = -1;
+    private Vector3 _worldPosition;
+    private Quaternion _worldRotation;
+    private Vector3 _worldScale;
+    private long _matrixStamp = -1;
+    private Matrix4x4 _localToWorld;
+
     public Transform? Parent { get; private set; }
 
     public int ChildCount => _children.Count;
@@ -33,13 +43,18 @@ public sealed class Transform : Component
         return false;
     }
 
+    // Writing the value a transform already has is no change: tweens and followers rewrite poses
+    // every frame, and a change stamp makes physics and visibility look at the object again.
     public Vector3 LocalPosition
     {
         get => _localPosition;
         set
         {
-            _localPosition = value;
-            Touch();
+            if (value != _localPosition)
+            {
+                _localPosition = value;
+                Touch();
+            }
         }
     }
 
@@ -48,8 +63,12 @@ public sealed class Transform : Component
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
-            Touch();
+            var normalized = Quaternion.Normalize(value);
+            if (normalized != _localRotation)
+            {
+                _localRotation = normalized;
+                Touch();
+            }
         }
     }
 
@@ -58,8 +77,11 @@ public sealed class Transform : Component
         get => _localScale;
         set
         {
-            _localScale = value;
-            Touch();
+            if (value != _localScale)
+            {
+                _localScale = value;
+                Touch();
+            }
         }
     }
 
@@ -72,14 +94,35 @@ public sealed class Transform : Component
 
     public Vector3 Position
     {
-        get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
-        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        get
+        {
+            RefreshWorld();
+            return _worldPosition;
+        }
+        set
+        {
+            // Converting a child's unchanged world value back to local could round to a new one.
+            if (Parent is null || value != Position)
+            {
+                LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+            }
+        }
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Parent.Rotation * _localRotation;
-        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+        get
+        {
+            RefreshWorld();
+            return _worldRotation;
+        }
+        set
+        {
+            if (Parent is null || value != Rotation)
+            {
+                LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+            }
+        }
     }
 
     /// <summary>World rotation as Euler angles in degrees, applied Z, X, Y.</summary>
@@ -90,7 +133,14 @@ public sealed class Transform : Component
     }
 
     /// <summary>World scale, ignoring any skew that rotated non-uniform parents would add.</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            RefreshWorld();
+            return _worldScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
@@ -101,8 +151,13 @@ public sealed class Transform : Component
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            if (_matrixStamp < 0 || ChangedSince(_matrixStamp))
+            {
+                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+                _localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
+                _matrixStamp = World.Physics.CurrentStamp;
+            }
+            return _localToWorld;
         }
     }
 
@@ -121,8 +176,32 @@ public sealed class Transform : Component
         return null;
     }
 
-    public Vector3 TransformPoint(Vector3 local) =>
-        Position + Vector3.Transform(local * LossyScale, Rotation);
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        RefreshWorld();
+        return _worldPosition + Vector3.Transform(local * _worldScale, _worldRotation);
+    }
+
+    private void RefreshWorld()
+    {
+        if (_worldStamp >= 0 && !ChangedSince(_worldStamp))
+        {
+            return;
+        }
+        if (Parent is null)
+        {
+            _worldPosition = _localPosition;
+            _worldRotation = _localRotation;
+            _worldScale = _localScale;
+        }
+        else
+        {
+            _worldPosition = Parent.TransformPoint(_localPosition);
+            _worldRotation = Parent.Rotation * _localRotation;
+            _worldScale = Parent.LossyScale * _localScale;
+        }
+        _worldStamp = World.Physics.CurrentStamp;
+    }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
@@ -166,6 +245,7 @@ public sealed class Transform : Component
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        ForgetWorld();
         if (worldPositionStays)
         {
             Position = position;
@@ -182,6 +262,15 @@ public sealed class Transform : Component
     {
         Parent?._children.Remove(this);
         Parent = null;
+        // What stays below the destroyed object now hangs from nothing: its cached values must go too.
+        Touch();
+    }
+
+    /// <summary>The parent changed under the cached world values; the touch that follows tells the children.</summary>
+    private void ForgetWorld()
+    {
+        _worldStamp = -1;
+        _matrixStamp = -1;
     }
 
     private void Touch() => ChangeStamp = GameObject.World.Physics.NextStamp();

@@ -3,6 +3,8 @@ namespace Vantrel.Platform;
 public sealed partial class World
 {
     private readonly List<Renderer> _renderers = [];
+    // The listed renderers whose object hears OnBecameInvisible: the only ones each frame's check visits.
+    private readonly List<Renderer> _watched = [];
     private readonly List<Camera> _cameras = [];
     private int _visibilityChecks;
     private CameraView? _lastView;
@@ -36,6 +38,10 @@ public sealed partial class World
                 renderer.Listed = true;
                 renderer.ListedAtCheck = _visibilityChecks;
                 renderer.LastCheck = (-1, 0, false);
+                if (renderer.GameObject.HearsBecameInvisible)
+                {
+                    _watched.Add(renderer);
+                }
             }
         }
         else
@@ -44,8 +50,29 @@ public sealed partial class World
             {
                 _renderers.Remove(renderer);
                 renderer.Listed = false;
+                if (renderer.GameObject.HearsBecameInvisible)
+                {
+                    _watched.Remove(renderer);
+                }
             }
             renderer.Seen = false;
+        }
+    }
+
+    /// <summary>The object has just gained a behaviour that hears OnBecameInvisible: its listed renderers are checked from now on.</summary>
+    internal void StartWatching(GameObject go)
+    {
+        if (go.HearsBecameInvisible)
+        {
+            return;
+        }
+        go.HearsBecameInvisible = true;
+        foreach (var c in go.Components)
+        {
+            if (c is Renderer { Listed: true } r)
+            {
+                _watched.Add(r);
+            }
         }
     }
 
@@ -79,13 +106,9 @@ public sealed partial class World
         var sameView = view == _lastView;
         _lastView = view;
         var now = Physics.CurrentStamp;
-        for (var i = 0; i < _renderers.Count; i++)
+        for (var i = 0; i < _watched.Count; i++)
         {
-            var r = _renderers[i];
-            if (!r.GameObject.HearsBecameInvisible)
-            {
-                continue;
-            }
+            var r = _watched[i];
             var shape = r.ShapeVersion;
             var last = r.LastCheck;
             if (sameView && shape == last.Shape && r.Enabled == last.Enabled && last.Stamp >= 0 && !r.Transform.ChangedSince(last.Stamp))

@@ -11,6 +11,7 @@ namespace SilhouetteStack.Bench.Game;
 /// stay under a thousandth of the game seconds printed at setup.
 /// </summary>
 [MemoryDiagnoser]
+[GcConcurrent(false)] // as the app runs
 public class AutoplayStageBench
 {
     private IReadOnlyList<StageDefinition> _stages = [];

@@ -133,6 +133,48 @@ public class LifecycleTests
         Assert.Same(child.Transform, parent.Transform.GetChild(0));
     }
 
+    [Fact]
+    public void World_values_read_earlier_follow_any_later_change_up_the_chain()
+    {
+        var world = new World();
+        var root = world.CreateObject("root");
+        var middle = world.CreateObject("middle", root.Transform);
+        var leaf = world.CreateObject("leaf", middle.Transform);
+        leaf.Transform.LocalPosition = new Vector3(1, 0, 0);
+        var other = world.CreateObject("other");
+        other.Transform.Position = new Vector3(0, 5, 0);
+
+        // Each step reads every world value first, so a stale one would show in the next check.
+        void Check()
+        {
+            var m = leaf.Transform.LocalToWorld;
+            var expected = leaf.Transform.Parent is { } p ? p.TransformPoint(leaf.Transform.LocalPosition) : leaf.Transform.LocalPosition;
+            AssertClose(expected, leaf.Transform.Position);
+            AssertClose(expected, new Vector3(m.M41, m.M42, m.M43));
+            AssertClose(leaf.Transform.Position, Vector3.Transform(Vector3.Zero, m));
+        }
+
+        Check();
+        root.Transform.Position = new Vector3(0, 0, 4);
+        AssertClose(new Vector3(1, 0, 4), leaf.Transform.Position);
+        Check();
+        middle.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        AssertClose(new Vector3(0, 1, 4), leaf.Transform.Position);
+        Check();
+        root.Transform.LocalScale = new Vector3(2, 2, 2);
+        AssertClose(new Vector3(0, 2, 4), leaf.Transform.Position);
+        AssertClose(new Vector3(2, 2, 2), leaf.Transform.LossyScale);
+        Check();
+        middle.Transform.SetParent(other.Transform, worldPositionStays: false);
+        AssertClose(new Vector3(0, 6, 0), leaf.Transform.Position);
+        AssertClose(Vector3.One, leaf.Transform.LossyScale);
+        Check();
+        // A destroyed object leaves its parent; what stays below it is then placed from it alone.
+        world.Destroy(middle);
+        world.Step(0.02f);
+        AssertClose(new Vector3(0, 1, 0), leaf.Transform.Position);
+    }
+
     [Theory]
     [InlineData(0, 90, 0, 0, 0, 1, 1, 0, 0)]
     [InlineData(90, 0, 0, 0, 0, 1, 0, -1, 0)]
