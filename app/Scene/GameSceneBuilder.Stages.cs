@@ -8,8 +8,8 @@ namespace SilhouetteStack.App.Scene;
 
 internal sealed partial class GameSceneBuilder
 {
-    // The cards are a pure function of the stage, and every autoplayed stage builds a scene with all of them.
-    private static readonly ConditionalWeakTable<StageDefinition, StageCards> _pictures = [];
+    // A stage's pictures and outline are a pure function of it, and every autoplayed stage builds a scene with all of them.
+    private static readonly ConditionalWeakTable<StageDefinition, StageArt> _stageArt = [];
 
     /// <summary>
     /// One stage object, built inactive (the game activates one stage at a time): its record
@@ -25,10 +25,13 @@ internal sealed partial class GameSceneBuilder
         record.Stage_Name = stage.Name;
         record.Block_Mat = _materials.NearestBlock(MostUsedColor(stage));
         record.BackGround_Mat = _materials.Picture(stage.Background);
-        var pictures = _pictures.GetValue(stage, static s => new StageCards(StagePictures.Teaser(s), StagePictures.Complete(s)));
-        record.Gallery_Img = ToTexture($"{stage.FileName} teaser", pictures.Teaser);
-        record.Complete_Img = ToTexture($"{stage.FileName} picture", pictures.Complete);
-        BuildSilhouette(stage, go.Transform);
+        var art = _stageArt.GetValue(stage, static s => new StageArt(
+            ToTexture($"{s.FileName} teaser", StagePictures.Teaser(s)),
+            ToTexture($"{s.FileName} picture", StagePictures.Complete(s)),
+            SilhouetteOutline.Loops(s.Cells.Select(c => (c.X, c.Y)))));
+        record.Gallery_Img = art.Teaser;
+        record.Complete_Img = art.Complete;
+        BuildSilhouette(stage, art.Outline, go.Transform);
         return go;
     }
 
@@ -39,7 +42,7 @@ internal sealed partial class GameSceneBuilder
     /// each further loop (a silhouette of separate parts, or with holes) one on a sibling that
     /// mirrors it.
     /// </summary>
-    private void BuildSilhouette(StageDefinition stage, Transform parent)
+    private void BuildSilhouette(StageDefinition stage, IReadOnlyList<Vector2[]> loops, Transform parent)
     {
         var go = _world.CreateObject("Block_Shape", parent);
         var shape = go.AddComponent<Block_Shape>();
@@ -49,7 +52,6 @@ internal sealed partial class GameSceneBuilder
             cellObject.Transform.Position = new Vector3(cell.X, cell.Y, 0f);
         }
 
-        var loops = SilhouetteOutline.Loops(stage.Cells.Select(c => (c.X, c.Y)));
         var line = OutlineLoop(go, loops[0]);
         for (var i = 1; i < loops.Count; i++)
         {
@@ -88,5 +90,6 @@ internal sealed partial class GameSceneBuilder
     // A texture's pixels may be edited, so each scene gets its own copy.
     private static Texture ToTexture(string name, RgbaImage image) => new(name, image.Width, image.Height, [.. image.Pixels]);
 
-    private sealed record StageCards(RgbaImage Teaser, RgbaImage Complete);
+    /// <summary>What a stage's pictures and outline take to work out, kept for every world that builds the stage (textures are never changed once made).</summary>
+    private sealed record StageArt(Texture Teaser, Texture Complete, IReadOnlyList<Vector2[]> Outline);
 }

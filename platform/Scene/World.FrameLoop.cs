@@ -135,6 +135,11 @@ public sealed partial class World
             component.OnRemoved();
         }
         go.InWorld = false;
-        _objects.Remove(go);
+        // Objects destroyed in play are mostly recent ones: look from the end, and shift only what follows.
+        var index = _objects.LastIndexOf(go);
+        if (index >= 0)
+        {
+            _objects.RemoveAt(index);
+        }
     }
 }
