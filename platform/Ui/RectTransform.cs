@@ -19,6 +19,7 @@ public sealed class RectTransform : Component
     private Vector2 _pivot = new(0.5f, 0.5f);
     private Vector2 _sizeDelta = new(100f, 100f);
     private Vector2? _appliedReference;
+    private RectTransform? _parentRect;
 
     public Vector2 AnchorMin
     {
@@ -77,7 +78,19 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The rect transform of the parent object, or null at the top of an interface tree.</summary>
-    public RectTransform? ParentRect => Transform.Parent?.GameObject.GetComponent<RectTransform>();
+    public RectTransform? ParentRect
+    {
+        get
+        {
+            // Layout asks for the parent many times a frame; the last one found stands while it is still the parent.
+            var parent = Transform.Parent;
+            if (_parentRect is null || parent is null || _parentRect.GameObject != parent.GameObject)
+            {
+                _parentRect = parent?.GameObject.GetComponent<RectTransform>();
+            }
+            return _parentRect;
+        }
+    }
 
     /// <summary>Fills <paramref name="corners"/> with the rectangle's corners in world space: lower left, upper left, upper right, lower right.</summary>
     public void GetWorldCorners(Span<Vector3> corners)
@@ -102,6 +115,12 @@ public sealed class RectTransform : Component
     internal void Refresh()
     {
         ParentRect?.Refresh();
+        RefreshOwn();
+    }
+
+    /// <summary><see cref="Refresh"/> for a tree walked from the top, whose parents are already settled.</summary>
+    internal void RefreshOwn()
+    {
         var reference = ReferencePoint();
         if (_appliedReference is { } old && old != reference)
         {

@@ -80,6 +80,8 @@ public sealed class UiSystem
         foreach (var canvas in _canvases)
         {
             canvas.FitToScreen();
+            // A canvas nested in another interface tree is laid out inside its parent's rectangle.
+            canvas.GameObject.GetComponent<RectTransform>()?.ParentRect?.Refresh();
             RefreshTree(canvas.Transform);
         }
     }
@@ -168,7 +170,7 @@ public sealed class UiSystem
 
     private static void RefreshTree(Transform t)
     {
-        t.GameObject.GetComponent<RectTransform>()?.Refresh();
+        t.GameObject.GetComponent<RectTransform>()?.RefreshOwn();
         for (var i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i);
