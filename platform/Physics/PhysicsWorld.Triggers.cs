@@ -1,20 +1,35 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
+using Jitter2.LinearMath;
 
 namespace Vantrel.Platform;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly Dictionary<long, int> _triggerPairs = [];
+    private readonly Dictionary<long, (int Step, Collider A, Collider B)> _triggerPairs = [];
+    private readonly List<BodyEntry> _moved = [];
+    private readonly List<long> _leftTriggers = [];
     private int _triggerShapes;
 
-    /// <summary>Reports trigger-enter for every trigger that started to overlap another collider this step.</summary>
+    /// <summary>
+    /// Reports trigger-enter for every trigger that started to overlap another collider this step.
+    /// Overlaps only change where something moved, so a trigger is tested again only when its own
+    /// body or a body near it moved; the pairs of bodies that both stood still carry over.
+    /// </summary>
     private void UpdateTriggers()
     {
         if (_triggerShapes == 0 && _triggerPairs.Count == 0)
         {
             return;
+        }
+        _moved.Clear();
+        foreach (var e in _entries)
+        {
+            if (Moved(e))
+            {
+                _moved.Add(e);
+            }
         }
         foreach (var e in _entries)
         {
@@ -22,21 +37,45 @@ public sealed partial class PhysicsWorld
             {
                 continue;
             }
+            var moved = Moved(e);
             foreach (var trigger in e.Shapes)
             {
-                if (trigger.IsTrigger)
+                if (trigger.IsTrigger && (moved || MovedNear(trigger.WorldBoundingBox)))
                 {
                     FindOverlaps(e, trigger);
                 }
             }
         }
-        foreach (var (key, step) in _triggerPairs)
+        foreach (var (key, pair) in _triggerPairs)
         {
-            if (step != _step)
+            if (pair.Step != _step && (pair.A.Entry is not { } a || pair.B.Entry is not { } b || Moved(a) || Moved(b)))
             {
-                _triggerPairs.Remove(key);
+                _leftTriggers.Add(key);
             }
         }
+        foreach (var key in _leftTriggers)
+        {
+            _triggerPairs.Remove(key);
+        }
+        _leftTriggers.Clear();
+    }
+
+    /// <summary>Moved by its transform, rebuilt, or simulated in this step.</summary>
+    private bool Moved(BodyEntry e) => e.MovedStep == _step || (e.IsDynamic && e.Body.IsActive);
+
+    private bool MovedNear(in JBoundingBox box)
+    {
+        foreach (var e in _moved)
+        {
+            foreach (var shape in e.Shapes)
+            {
+                if (!JBoundingBox.Disjoint(shape.WorldBoundingBox, box))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
     }
 
     private void FindOverlaps(BodyEntry e, ColliderShape trigger)
@@ -60,8 +99,9 @@ public sealed partial class PhysicsWorld
             if (!known)
             {
                 _events.Add(new ContactEvent(trigger.Collider, other.Collider, Vector3.Zero, ContactEventKind.Trigger));
+                seen = (_step, trigger.Collider, other.Collider);
             }
-            seen = _step;
+            seen.Step = _step;
         }
     }
 }

@@ -111,8 +111,11 @@ public sealed partial class World
             var r = _watched[i];
             var shape = r.ShapeVersion;
             var last = r.LastCheck;
-            if (sameView && shape == last.Shape && r.Enabled == last.Enabled && last.Stamp >= 0 && !r.Transform.ChangedSince(last.Stamp))
+            var unchanged = r.Enabled == last.Enabled && last.Stamp >= 0
+                && (!r.Enabled || (sameView && shape == last.Shape && !r.Transform.ChangedSince(last.Stamp)));
+            if (unchanged)
             {
+                // A switched-off renderer is unseen wherever it is: its verdict stands too.
                 continue;
             }
             r.LastCheck = (now, shape ?? 0, r.Enabled);

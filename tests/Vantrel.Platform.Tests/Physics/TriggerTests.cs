@@ -78,4 +78,44 @@ public class TriggerTests
         Assert.Equal("Floor", settler.Hit);
         Assert.Equal(new Vector3(5f, 0f, 0f), block.Position);
     }
+
+    [Fact]
+    public void A_trigger_that_stands_still_hears_each_new_overlap_once_whoever_moves_or_comes_back()
+    {
+        var world = new World();
+        var sensor = PhysicsScene.Block(world, new Vector3(0f, 0f, 0f));
+        sensor.GameObject.GetComponentInChildren<BoxCollider>()!.IsTrigger = true;
+        var log = sensor.GameObject.AddComponent<ContactLog>();
+        var visitor = PhysicsScene.Block(world, new Vector3(5f, 0f, 0f));
+        var visitorBox = visitor.GameObject.GetComponentInChildren<BoxCollider>()!;
+        int Enters() => log.Entries.Count(e => e.Kind == "trigger");
+
+        void Hold(float seconds, Vector3? at = null)
+        {
+            if (at is { } position)
+            {
+                visitor.Transform.Position = position;
+            }
+            PhysicsScene.Advance(world, seconds);
+        }
+
+        Hold(0.1f, new Vector3(0.3f, 0f, 0f));   // moves in and stays: one enter
+        Hold(0.5f);
+        Assert.Equal(1, Enters());
+        Hold(0.1f, new Vector3(0.2f, 0f, 0f));   // moves within: still the same overlap
+        Assert.Equal(1, Enters());
+        Hold(0.1f, new Vector3(5f, 0f, 0f));     // leaves, then comes back
+        Hold(0.1f, new Vector3(0.3f, 0f, 0f));
+        Assert.Equal(2, Enters());
+        visitorBox.Enabled = false;               // gone while neither body moves, then back
+        Hold(0.1f);
+        visitorBox.Enabled = true;
+        Hold(0.1f);
+        Assert.Equal(3, Enters());
+        sensor.Transform.Position = new Vector3(0f, 3f, 0f);   // the trigger itself leaves and returns
+        Hold(0.1f);
+        sensor.Transform.Position = Vector3.Zero;
+        Hold(0.1f);
+        Assert.Equal(4, Enters());
+    }
 }
