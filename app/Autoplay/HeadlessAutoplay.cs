@@ -38,7 +38,7 @@ internal static class HeadlessAutoplay
         }
         var stage = stages[number - 1];
         var result = outcome ?? new StageOutcome(number, stage.Name, false, Test_Manager.instance?.Shape_Per ?? 0f, 0, world.Time.Time);
-        return result with { WallMilliseconds = clock.Elapsed.TotalMilliseconds };
+        return result with { WallMilliseconds = clock.Elapsed.TotalMilliseconds, PlayedSeconds = world.Time.Time };
     }
 
     /// <summary>Plays each stage of <paramref name="numbers"/> and writes one line per stage; returns the outcomes.</summary>

@@ -119,16 +119,23 @@ public sealed class TrailRenderer : Renderer
         {
             drop++;
         }
+        var recording = Emitting && Enabled;
+        var position = recording ? Transform.Position : default;
+        if (recording && drop == 1 && _points.Count == 1 && _points[0].Position == position)
+        {
+            // A trail at rest: its one point would go and come back where it was; only its time is new.
+            _points[0] = (position, now);
+            return;
+        }
         if (drop > 0)
         {
             _points.RemoveRange(0, drop);
             _shapeVersion++;
         }
-        if (!Emitting || !Enabled)
+        if (!recording)
         {
             return;
         }
-        var position = Transform.Position;
         if (_points.Count == 0 || Vector3.Distance(_points[^1].Position, position) >= MinVertexDistance)
         {
             _points.Add((position, now));

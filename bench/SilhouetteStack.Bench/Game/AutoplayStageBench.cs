@@ -6,9 +6,10 @@ using SilhouetteStack.App.Scene;
 namespace SilhouetteStack.Bench.Game;
 
 /// <summary>
-/// A whole stage played headless by the autoplay player through the frame loop, from the lobby
-/// to the result panel. The goal is at least 1,000 times faster than real time: the mean must
-/// stay under a thousandth of the game seconds printed at setup.
+/// A whole stage played headless by the autoplay player through the frame loop: a fresh world and
+/// scene, the lobby, the play and the clear or fail sequence up to its end. The goal is at least
+/// 1,000 times faster than real time: the mean must stay under a thousandth of the game seconds
+/// played, printed at setup.
 /// </summary>
 [MemoryDiagnoser]
 [GcConcurrent(false)] // as the app runs
@@ -16,7 +17,7 @@ public class AutoplayStageBench
 {
     private IReadOnlyList<StageDefinition> _stages = [];
 
-    [Params(1, 13)]
+    [Params(1, 13, 22)]
     public int Stage { get; set; }
 
     [GlobalSetup]
@@ -24,7 +25,7 @@ public class AutoplayStageBench
     {
         _stages = StageLoader.Load(StageContent.DefaultFolder).Stages;
         var outcome = HeadlessAutoplay.PlayStage(_stages, Stage, 7);
-        Console.WriteLine($"// Stage {Stage}: {outcome}");
+        Console.WriteLine(FormattableString.Invariant($"// Stage {Stage}: {outcome}; {outcome.PlayedSeconds:0.0} s played"));
     }
 
     [Benchmark(Description = "Autoplay: one whole stage, headless")]
