@@ -226,6 +226,12 @@ public sealed partial class Test_Manager
         }
     }
 
+    // The few cell codes as texts, so refreshing 220 labels after every landing makes no strings.
+    private static readonly string[] CellCodeTexts = [.. Enumerable.Range(0, 10).Select(i => i.ToString(CultureInfo.InvariantCulture))];
+
+    private static string CellCodeText(int code) =>
+        (uint)code < CellCodeTexts.Length ? CellCodeTexts[code] : code.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>Writes every cell's code into its marker's number label.</summary>
     public void GridUI_Update()
     {
@@ -237,7 +243,7 @@ public sealed partial class Test_Manager
                 if (marker.ChildCount > 0 && marker.GetChild(0).ChildCount > 0
                     && marker.GetChild(0).GetChild(0).GameObject.GetComponent<Text>() is { } label)
                 {
-                    label.Value = Grid[x, y].ToString(CultureInfo.InvariantCulture);
+                    label.Value = CellCodeText(Grid[x, y]);
                 }
             }
         }
