@@ -3,7 +3,18 @@ namespace Vantrel.Platform;
 /// <summary>Something drawn for an object. Only enabled renderers of active objects are drawn.</summary>
 public abstract class Renderer : Component
 {
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                ShapeChanged();
+            }
+        }
+    } = true;
 
     /// <summary>The material drawn with; shared with every renderer holding the same one.</summary>
     public Material? Material { get; set; }
@@ -29,13 +40,19 @@ public abstract class Renderer : Component
     internal int ListedAtCheck { get; set; }
 
     /// <summary>
-    /// Changes whenever the bounds may have changed other than by a transform moving; null when
-    /// they may change in any frame, so every check judges the renderer afresh.
+    /// Whether every change of the bounds other than by a transform moving is told through
+    /// <see cref="ShapeChanged"/>; a renderer that does not tell is judged at every visibility check.
     /// </summary>
-    internal virtual int? ShapeVersion => null;
+    internal virtual bool TellsShapeChanges => false;
 
-    /// <summary>What the last visibility check judged: the physics clock then (-1: never), the shape version and the enabled flag.</summary>
-    internal (long Stamp, int Shape, bool Enabled) LastCheck { get; set; } = (-1, 0, false);
+    /// <summary>The world's visibility-check count when this renderer was last judged (-1: not yet).</summary>
+    internal int JudgedAtCheck { get; set; } = -1;
+
+    /// <summary>Waiting in the world's list of renderers to judge at the next visibility check.</summary>
+    internal bool QueuedForCheck { get; set; }
+
+    /// <summary>The bounds or the switch changed while the transform did not: judge the renderer at the next check.</summary>
+    private protected void ShapeChanged() => GameObject.World.RendererChanged(this);
 
     internal override void OnActiveChanged(bool active) => World.TrackRenderer(this, active);
 

@@ -14,7 +14,6 @@ public sealed class TrailRenderer : Renderer
 {
     private readonly List<(Vector3 Position, double Time)> _points = [];
     private Action<float>? _advance;
-    private int _shapeVersion;
 
     /// <summary>Seconds a point lives.</summary>
     public float Time { get; set; } = 0.5f;
@@ -25,7 +24,7 @@ public sealed class TrailRenderer : Renderer
         set
         {
             field = value;
-            _shapeVersion++;
+            ShapeChanged();
         }
     } = 0.5f;
 
@@ -35,7 +34,7 @@ public sealed class TrailRenderer : Renderer
         set
         {
             field = value;
-            _shapeVersion++;
+            ShapeChanged();
         }
     }
 
@@ -61,10 +60,10 @@ public sealed class TrailRenderer : Renderer
     public void Clear()
     {
         _points.Clear();
-        _shapeVersion++;
+        ShapeChanged();
     }
 
-    internal override int? ShapeVersion => _shapeVersion;
+    internal override bool TellsShapeChanges => true;
 
     public override Bounds WorldBounds
     {
@@ -130,7 +129,7 @@ public sealed class TrailRenderer : Renderer
         if (drop > 0)
         {
             _points.RemoveRange(0, drop);
-            _shapeVersion++;
+            ShapeChanged();
         }
         if (!recording)
         {
@@ -139,7 +138,7 @@ public sealed class TrailRenderer : Renderer
         if (_points.Count == 0 || Vector3.Distance(_points[^1].Position, position) >= MinVertexDistance)
         {
             _points.Add((position, now));
-            _shapeVersion++;
+            ShapeChanged();
         }
     }
 }

@@ -273,7 +273,15 @@ public sealed class Transform : Component
         _matrixStamp = -1;
     }
 
-    private void Touch() => ChangeStamp = GameObject.World.Physics.NextStamp();
+    /// <summary>Waiting in the world's list of transforms whose renderers the next visibility check judges.</summary>
+    internal bool QueuedForCheck { get; set; }
+
+    private void Touch()
+    {
+        var world = GameObject.World;
+        ChangeStamp = world.Physics.NextStamp();
+        world.TransformTouched(this);
+    }
 
     private static float SafeDivide(float a, float b) => b == 0f ? 0f : a / b;
 }

@@ -3,8 +3,13 @@ namespace Vantrel.Platform;
 public sealed partial class World
 {
     private readonly List<Renderer> _renderers = [];
-    // The listed renderers whose object hears OnBecameInvisible: the only ones each frame's check visits.
+    // The listed renderers whose object hears OnBecameInvisible: the only ones the checks look at.
     private readonly List<Renderer> _watched = [];
+    // What may have changed since the last check: transforms (with everything below them) and renderers.
+    private readonly List<Transform> _touched = [];
+    private readonly List<Renderer> _changed = [];
+    // Watched renderers that do not tell their shape changes, so every check judges them.
+    private int _untoldWatched;
     private readonly List<Camera> _cameras = [];
     private int _visibilityChecks;
     private CameraView? _lastView;
@@ -37,10 +42,9 @@ public sealed partial class World
                 _renderers.Add(renderer);
                 renderer.Listed = true;
                 renderer.ListedAtCheck = _visibilityChecks;
-                renderer.LastCheck = (-1, 0, false);
                 if (renderer.GameObject.HearsBecameInvisible)
                 {
-                    _watched.Add(renderer);
+                    Watch(renderer);
                 }
             }
         }
@@ -53,6 +57,10 @@ public sealed partial class World
                 if (renderer.GameObject.HearsBecameInvisible)
                 {
                     _watched.Remove(renderer);
+                    if (!renderer.TellsShapeChanges)
+                    {
+                        _untoldWatched--;
+                    }
                 }
             }
             renderer.Seen = false;
@@ -71,8 +79,39 @@ public sealed partial class World
         {
             if (c is Renderer { Listed: true } r)
             {
-                _watched.Add(r);
+                Watch(r);
             }
+        }
+    }
+
+    private void Watch(Renderer r)
+    {
+        _watched.Add(r);
+        if (!r.TellsShapeChanges)
+        {
+            _untoldWatched++;
+        }
+        r.JudgedAtCheck = -1;
+        RendererChanged(r);
+    }
+
+    /// <summary>A transform's local pose or parent changed: the renderers on it and below it are judged at the next check.</summary>
+    internal void TransformTouched(Transform t)
+    {
+        if (_watched.Count > 0 && !t.QueuedForCheck)
+        {
+            t.QueuedForCheck = true;
+            _touched.Add(t);
+        }
+    }
+
+    /// <summary>A watched renderer's bounds or switch changed, or it is new: it is judged at the next check.</summary>
+    internal void RendererChanged(Renderer r)
+    {
+        if (r.Listed && r.GameObject.HearsBecameInvisible && !r.QueuedForCheck)
+        {
+            r.QueuedForCheck = true;
+            _changed.Add(r);
         }
     }
 
@@ -94,38 +133,97 @@ public sealed partial class World
     /// <summary>
     /// Marks each renderer of an object that hears OnBecameInvisible seen or not by the main camera
     /// and sends OnBecameInvisible to the behaviours of such an object whose renderer was seen and no
-    /// longer is. Without a camera nothing is seen. Other renderers are judged only when someone
-    /// asks (<see cref="Renderer.IsVisible"/>): most never hear of it, and a headless world draws nothing.
+    /// longer is. Without a camera nothing is seen. Under the view of the last check only what may
+    /// have changed since is judged again: renderers on or below a transform that was touched, and
+    /// renderers whose bounds or switch changed (or that are new). Other renderers are judged only
+    /// when someone asks (<see cref="Renderer.IsVisible"/>): most never hear of it, and a headless
+    /// world draws nothing.
     /// </summary>
     private void UpdateVisibility()
     {
         _visibilityChecks++;
         var camera = MainCamera;
         CameraView? view = camera is null ? null : new CameraView(camera);
-        // Under the same view, a renderer whose pose, shape and switch are as last judged keeps its verdict.
         var sameView = view == _lastView;
         _lastView = view;
-        var now = Physics.CurrentStamp;
-        for (var i = 0; i < _watched.Count; i++)
+        if (!sameView)
         {
-            var r = _watched[i];
-            var shape = r.ShapeVersion;
-            var last = r.LastCheck;
-            var unchanged = r.Enabled == last.Enabled && last.Stamp >= 0
-                && (!r.Enabled || (sameView && shape == last.Shape && !r.Transform.ChangedSince(last.Stamp)));
-            if (unchanged)
+            for (var i = 0; i < _watched.Count; i++)
             {
-                // A switched-off renderer is unseen wherever it is: its verdict stands too.
-                continue;
+                Judge(_watched[i], view);
             }
-            r.LastCheck = (now, shape ?? 0, r.Enabled);
-            var visible = view is { } v && r.Enabled && v.Sees(r.WorldBounds);
-            var wasVisible = r.Seen;
-            r.Seen = visible;
-            if (wasVisible && !visible)
+        }
+        else
+        {
+            // Handlers may move, switch or add things while this runs; those are judged in this pass too.
+            for (var i = 0; i < _touched.Count; i++)
             {
-                SendBecameInvisible(r.GameObject);
+                JudgeTree(_touched[i], view);
             }
+            for (var i = 0; i < _changed.Count; i++)
+            {
+                Judge(_changed[i], view);
+            }
+            if (_untoldWatched > 0)
+            {
+                for (var i = 0; i < _watched.Count; i++)
+                {
+                    if (!_watched[i].TellsShapeChanges)
+                    {
+                        Judge(_watched[i], view);
+                    }
+                }
+            }
+        }
+        foreach (var t in _touched)
+        {
+            t.QueuedForCheck = false;
+        }
+        _touched.Clear();
+        foreach (var r in _changed)
+        {
+            r.QueuedForCheck = false;
+        }
+        _changed.Clear();
+    }
+
+    private void JudgeTree(Transform t, CameraView? view)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy)
+        {
+            // Renderers of inactive objects are not listed; they are judged when they come back.
+            return;
+        }
+        if (go.HearsBecameInvisible)
+        {
+            foreach (var c in go.Components)
+            {
+                if (c is Renderer r)
+                {
+                    Judge(r, view);
+                }
+            }
+        }
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            JudgeTree(t.GetChild(i), view);
+        }
+    }
+
+    private void Judge(Renderer r, CameraView? view)
+    {
+        if (r.JudgedAtCheck == _visibilityChecks || !r.Listed || !r.GameObject.HearsBecameInvisible)
+        {
+            return;
+        }
+        r.JudgedAtCheck = _visibilityChecks;
+        var visible = view is { } v && r.Enabled && v.Sees(r.WorldBounds);
+        var wasVisible = r.Seen;
+        r.Seen = visible;
+        if (wasVisible && !visible)
+        {
+            SendBecameInvisible(r.GameObject);
         }
     }
 
