@@ -8,7 +8,7 @@ namespace SilhouetteStack.App.Scene;
 
 internal sealed partial class GameSceneBuilder
 {
-    // A stage's pictures and outline are a pure function of it, and every autoplayed stage builds a scene with all of them.
+    // A stage's art is a pure function of it, and every autoplayed stage builds a scene with all 24 stages.
     private static readonly ConditionalWeakTable<StageDefinition, StageArt> _stageArt = [];
 
     /// <summary>
@@ -23,12 +23,13 @@ internal sealed partial class GameSceneBuilder
         var record = go.AddComponent<Stage_Manager>();
         record.Block_List = [.. stage.Blocks.Select(BlockTemplate)];
         record.Stage_Name = stage.Name;
-        record.Block_Mat = _materials.NearestBlock(MostUsedColor(stage));
-        record.BackGround_Mat = _materials.Picture(stage.Background);
         var art = _stageArt.GetValue(stage, static s => new StageArt(
             ToTexture($"{s.FileName} teaser", StagePictures.Teaser(s)),
             ToTexture($"{s.FileName} picture", StagePictures.Complete(s)),
-            SilhouetteOutline.Loops(s.Cells.Select(c => (c.X, c.Y)))));
+            SilhouetteOutline.Loops(s.Cells.Select(c => (c.X, c.Y))),
+            s.Cells.GroupBy(c => c.Color).MaxBy(g => g.Count())!.Key));
+        record.Block_Mat = _materials.NearestBlock(art.MostUsedColor);
+        record.BackGround_Mat = _materials.Picture(stage.Background);
         record.Gallery_Img = art.Teaser;
         record.Complete_Img = art.Complete;
         BuildSilhouette(stage, art.Outline, go.Transform);
@@ -84,12 +85,11 @@ internal sealed partial class GameSceneBuilder
         return line;
     }
 
-    private static StageColor MostUsedColor(StageDefinition stage) =>
-        stage.Cells.GroupBy(c => c.Color).MaxBy(g => g.Count())!.Key;
-
-    // A texture's pixels may be edited, so each scene gets its own copy.
     private static Texture ToTexture(string name, RgbaImage image) => new(name, image.Width, image.Height, [.. image.Pixels]);
 
-    /// <summary>What a stage's pictures and outline take to work out, kept for every world that builds the stage (textures are never changed once made).</summary>
-    private sealed record StageArt(Texture Teaser, Texture Complete, IReadOnlyList<Vector2[]> Outline);
+    /// <summary>
+    /// What a stage's pictures, outline and block colour take to work out, shared by every world that
+    /// builds the stage: the game shows these pictures and never edits their pixels.
+    /// </summary>
+    private sealed record StageArt(Texture Teaser, Texture Complete, IReadOnlyList<Vector2[]> Outline, StageColor MostUsedColor);
 }
