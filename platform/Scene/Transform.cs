@@ -30,6 +30,9 @@ public sealed class Transform : Component
     /// <summary>The physics clock's value at this transform's last local change; physics compares it to skip unmoved bodies.</summary>
     internal long ChangeStamp { get; private set; }
 
+    /// <summary>Waiting in the world's list of transforms whose renderers the next visibility check judges.</summary>
+    internal bool QueuedForCheck { get; set; }
+
     /// <summary>Whether this transform or any parent changed after the physics clock read <paramref name="stamp"/>.</summary>
     internal bool ChangedSince(long stamp)
     {
@@ -43,46 +46,22 @@ public sealed class Transform : Component
         return false;
     }
 
-    // Writing the value a transform already has is no change: tweens and followers rewrite poses
-    // every frame, and a change stamp makes physics and visibility look at the object again.
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set
-        {
-            if (value != _localPosition)
-            {
-                _localPosition = value;
-                Touch();
-            }
-        }
+        set => SetLocal(ref _localPosition, value);
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set
-        {
-            var normalized = Quaternion.Normalize(value);
-            if (normalized != _localRotation)
-            {
-                _localRotation = normalized;
-                Touch();
-            }
-        }
+        set => SetLocal(ref _localRotation, Quaternion.Normalize(value));
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set
-        {
-            if (value != _localScale)
-            {
-                _localScale = value;
-                Touch();
-            }
-        }
+        set => SetLocal(ref _localScale, value);
     }
 
     /// <summary>Local rotation as Euler angles in degrees, applied Z, X, Y.</summary>
@@ -273,8 +252,16 @@ public sealed class Transform : Component
         _matrixStamp = -1;
     }
 
-    /// <summary>Waiting in the world's list of transforms whose renderers the next visibility check judges.</summary>
-    internal bool QueuedForCheck { get; set; }
+    // Writing the value a transform already has is no change: tweens and followers rewrite poses
+    // every frame, and a change stamp makes physics and visibility look at the object again.
+    private void SetLocal<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (!field.Equals(value))
+        {
+            field = value;
+            Touch();
+        }
+    }
 
     private void Touch()
     {
