@@ -17,12 +17,13 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
     /// <summary>The world bounds of a local box transformed by <paramref name="localToWorld"/>.</summary>
     public static Bounds Transform(Vector3 localMin, Vector3 localMax, System.Numerics.Matrix4x4 localToWorld)
     {
-        var result = new Bounds(new Vector3(float.MaxValue), new Vector3(float.MinValue));
-        for (var i = 0; i < 8; i++)
-        {
-            var corner = new Vector3((i & 1) == 0 ? localMin.X : localMax.X, (i & 2) == 0 ? localMin.Y : localMax.Y, (i & 4) == 0 ? localMin.Z : localMax.Z);
-            result = result.Encapsulate(Vector3.Transform(corner, localToWorld));
-        }
-        return result;
+        // The box's centre goes through the matrix; its half size spreads along the absolute axes.
+        var centre = Vector3.Transform((localMin + localMax) * 0.5f, localToWorld);
+        var half = (localMax - localMin) * 0.5f;
+        var m = localToWorld;
+        var extent = (Vector3.Abs(new Vector3(m.M11, m.M12, m.M13)) * half.X)
+            + (Vector3.Abs(new Vector3(m.M21, m.M22, m.M23)) * half.Y)
+            + (Vector3.Abs(new Vector3(m.M31, m.M32, m.M33)) * half.Z);
+        return new Bounds(centre - extent, centre + extent);
     }
 }
