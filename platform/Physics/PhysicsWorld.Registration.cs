@@ -285,10 +285,16 @@ public sealed partial class PhysicsWorld
         }
         for (var i = 0; i < placed.Length; i++)
         {
+            // Each of Jitter2's setters refits the shape in the broad phase, so only a change is written.
             var shape = e.Shapes[i];
-            shape.Translation = placed[i].Translation;
-            shape.Transformation = placed[i].Linear;
-            Jitter.DynamicTree.Update(shape);
+            if (shape.Transformation != placed[i].Linear)
+            {
+                shape.Transformation = placed[i].Linear;
+            }
+            if (shape.Translation != placed[i].Translation)
+            {
+                shape.Translation = placed[i].Translation;
+            }
         }
         ShapesPlaced(e);
         return true;
