@@ -32,5 +32,8 @@ public sealed class HeadlessAutoplayTests
         Assert.Equal(m.Shape_Per, outcome.Percent);
         Assert.Equal(outcome.Cleared, m.Clear_Panel.ActiveSelf);
         Assert.Equal(!outcome.Cleared, m.Fail_Panel.ActiveSelf);
+        // The run goes on past the result, up to the panel that waits.
+        Assert.Equal(m.World.Time.Time, outcome.PlayedSeconds);
+        Assert.True(outcome.PlayedSeconds > outcome.GameSeconds, $"{outcome.PlayedSeconds} s played, {outcome.GameSeconds} s to the result");
     }
 }
