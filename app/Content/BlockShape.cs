@@ -12,4 +12,7 @@ public sealed record BlockShape(string Name, IReadOnlyList<CellOffset> Cubes)
 
     /// <summary>Rows covered by the block.</summary>
     public int Height { get; } = Cubes.Max(c => c.Y) + 1;
+
+    /// <summary>The cubes column by column, from the root's column rightwards (a shape has no empty column).</summary>
+    internal ShapeColumn[] Columns { get; } = ShapeColumn.Of(Cubes);
 }

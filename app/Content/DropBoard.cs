@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace SilhouetteStack.App.Content;
 
@@ -7,22 +8,24 @@ namespace SilhouetteStack.App.Content;
 /// how high each column's settled cubes reach, and the carrier's column. Blocks fall straight down and settle on
 /// the first settled cube (or the floor) under any of their cubes; a drop is allowed only when
 /// every cube lands on an empty silhouette cell and the block can be steered there at the spawn
-/// height without touching the stack on the way. Immutable: <see cref="Place"/> returns a new board.
+/// height without touching the stack on the way. An immutable value made by <see cref="For"/> or
+/// <see cref="FromGrid"/>: <see cref="Place"/> returns a new board, and the planner's search makes
+/// thousands of them without allocating.
 /// </summary>
-public sealed class DropBoard
+public readonly struct DropBoard
 {
     // A settled cube on this row or above, under a block cube's spawn row, touches that cube.
     private const int TouchRow = BuildArea.SpawnRow - 1;
 
-    private readonly int[] _silhouette;   // per column, bit y set for a silhouette cell
-    private readonly int[] _top;          // highest settled row per column, -1 when none
+    private readonly int[] _silhouette;   // per column, bit y set for a silhouette cell; shared by every board of a stage
+    private readonly ColumnTops _top;     // highest settled row per column, -1 when none
     private readonly int _highest;        // highest settled row of all
 
-    private DropBoard(int[] silhouette, int cells, int[] top, int carrier, int filledCount, int holes, bool goal)
+    private DropBoard(int[] silhouette, int cells, in ColumnTops top, int highest, int carrier, int filledCount, int holes, bool goal)
     {
         _silhouette = silhouette;
         _top = top;
-        _highest = top.Max();
+        _highest = highest;
         SilhouetteCount = cells;
         CarrierColumn = carrier;
         FilledCount = filledCount;
@@ -75,8 +78,9 @@ public sealed class DropBoard
             silhouette[cell.X] |= 1 << cell.Y;
         }
 
-        return new DropBoard(silhouette, stage.Cells.Count,
-            [.. Enumerable.Repeat(-1, BuildArea.Width)], BuildArea.CentreColumn, 0, 0, false);
+        var top = new ColumnTops();
+        ((Span<int>)top).Fill(-1);
+        return new DropBoard(silhouette, stage.Cells.Count, top, -1, BuildArea.CentreColumn, 0, 0, false);
     }
 
     /// <summary>
@@ -94,8 +98,8 @@ public sealed class DropBoard
         }
 
         var silhouette = new int[BuildArea.Width];
-        var top = new int[BuildArea.Width];
-        int cells = 0, filled = 0, holes = 0;
+        var top = new ColumnTops();
+        int cells = 0, filled = 0, holes = 0, highest = -1;
         var goal = false;
         for (var x = 0; x < BuildArea.Width; x++)
         {
@@ -121,9 +125,11 @@ public sealed class DropBoard
             {
                 holes += grid[x, y] == 4 ? 1 : 0;
             }
+
+            highest = Math.Max(highest, top[x]);
         }
 
-        return new DropBoard(silhouette, cells, top, carrierColumn, filled, holes, goal);
+        return new DropBoard(silhouette, cells, top, highest, carrierColumn, filled, holes, goal);
     }
 
     /// <summary>True when (x, y) is a silhouette cell.</summary>
@@ -142,16 +148,26 @@ public sealed class DropBoard
     }
 
     /// <summary>Every allowed drop of <paramref name="shape"/>, left to right.</summary>
-    public IEnumerable<Landing> Landings(BlockShape shape)
+    public Landing[] Landings(BlockShape shape)
+    {
+        Span<Landing> found = stackalloc Landing[BuildArea.Width];
+        return found[..LandingsInto(shape, found)].ToArray();
+    }
+
+    /// <summary>Writes every allowed drop of <paramref name="shape"/>, left to right, into <paramref name="found"/> (at least <see cref="BuildArea.Width"/> long); returns how many.</summary>
+    internal int LandingsInto(BlockShape shape, Span<Landing> found)
     {
         var (lo, hi) = Reach(shape);
+        var count = 0;
         for (var column = lo; column <= hi; column++)
         {
             if (LandAt(shape, column) is { } landing)
             {
-                yield return landing;
+                found[count++] = landing;
             }
         }
+
+        return count;
     }
 
     /// <summary>How many allowed drops <paramref name="shape"/> has, counting no further than <paramref name="limit"/>.</summary>
@@ -170,32 +186,37 @@ public sealed class DropBoard
     /// <summary>The board after <paramref name="shape"/> has settled at <paramref name="landing"/> (from <see cref="Land"/>).</summary>
     public DropBoard Place(BlockShape shape, Landing landing)
     {
-        var top = (int[])_top.Clone();
+        var top = _top;
+        var highest = _highest;
         var holes = Holes;
         var goal = GoalReached;
-        var cubes = shape.Cubes;
-        for (var i = 0; i < cubes.Count; i++)   // child order is bottom-up, so each column's lowest cube comes first
+        var cubes = 0;
+        var columns = shape.Columns;
+        for (var dx = 0; dx < columns.Length; dx++)
         {
-            var cube = cubes[i];
-            var x = landing.Column + cube.X;
-            var y = landing.Row + cube.Y;
-            var gap = (1 << y) - (1 << (top[x] + 1));   // rows top + 1 .. y - 1
-            holes += BitOperations.PopCount((uint)(_silhouette[x] & gap));
-            top[x] = y;
-            goal |= y == BuildArea.GoalHeight;
+            var x = landing.Column + dx;
+            var column = columns[dx];
+            var high = landing.Row + column.High;
+            // Silhouette cells the block covers without filling: rows top + 1 .. high not taken by its own cubes.
+            var covered = ((1 << high) - (1 << (top[x] + 1))) & ~(column.Rows << landing.Row);
+            holes += BitOperations.PopCount((uint)(_silhouette[x] & covered));
+            top[x] = high;
+            highest = Math.Max(highest, high);
+            goal |= high == BuildArea.GoalHeight;
+            cubes += BitOperations.PopCount((uint)column.Rows);
         }
 
-        return new DropBoard(_silhouette, SilhouetteCount, top, landing.Column, FilledCount + shape.Cubes.Count, holes, goal);
+        return new DropBoard(_silhouette, SilhouetteCount, top, highest, landing.Column, FilledCount + cubes, holes, goal);
     }
 
     private Landing? LandAt(BlockShape shape, int column)
     {
-        // Indexed loops: these run for every cell of the planner's search, where an enumerator per loop costs more than the loop.
-        var cubes = shape.Cubes;
+        // Indexed loops over the shape's columns: these run for every cell of the planner's search.
+        var columns = shape.Columns;
         var row = 0;
-        for (var i = 0; i < cubes.Count; i++)
+        for (var dx = 0; dx < columns.Length; dx++)
         {
-            row = Math.Max(row, _top[column + cubes[i].X] + 1 - cubes[i].Y);
+            row = Math.Max(row, _top[column + dx] + 1 - columns[dx].Low);
         }
 
         if (row > BuildArea.SpawnRow)
@@ -203,9 +224,10 @@ public sealed class DropBoard
             return null;
         }
 
-        for (var i = 0; i < cubes.Count; i++)
+        for (var dx = 0; dx < columns.Length; dx++)
         {
-            if ((_silhouette[column + cubes[i].X] & (1 << (row + cubes[i].Y))) == 0)
+            var cubes = columns[dx].Rows << row;
+            if ((_silhouette[column + dx] & cubes) != cubes)
             {
                 return null;
             }
@@ -244,10 +266,10 @@ public sealed class DropBoard
 
     private bool Touches(BlockShape shape, int column)
     {
-        var cubes = shape.Cubes;
-        for (var i = 0; i < cubes.Count; i++)
+        var columns = shape.Columns;
+        for (var dx = 0; dx < columns.Length; dx++)
         {
-            if (_top[column + cubes[i].X] >= TouchRow + cubes[i].Y)
+            if (_top[column + dx] >= TouchRow + columns[dx].Low)
             {
                 return true;
             }
@@ -279,4 +301,10 @@ public sealed class DropBoard
     private bool Open(int x, int y) => IsSilhouette(x, y) && _top[x] < y;
 
     private static bool Inside(int x, int y) => x is >= 0 and < BuildArea.Width && y is >= 0 and < BuildArea.Rows;
+
+    [InlineArray(BuildArea.Width)]
+    private struct ColumnTops
+    {
+        private int _first;
+    }
 }

@@ -27,7 +27,8 @@ public static class DropPlanner
         var next = upcoming.Take(LookAhead).ToArray();
         var later = upcoming.Skip(LookAhead).GroupBy(s => s).Select(g => (Shape: g.Key, Count: g.Count())).ToArray();
         var search = new Search(next, later);
-        foreach (var landing in board.Landings(current))
+        Span<Landing> landings = stackalloc Landing[BuildArea.Width];
+        foreach (var landing in landings[..board.LandingsInto(current, landings)])
         {
             search.Explore(landing, board.Place(current, landing), current.Cubes.Count);
         }
@@ -49,19 +50,20 @@ public static class DropPlanner
         /// <summary>The first drop of the best sequence so far, or null before any.</summary>
         public Landing? Best { get; private set; }
 
-        public void Explore(Landing first, DropBoard board, int cubes)
+        public void Explore(Landing first, in DropBoard board, int cubes)
         {
             _first = first;
             Follow(board, 0, cubes, first.Row);
         }
 
-        private void Follow(DropBoard board, int index, int cubes, int rows)
+        private void Follow(in DropBoard board, int index, int cubes, int rows)
         {
             var placed = false;
             if (index < next.Length)
             {
                 var shape = next[index];
-                foreach (var landing in board.Landings(shape))
+                Span<Landing> landings = stackalloc Landing[BuildArea.Width];
+                foreach (var landing in landings[..board.LandingsInto(shape, landings)])
                 {
                     placed = true;
                     Follow(board.Place(shape, landing), index + 1, cubes + shape.Cubes.Count, rows + landing.Row);
@@ -75,7 +77,7 @@ public static class DropPlanner
             }
         }
 
-        private void Consider(DropBoard board, int cubes, int rows)
+        private void Consider(in DropBoard board, int cubes, int rows)
         {
             if (cubes != _best.Cubes)
             {
@@ -111,7 +113,7 @@ public static class DropPlanner
 
         // Blocks still to come with fewer than a few places left, weighted by how few. Every term
         // counts up, so the sum stops as soon as it has passed the limit.
-        private int Stranded(DropBoard board, int limit)
+        private int Stranded(in DropBoard board, int limit)
         {
             var stranded = 0;
             foreach (var (shape, count) in later)
