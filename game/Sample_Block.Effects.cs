@@ -56,5 +56,5 @@ public sealed partial class Sample_Block
 
     /// <summary>The own material of cube <paramref name="i"/>, or null once the block no longer has that cube.</summary>
     private Material? Cube_Material(int i) =>
-        i < CubeCount && Cube(i).GetComponent<MeshRenderer>() is { } renderer ? OwnMaterial.Of(renderer) : null;
+        i < CubeCount && Cube(i).GetComponent<MeshRenderer>() is { } renderer ? renderer.OwnMaterial : null;
 }

@@ -132,7 +132,7 @@ public sealed partial class Test_Manager
                 if (cube.GetComponent<Renderer>() is { } renderer)
                 {
                     // Each cell takes its own colour, so the cube gets a material of its own first.
-                    var own = OwnMaterial.Of(renderer);
+                    var own = renderer.OwnMaterial;
                     World.Tweens.Color(own, static m => m.Color, static (m, c) => m.Color = c, shape.Color_Check(x, y), d, cube)
                         .SetEase(Curve[2]);
                 }

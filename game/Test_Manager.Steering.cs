@@ -222,7 +222,7 @@ public sealed partial class Test_Manager
     {
         if (Grid_Transform[x, y].GetComponent<Renderer>() is { } renderer)
         {
-            OwnMaterial.Of(renderer).Color = color;
+            renderer.OwnMaterial.Color = color;
         }
     }
 

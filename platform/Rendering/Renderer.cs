@@ -16,8 +16,28 @@ public abstract class Renderer : Component
         }
     } = true;
 
+    private Material? _own;
+
     /// <summary>The material drawn with; shared with every renderer holding the same one.</summary>
     public Material? Material { get; set; }
+
+    /// <summary>
+    /// This renderer's own material: on first use (or after <see cref="Material"/> was set to
+    /// another one) a copy of the one it held, or a new white one when it held none, which it then
+    /// holds. Tinting it leaves every other holder of the shared material alone.
+    /// </summary>
+    public Material OwnMaterial
+    {
+        get
+        {
+            if (_own is null || _own != Material)
+            {
+                _own = Material is { } shared ? new Material(shared) : new Material(Name, Color.White);
+                Material = _own;
+            }
+            return _own;
+        }
+    }
 
     /// <summary>World-space bounds of what this renderer draws.</summary>
     public abstract Bounds WorldBounds { get; }

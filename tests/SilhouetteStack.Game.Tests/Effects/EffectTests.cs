@@ -40,7 +40,7 @@ public sealed class EffectTests
         var f = new StageFixture();
         f.Click(f.Manager.Play_Button);
         var block = f.New_Block(FixtureStage.Single, new Vector3(4f, 3f, 0f));
-        var material = OwnMaterial.Of(block.Transform.GetChild(0).GameObject.GetRequiredComponent<MeshRenderer>());
+        var material = block.Transform.GetChild(0).GameObject.GetRequiredComponent<MeshRenderer>().OwnMaterial;
         material.SetFloat("_WrapFactor", 1.4f);
 
         var routine = block.StartRoutine(block.Twinkle(0));

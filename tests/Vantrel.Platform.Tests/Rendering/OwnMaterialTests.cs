@@ -1,0 +1,41 @@
+namespace Vantrel.Platform.Tests.Rendering;
+
+public class OwnMaterialTests
+{
+    [Fact]
+    public void A_renderer_tints_its_own_copy_and_leaves_the_shared_material_alone()
+    {
+        var world = new World();
+        var shared = new Material("shared", Color.White);
+        var a = world.CreateObject("a").AddComponent<MeshRenderer>();
+        var b = world.CreateObject("b").AddComponent<MeshRenderer>();
+        a.Material = shared;
+        b.Material = shared;
+
+        var own = a.OwnMaterial;
+        own.Color = new Color(1f, 0f, 0f);
+
+        Assert.Same(own, a.Material);
+        Assert.Same(own, a.OwnMaterial);
+        Assert.Same(shared, b.Material);
+        Assert.Equal(Color.White, shared.Color);
+    }
+
+    [Fact]
+    public void A_new_material_set_after_the_copy_is_copied_again_and_none_gives_a_white_one()
+    {
+        var world = new World();
+        var renderer = world.CreateObject("r").AddComponent<MeshRenderer>();
+        Assert.Equal(Color.White, renderer.OwnMaterial.Color);
+
+        var first = renderer.OwnMaterial;
+        var other = new Material("other", new Color(0f, 0f, 1f));
+        renderer.Material = other;
+        var second = renderer.OwnMaterial;
+
+        Assert.NotSame(first, second);
+        Assert.NotSame(other, second);
+        Assert.Equal(new Color(0f, 0f, 1f), second.Color);
+        Assert.Same(second, renderer.Material);
+    }
+}
