@@ -13,10 +13,9 @@ namespace Vantrel.Platform;
 /// (times the material's colour; the object's scale scales sizes, speeds and radius). Random
 /// draws come from a stream seeded once from the world's random source, so a run is repeatable.
 /// </summary>
-public sealed class ParticleSystem : Renderer
+public sealed class ParticleSystem : Renderer, IFrameStepper
 {
     private readonly List<Particle> _particles = [];
-    private Action<float>? _advance;
     private Random? _random;
     private float _time;
     private float _rateCarry;
@@ -110,9 +109,7 @@ public sealed class ParticleSystem : Renderer
         base.OnActiveChanged(active);
         if (active)
         {
-            _advance ??= Simulate;
-            World.FrameAdvanced -= _advance;
-            World.FrameAdvanced += _advance;
+            World.FrameSteppers.Add(this);
             if (PlayOnAwake)
             {
                 Play();
@@ -120,7 +117,7 @@ public sealed class ParticleSystem : Renderer
         }
         else
         {
-            Unhook();
+            World.FrameSteppers.Remove(this);
             Stop(clear: true);
         }
     }
@@ -128,16 +125,12 @@ public sealed class ParticleSystem : Renderer
     internal override void OnRemoved()
     {
         base.OnRemoved();
-        Unhook();
+        World.FrameSteppers.Remove(this);
     }
 
-    private void Unhook()
-    {
-        if (_advance is not null)
-        {
-            World.FrameAdvanced -= _advance;
-        }
-    }
+    int IFrameStepper.FrameSlot { get; set; } = -1;
+
+    void IFrameStepper.AdvanceFrame(float deltaTime) => Simulate(deltaTime);
 
     private void Simulate(float dt)
     {

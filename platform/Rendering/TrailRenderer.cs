@@ -10,10 +10,12 @@ namespace Vantrel.Platform;
 /// colour from <see cref="StartColor"/> to <see cref="EndColor"/> (times the material's colour).
 /// Recorded headless as well; the window draws it facing the camera.
 /// </summary>
-public sealed class TrailRenderer : Renderer
+public sealed class TrailRenderer : Renderer, IFrameStepper
 {
     private readonly List<(Vector3 Position, double Time)> _points = [];
-    private Action<float>? _advance;
+    // At rest: the physics clock when the one point was last found where the object stands, else -1.
+    // Until the transform chain changes or the point ages out, a frame has nothing to do.
+    private long _restStamp = -1;
 
     /// <summary>Seconds a point lives.</summary>
     public float Time { get; set; } = 0.5f;
@@ -60,6 +62,7 @@ public sealed class TrailRenderer : Renderer
     public void Clear()
     {
         _points.Clear();
+        _restStamp = -1;
         ShapeChanged();
     }
 
@@ -84,13 +87,11 @@ public sealed class TrailRenderer : Renderer
         base.OnActiveChanged(active);
         if (active)
         {
-            _advance ??= _ => Record();
-            World.FrameAdvanced -= _advance;
-            World.FrameAdvanced += _advance;
+            World.FrameSteppers.Add(this);
         }
         else
         {
-            Unhook();
+            World.FrameSteppers.Remove(this);
             // A trail that was hidden starts afresh where it reappears.
             Clear();
         }
@@ -99,20 +100,21 @@ public sealed class TrailRenderer : Renderer
     internal override void OnRemoved()
     {
         base.OnRemoved();
-        Unhook();
+        World.FrameSteppers.Remove(this);
     }
 
-    private void Unhook()
-    {
-        if (_advance is not null)
-        {
-            World.FrameAdvanced -= _advance;
-        }
-    }
+    int IFrameStepper.FrameSlot { get; set; } = -1;
+
+    void IFrameStepper.AdvanceFrame(float deltaTime) => Record();
 
     private void Record()
     {
         var now = World.Time.Time;
+        if (_restStamp >= 0 && _points.Count == 1 && now - _points[0].Time < Time && MinVertexDistance > 0f && !Transform.ChangedSince(_restStamp))
+        {
+            return;
+        }
+        _restStamp = -1;
         var drop = 0;
         while (drop < _points.Count && now - _points[drop].Time >= Time)
         {
@@ -124,6 +126,7 @@ public sealed class TrailRenderer : Renderer
         {
             // A trail at rest: its one point would go and come back where it was; only its time is new.
             _points[0] = (position, now);
+            _restStamp = World.Physics.CurrentStamp;
             return;
         }
         if (drop > 0)
@@ -139,6 +142,10 @@ public sealed class TrailRenderer : Renderer
         {
             _points.Add((position, now));
             ShapeChanged();
+        }
+        if (_points.Count == 1 && _points[0].Position == position)
+        {
+            _restStamp = World.Physics.CurrentStamp;
         }
     }
 }

@@ -11,6 +11,9 @@ public sealed partial class World
     /// <summary>Raised once per frame after the routines and tweens, before LateUpdate; the interface and effects advance here.</summary>
     internal event Action<float>? FrameAdvanced;
 
+    /// <summary>Trails and particle systems, advanced right after <see cref="FrameAdvanced"/>.</summary>
+    internal FrameSteppers FrameSteppers { get; } = new();
+
     /// <summary>Fixed steps run in the last frame.</summary>
     public int FixedStepsLastFrame { get; private set; }
 
@@ -36,6 +39,7 @@ public sealed partial class World
             Routines.Advance();
             Tweens.Advance(deltaTime);
             FrameAdvanced?.Invoke(deltaTime);
+            FrameSteppers.Advance(deltaTime);
             AudioOutput.Update();
             RunLateUpdates();
             UpdateVisibility();

@@ -60,4 +60,29 @@ public class TrailRendererTests
         world.Step(0.02f);
         Assert.Equal(0, trail.PositionCount);
     }
+
+    [Fact]
+    public void A_trail_at_rest_follows_its_parent_and_keeps_its_point_fresh()
+    {
+        var world = new World();
+        var parent = world.CreateObject("p");
+        var trail = world.CreateObject("t", parent.Transform).AddComponent<TrailRenderer>();
+        trail.Time = 0.1f;
+        trail.MinVertexDistance = 0.5f;
+        for (var i = 0; i < 20; i++)
+        {
+            world.Step(0.02f);
+        }
+        // Long past its time, the point of a trail at rest is still there and young.
+        Assert.Equal(1, trail.PositionCount);
+        Assert.True(trail.GetAge(0) < 1f);
+
+        parent.Transform.Position = new Vector3(0f, 2f, 0f);
+        world.Step(0.02f);
+        Assert.Equal([0f, 2f], Enumerable.Range(0, trail.PositionCount).Select(i => trail.GetPosition(i).Y));
+
+        trail.Clear();
+        world.Step(0.02f);
+        Assert.Equal(new Vector3(0f, 2f, 0f), Assert.Single(Enumerable.Range(0, trail.PositionCount).Select(trail.GetPosition)));
+    }
 }
