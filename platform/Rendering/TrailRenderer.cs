@@ -13,9 +13,11 @@ namespace Vantrel.Platform;
 public sealed class TrailRenderer : Renderer, IFrameStepper
 {
     private readonly List<(Vector3 Position, double Time)> _points = [];
-    // At rest: the physics clock when the one point was last found where the object stands, else -1.
-    // Until the transform chain changes or the point ages out, a frame has nothing to do.
+    // At rest: the physics clock when the one point was last found where the object stands, else -1,
+    // and the point's time. Until the transform chain changes a frame has nothing to do but renew
+    // the point once it ages; most cubes of a stage stand still most of the time.
     private long _restStamp = -1;
+    private double _restSince;
 
     /// <summary>Seconds a point lives.</summary>
     public float Time { get; set; } = 0.5f;
@@ -110,9 +112,17 @@ public sealed class TrailRenderer : Renderer, IFrameStepper
     private void Record()
     {
         var now = World.Time.Time;
-        if (_restStamp >= 0 && _points.Count == 1 && now - _points[0].Time < Time && MinVertexDistance > 0f && !Transform.ChangedSince(_restStamp))
+        if (_restStamp >= 0 && MinVertexDistance > 0f && !Transform.ChangedSince(_restStamp))
         {
-            return;
+            if (now - _restSince < Time)
+            {
+                return;
+            }
+            if (Emitting && Enabled)
+            {
+                Renew(_points[0].Position, now);
+                return;
+            }
         }
         _restStamp = -1;
         var drop = 0;
@@ -124,9 +134,7 @@ public sealed class TrailRenderer : Renderer, IFrameStepper
         var position = recording ? Transform.Position : default;
         if (recording && drop == 1 && _points.Count == 1 && _points[0].Position == position)
         {
-            // A trail at rest: its one point would go and come back where it was; only its time is new.
-            _points[0] = (position, now);
-            _restStamp = World.Physics.CurrentStamp;
+            Renew(position, now);
             return;
         }
         if (drop > 0)
@@ -146,6 +154,15 @@ public sealed class TrailRenderer : Renderer, IFrameStepper
         if (_points.Count == 1 && _points[0].Position == position)
         {
             _restStamp = World.Physics.CurrentStamp;
+            _restSince = _points[0].Time;
         }
+    }
+
+    // A trail at rest: its one point would go and come back where it was; only its time is new.
+    private void Renew(Vector3 position, double now)
+    {
+        _points[0] = (position, now);
+        _restStamp = World.Physics.CurrentStamp;
+        _restSince = now;
     }
 }
