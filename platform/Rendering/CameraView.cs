@@ -6,7 +6,6 @@ namespace Vantrel.Platform;
 internal readonly record struct CameraView
 {
     private readonly Quaternion _toCamera;
-    private readonly Vector3 _origin;
     private readonly float _tanX;
     private readonly float _tanY;
     private readonly float _near;
@@ -15,30 +14,40 @@ internal readonly record struct CameraView
     public CameraView(Camera camera)
     {
         _toCamera = Quaternion.Inverse(camera.Transform.Rotation);
-        _origin = camera.Transform.Position;
+        Origin = camera.Transform.Position;
         _tanY = MathF.Tan(camera.FieldOfView * 0.5f * MathX.Deg2Rad);
         _tanX = _tanY * camera.Aspect;
         _near = camera.NearClip;
         _far = camera.FarClip;
     }
 
+    /// <summary>Where the camera stands.</summary>
+    public Vector3 Origin { get; }
+
     /// <summary>Whether any part of <paramref name="bounds"/> is inside the frustum.</summary>
-    public bool Sees(Bounds bounds)
+    public bool Sees(Bounds bounds) => Slack(bounds) >= 0f;
+
+    /// <summary>
+    /// How far the sphere around <paramref name="bounds"/> (which keeps the test cheap and errs
+    /// towards visible) reaches into the frustum past its nearest face: at least 0 when seen, and
+    /// below 0 by how far it stays outside. Each face's distance changes by at most the distance
+    /// the camera moves, so a move shorter than |slack| leaves the answer as it was.
+    /// </summary>
+    public float Slack(Bounds bounds)
     {
-        var center = Vector3.Transform(bounds.Center - _origin, _toCamera);
-        // A sphere around the box keeps the test cheap and errs towards visible.
+        var center = Vector3.Transform(bounds.Center - Origin, _toCamera);
         var radius = bounds.Size.Length() * 0.5f;
-        if (center.Z + radius < _near || center.Z - radius > _far)
-        {
-            return false;
-        }
-        return PlaneOk(center.X, center.Z, _tanX, radius) && PlaneOk(center.Y, center.Z, _tanY, radius);
+        var outside = MathF.Max(_near - center.Z, center.Z - _far);
+        outside = MathF.Max(outside, SideDistance(center.X, center.Z, _tanX));
+        outside = MathF.Max(outside, SideDistance(center.Y, center.Z, _tanY));
+        return radius - outside;
     }
 
-    private static bool PlaneOk(float offset, float depth, float tan, float radius)
-    {
-        // Distance from the point to each side plane |offset| = depth * tan, measured along the plane's normal.
-        var norm = MathF.Sqrt(1f + (tan * tan));
-        return ((MathF.Abs(offset) - (depth * tan)) / norm) <= radius;
-    }
+    /// <summary>The same frustum but for where the camera stands.</summary>
+    public bool SameLens(CameraView other) =>
+        _toCamera == other._toCamera && _tanX == other._tanX && _tanY == other._tanY && _near == other._near && _far == other._far;
+
+    // Signed distance from the point to the nearer of the two side planes |offset| = depth * tan, along the plane's normal (positive outside).
+    private static float SideDistance(float offset, float depth, float tan) =>
+        (MathF.Abs(offset) - (depth * tan)) / MathF.Sqrt(1f + (tan * tan));
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Vantrel.Platform;
 
 /// <summary>Something drawn for an object. Only enabled renderers of active objects are drawn.</summary>
@@ -67,6 +69,11 @@ public abstract class Renderer : Component
 
     /// <summary>The world's visibility-check count when this renderer was last judged (-1: not yet).</summary>
     internal int JudgedAtCheck { get; set; } = -1;
+
+    /// <summary>At the last judgement: the camera's slack for these bounds (see CameraView.Slack) and where the camera stood.</summary>
+    internal float ViewSlack { get; set; }
+
+    internal Vector3 JudgedFrom { get; set; }
 
     /// <summary>Waiting in the world's list of renderers to judge at the next visibility check.</summary>
     internal bool QueuedForCheck { get; set; }

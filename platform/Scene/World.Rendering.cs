@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Vantrel.Platform;
 
 public sealed partial class World
@@ -12,6 +14,8 @@ public sealed partial class World
     private int _untoldWatched;
     private readonly List<Camera> _cameras = [];
     private int _visibilityChecks;
+    // Rounding room when a camera move is measured against a renderer's slack (world units).
+    private const float SlackTolerance = 1e-3f;
     private CameraView? _lastView;
 
     /// <summary>Renderers of active objects, in the order they became active.</summary>
@@ -135,7 +139,8 @@ public sealed partial class World
     /// and sends OnBecameInvisible to the behaviours of such an object whose renderer was seen and no
     /// longer is. Without a camera nothing is seen. Under the view of the last check only what may
     /// have changed since is judged again: renderers on or below a transform that was touched, and
-    /// renderers whose bounds or switch changed (or that are new). Other renderers are judged only
+    /// renderers whose bounds or switch changed (or that are new); when the camera only moved,
+    /// also those it moved farther from than their slack allows. Other renderers are judged only
     /// when someone asks (<see cref="Renderer.IsVisible"/>): most never hear of it, and a headless
     /// world draws nothing.
     /// </summary>
@@ -144,9 +149,9 @@ public sealed partial class World
         _visibilityChecks++;
         var camera = MainCamera;
         CameraView? view = camera is null ? null : new CameraView(camera);
-        var sameView = view == _lastView;
+        var last = _lastView;
         _lastView = view;
-        if (!sameView)
+        if (view is not { } v || last is not { } before || !v.SameLens(before))
         {
             for (var i = 0; i < _watched.Count; i++)
             {
@@ -164,13 +169,15 @@ public sealed partial class World
             {
                 Judge(_changed[i], view);
             }
-            if (_untoldWatched > 0)
+            var moved = v.Origin != before.Origin;
+            if (moved || _untoldWatched > 0)
             {
                 for (var i = 0; i < _watched.Count; i++)
                 {
-                    if (!_watched[i].TellsShapeChanges)
+                    var r = _watched[i];
+                    if (!r.TellsShapeChanges || (moved && MayLookDifferent(r, v)))
                     {
-                        Judge(_watched[i], view);
+                        Judge(r, view);
                     }
                 }
             }
@@ -186,6 +193,11 @@ public sealed partial class World
         }
         _changed.Clear();
     }
+
+    // The camera only moved (a shake, a pan) and the renderer's bounds stayed: its answer holds
+    // while the camera is nearer than its slack to where it stood at the renderer's last judgement.
+    private static bool MayLookDifferent(Renderer r, CameraView view) =>
+        Vector3.Distance(view.Origin, r.JudgedFrom) + SlackTolerance >= MathF.Abs(r.ViewSlack);
 
     private void JudgeTree(Transform t, CameraView? view)
     {
@@ -218,7 +230,10 @@ public sealed partial class World
             return;
         }
         r.JudgedAtCheck = _visibilityChecks;
-        var visible = view is { } v && r.Enabled && v.Sees(r.WorldBounds);
+        var slack = view is { } v && r.Enabled ? v.Slack(r.WorldBounds) : float.NegativeInfinity;
+        r.ViewSlack = slack;
+        r.JudgedFrom = view?.Origin ?? default;
+        var visible = slack >= 0f;
         var wasVisible = r.Seen;
         r.Seen = visible;
         if (wasVisible && !visible)

@@ -124,6 +124,37 @@ public class VisibilityTests
         Assert.Equal(1, listener.Count);
     }
 
+    [Fact]
+    public void A_moving_camera_keeps_every_answer_of_a_fresh_look()
+    {
+        var world = WithCamera();
+        var camera = world.MainCamera!;
+        // A row of cubes reaching past the view's right edge, each listened to.
+        var renderers = Enumerable.Range(0, 12).Select(i =>
+        {
+            var r = Cube(world, new Vector3(i * 1.5f, 0f, 10f));
+            r.GameObject.AddComponent<LeaveCounter>();
+            return r;
+        }).ToArray();
+        var random = new Random(3);
+        var seen = new List<int>();
+        for (var frame = 0; frame < 200; frame++)
+        {
+            // A shake around a camera that drifts to the left, then back.
+            var drift = frame < 100 ? -0.1f * frame : -0.1f * (200 - frame);
+            camera.Transform.Position = new Vector3(drift + ((float)random.NextDouble() * 0.3f), (float)random.NextDouble() * 0.3f, 0f);
+            world.Step(0.02f);
+            foreach (var r in renderers)
+            {
+                Assert.Equal(camera.Sees(r.WorldBounds), r.IsVisible);
+            }
+            seen.Add(renderers.Count(r => r.IsVisible));
+        }
+        // The drift did take cubes out of the view and back.
+        Assert.True(seen.Min() < seen.Max());
+        Assert.Contains(renderers, r => r.GameObject.GetComponent<LeaveCounter>()!.Count > 0);
+    }
+
     private sealed class LeaveCounter : Behaviour
     {
         public int Count { get; private set; }
