@@ -9,6 +9,8 @@ public sealed partial class Test_Manager
 {
     private static readonly Color GuideCleared = new(0f, 0f, 0f, 0f);
 
+    private readonly MarkerParts _markerParts = new();
+
     /// <summary>One fixed step in state Move: take a block if none falls, steer, then fall or return.</summary>
     public void Move()
     {
@@ -220,7 +222,7 @@ public sealed partial class Test_Manager
     /// <summary>Sets the material colour of the cell marker (x, y).</summary>
     internal void Tint_Marker(int x, int y, Color color)
     {
-        if (Grid_Transform[x, y].GetComponent<Renderer>() is { } renderer)
+        if (_markerParts.RendererOf(Grid_Transform, x, y) is { } renderer)
         {
             renderer.OwnMaterial.Color = color;
         }
@@ -239,9 +241,7 @@ public sealed partial class Test_Manager
         {
             for (var x = 0; x < Width; x++)
             {
-                var marker = Grid_Transform[x, y].Transform;
-                if (marker.ChildCount > 0 && marker.GetChild(0).ChildCount > 0
-                    && marker.GetChild(0).GetChild(0).GameObject.GetComponent<Text>() is { } label)
+                if (_markerParts.LabelOf(Grid_Transform, x, y) is { } label)
                 {
                     label.Value = CellCodeText(Grid[x, y]);
                 }
