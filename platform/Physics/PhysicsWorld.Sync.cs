@@ -49,6 +49,10 @@ public sealed partial class PhysicsWorld
     /// <summary>A collider moved, turned or scaled within its body, or the body was scaled.</summary>
     private static bool ShapesStale(BodyEntry e)
     {
+        if (e.Anchor.SubtreeStamp <= e.ShapesStamp)
+        {
+            return false;
+        }
         foreach (var c in e.Colliders)
         {
             for (var t = c.Transform; t is not null && t != e.Anchor; t = t.Parent)

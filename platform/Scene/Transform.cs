@@ -30,6 +30,9 @@ public sealed class Transform : Component
     /// <summary>The physics clock's value at this transform's last local change; physics compares it to skip unmoved bodies.</summary>
     internal long ChangeStamp { get; private set; }
 
+    /// <summary>The latest <see cref="ChangeStamp"/> of this transform or any below it: physics skips bodies whose colliders all stood still.</summary>
+    internal long SubtreeStamp { get; private set; }
+
     /// <summary>Waiting in the world's list of transforms whose renderers the next visibility check judges.</summary>
     internal bool QueuedForCheck { get; set; }
 
@@ -267,6 +270,10 @@ public sealed class Transform : Component
     {
         var world = GameObject.World;
         ChangeStamp = world.Physics.NextStamp();
+        for (var t = this; t is not null; t = t.Parent)
+        {
+            t.SubtreeStamp = ChangeStamp;
+        }
         world.TransformTouched(this);
     }
 
