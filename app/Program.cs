@@ -140,7 +140,7 @@ internal static class Program
         var clock = repeatable ? null : new SystemClock();
         // The autoplay player keeps its progress in memory: a person's stored stage is left alone.
         var session = options.Autoplay ? new AutoplaySession(stages, range.Last, seed, clock) : null;
-        var world = session?.World ?? new World(new WorldOptions { Seed = seed, Store = new SettingsStore(paths.SettingsFile), RealClock = clock });
+        using var world = session?.World ?? new World(new WorldOptions { Seed = seed, Store = new SettingsStore(paths.SettingsFile), RealClock = clock });
         using var kit = KitHost.Install(world, paths.DataFolder, steppedTime: repeatable, options.Seed);
         if (options.EngineDemo)
         {

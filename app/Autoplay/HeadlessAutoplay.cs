@@ -22,7 +22,7 @@ internal static class HeadlessAutoplay
     {
         var clock = Stopwatch.StartNew();
         var session = new AutoplaySession(stages, number, seed);
-        var world = session.World;
+        using var world = session.World;
         var player = session.Load();
         StageOutcome? outcome = null;
         var endedAt = 0d;

@@ -27,6 +27,7 @@ public sealed partial class PhysicsWorld
     private readonly Action<Arbiter> _onBeginCollide;
     private readonly Action<Arbiter> _onEndCollide;
     private JWorld? _jitter;
+    private bool _released;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private long _clock;
     private int _step;
@@ -67,7 +68,7 @@ public sealed partial class PhysicsWorld
     }
 
     // Created on first use: an empty Jitter2 world holds megabytes, and most worlds have no physics.
-    private JWorld Jitter => _jitter ??= new JWorld
+    private JWorld Jitter => _jitter ??= _released ? throw new ObjectDisposedException(nameof(World)) : new JWorld
     {
         SubstepCount = Substeps,
         SolverIterations = (4, 2),
@@ -77,6 +78,13 @@ public sealed partial class PhysicsWorld
 
     /// <summary>The Jitter2 world underneath, for benchmarks that compare against it.</summary>
     internal JWorld Simulation => Jitter;
+
+    /// <summary>Frees Jitter2's unmanaged buffers now rather than when the collector finalizes them; the world steps no more.</summary>
+    internal void Release()
+    {
+        _released = true;
+        _jitter?.Dispose();
+    }
 
     /// <summary>Next value of the clock that transforms stamp their changes with.</summary>
     internal long NextStamp() => ++_clock;

@@ -24,6 +24,7 @@ public sealed partial class World
     /// </summary>
     public void Step(float deltaTime)
     {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
         // A frame time that is not a number would poison every clock for good; such a frame takes no time.
         deltaTime = float.IsFinite(deltaTime) ? Math.Max(0f, deltaTime) : 0f;
         _ownClock?.Advance(deltaTime);

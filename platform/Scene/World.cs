@@ -5,9 +5,10 @@ namespace Vantrel.Platform;
 /// <summary>
 /// One running scene with its objects, clocks, input, physics and services. Everything here is
 /// main-thread only. A headless world is stepped by its caller with <see cref="Step"/>; the
-/// window calls the same method once per drawn frame.
+/// window calls the same method once per drawn frame. <see cref="Dispose"/> frees the physics
+/// engine's memory at once; a disposed world is not stepped again.
 /// </summary>
-public sealed partial class World
+public sealed partial class World : IDisposable
 {
     private readonly List<GameObject> _objects = [];
     private readonly List<Behaviour> _deferredActivations = [];
@@ -28,6 +29,8 @@ public sealed partial class World
     }
 
     public WorldTime Time { get; }
+
+    public bool IsDisposed { get; private set; }
 
     public PointerInput Input { get; } = new();
 
@@ -51,6 +54,12 @@ public sealed partial class World
 
     /// <summary>The world's tweens, advanced once per frame after the routines.</summary>
     public TweenRunner Tweens { get; } = new();
+
+    public void Dispose()
+    {
+        IsDisposed = true;
+        Physics.Release();
+    }
 
     /// <summary>Where sound players are heard; silent until the window backend sets its device. Set it before anything plays.</summary>
     public IAudioOutput AudioOutput

@@ -115,4 +115,20 @@ public class FrameLoopTests
 
         Assert.Equal(["Update x=0", "routine", "LateUpdate x=5", "Update x=5", "LateUpdate x=10"], probe.Log);
     }
+
+    [Fact]
+    public void A_disposed_world_refuses_to_step_and_may_be_disposed_again()
+    {
+        var world = new World();
+        var cube = world.CreateObject("cube");
+        cube.AddComponent<BoxCollider>();
+        cube.AddComponent<Rigidbody>();
+        world.Step(0.02f);
+
+        world.Dispose();
+        world.Dispose();
+
+        Assert.True(world.IsDisposed);
+        Assert.Throws<ObjectDisposedException>(() => world.Step(0.02f));
+    }
 }
