@@ -56,6 +56,10 @@ public sealed class BlockShapesTests
         });
     }
 
+    [Fact]
+    public void A_shape_with_a_column_of_no_cube_is_refused() =>
+        Assert.Throws<ArgumentException>(() => new BlockShape("gap", [new CellOffset(0, 0), new CellOffset(2, 0)]));
+
     [Theory]
     [InlineData("i4")]
     [InlineData("O-90")]
