@@ -1,5 +1,6 @@
 #!/bin/sh
-# Makes the README's screenshots again; every run steps 1/60 s per frame, so each picture repeats.
+# Makes the README's screenshots again; every run steps 1/60 s per frame, so each picture repeats
+# (but the fail picture: its loose cubes land a little differently from run to run).
 # Needs Xvfb (apt-get install xvfb xauth). Run from the repository root.
 set -e
 dotnet build app -v quiet
