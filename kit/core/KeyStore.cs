@@ -1,12 +1,10 @@
-using System.Text.Json;
-
 namespace Vantrel;
 
 /// <summary>
 /// Build-time values by name: environment variables first, then the keys file. The values of the three SDK keys
 /// are secrets and are masked wherever <see cref="Mask"/> is applied. Immutable once loaded.
 /// </summary>
-internal sealed class KeyStore
+internal sealed partial class KeyStore
 {
     private const string MASK = "********";
 
@@ -39,26 +37,6 @@ internal sealed class KeyStore
 
     /// <summary>The environment of the process and <see cref="DefaultFile"/>; a missing file is no problem.</summary>
     internal static KeyStore Load() => FromFile(DefaultFile, Environment.GetEnvironmentVariable);
-
-    internal static KeyStore FromFile(string file, Func<string, string?> environment)
-    {
-        if (!File.Exists(file))
-        {
-            return new KeyStore(new Dictionary<string, string>(), environment, []);
-        }
-
-        try
-        {
-            var values = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file));
-            return new KeyStore(values ?? [], environment, []);
-        }
-        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
-        {
-            // The serializer's message may quote the file's text, which holds secrets: say where, not what.
-            var where = exception is JsonException { LineNumber: { } line } ? $" (line {line + 1})" : "";
-            return new KeyStore(new Dictionary<string, string>(), environment, [$"Keys file {file} is not a JSON object of texts and is ignored{where}"]);
-        }
-    }
 
     internal string Get(string name)
     {

@@ -1,0 +1,70 @@
+using System.Text.Json;
+
+namespace Vantrel;
+
+internal sealed partial class KeyStore
+{
+    // As ssh does for private keys: any access for the group or others is too wide for a file of secrets.
+    private const UnixFileMode SHARED_MODES = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute
+        | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
+
+    /// <summary>
+    /// The text values of the JSON object in <paramref name="file"/>, behind <paramref name="environment"/>. A
+    /// broken file, a value that is not a text and a file others may read are problems; none of them shows a value.
+    /// </summary>
+    internal static KeyStore FromFile(string file, Func<string, string?> environment)
+    {
+        if (!File.Exists(file))
+        {
+            return new KeyStore(new Dictionary<string, string>(), environment, []);
+        }
+
+        var problems = new List<string>();
+        try
+        {
+            if (IsSharedWithOthers(file))
+            {
+                problems.Add($"Keys file {file} can be read by other users; restrict it with chmod 600");
+            }
+
+            return new KeyStore(ReadTexts(file, problems), environment, problems);
+        }
+        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        {
+            // The parser's message may quote the file's text, which holds secrets: say where, not what.
+            var where = exception is JsonException { LineNumber: { } line } ? $" (line {line + 1})" : "";
+            problems.Add(NotAnObjectOfTexts(file) + where);
+            return new KeyStore(new Dictionary<string, string>(), environment, problems);
+        }
+    }
+
+    private static bool IsSharedWithOthers(string file) =>
+        !OperatingSystem.IsWindows() && (File.GetUnixFileMode(file) & SHARED_MODES) != 0;
+
+    private static Dictionary<string, string> ReadTexts(string file, List<string> problems)
+    {
+        var values = new Dictionary<string, string>();
+        using var document = JsonDocument.Parse(File.ReadAllText(file));
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            problems.Add(NotAnObjectOfTexts(file));
+            return values;
+        }
+
+        foreach (var property in document.RootElement.EnumerateObject())
+        {
+            if (property.Value.ValueKind == JsonValueKind.String)
+            {
+                values[property.Name] = property.Value.GetString()!;
+            }
+            else
+            {
+                problems.Add($"Key {property.Name} in keys file {file} is not a text and is ignored");
+            }
+        }
+
+        return values;
+    }
+
+    private static string NotAnObjectOfTexts(string file) => $"Keys file {file} is not a JSON object of texts and is ignored";
+}
