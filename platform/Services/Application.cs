@@ -3,11 +3,13 @@ namespace Vantrel.Platform;
 /// <summary>
 /// Application services: the package identifier, the platform, and opening a link. Links are
 /// limited to http, https and store ("market:", "itms-apps:") addresses and are handed to the
-/// link opener as one argument, never through a shell.
+/// link opener as one argument, never through a shell, and the opener gets no QUORLY_ variable.
 /// </summary>
 public static class Application
 {
     private static readonly string[] AllowedSchemes = ["http", "https", "market", "itms-apps"];
+
+    private const string KeyVariablePrefix = "QUORLY_";
 
     /// <summary>The package identifier ("com.company.product").</summary>
     public static string Identifier { get; set; } = DefaultIdentifier;
@@ -52,11 +54,25 @@ public static class Application
         LinkOpener = OpenWithDesktop;
     }
 
-    private static void OpenWithDesktop(string url)
+    /// <summary>How the desktop's opener is started for <paramref name="url"/>.</summary>
+    internal static System.Diagnostics.ProcessStartInfo DesktopOpenerStart(string url)
     {
         var opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         var start = new System.Diagnostics.ProcessStartInfo(opener) { UseShellExecute = false };
         start.ArgumentList.Add(url);
-        using var process = System.Diagnostics.Process.Start(start);
+        // The kit's keys travel in QUORLY_ variables; a browser or store app has no business with them.
+        foreach (var name in start.Environment.Keys.Where(IsKeyVariable).ToList())
+        {
+            start.Environment.Remove(name);
+        }
+
+        return start;
+    }
+
+    private static bool IsKeyVariable(string name) => name.StartsWith(KeyVariablePrefix, StringComparison.OrdinalIgnoreCase);
+
+    private static void OpenWithDesktop(string url)
+    {
+        using var process = System.Diagnostics.Process.Start(DesktopOpenerStart(url));
     }
 }
