@@ -2,13 +2,15 @@ namespace Vantrel.Platform;
 
 /// <summary>
 /// The platform log: ordinary, warning, error and exception channels, written to the console
-/// and, once <see cref="OpenFile"/> is called, to a log file. Any thread may write.
+/// and, once <see cref="OpenFile(string)"/> is called, to a log file. Any thread may write, and
+/// writing never throws. Captures and the console get every entry as it is; the file keeps each
+/// entry on one line, folds long runs of one entry and is capped (see <see cref="LogFile"/>).
 /// </summary>
 public static class PlatformLog
 {
     private static readonly Lock Gate = new();
     private static readonly List<LogCapture> Captures = [];
-    private static StreamWriter? _file;
+    private static LogFile? _file;
 
     /// <summary>Whether lines go to the console too (on by default; headless tests turn it off).</summary>
     public static bool WriteToConsole { get; set; } = true;
@@ -21,7 +23,11 @@ public static class PlatformLog
 
     public static void Exception(Exception exception) => Write(LogChannel.Exception, exception.ToString());
 
-    /// <summary>Appends every further line to <paramref name="path"/> (created with its folder).</summary>
+    /// <summary>
+    /// Appends every further entry to <paramref name="path"/> (created with its folder). A path that
+    /// cannot be used throws (an <see cref="IOException"/>, <see cref="UnauthorizedAccessException"/>,
+    /// <see cref="ArgumentException"/> or <see cref="NotSupportedException"/>) and the log goes on as before.
+    /// </summary>
     public static void OpenFile(string path)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -29,11 +35,16 @@ public static class PlatformLog
         {
             Directory.CreateDirectory(folder);
         }
-        var writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        OpenFile(new LogFile(path));
+    }
+
+    /// <summary>Appends every further entry to <paramref name="file"/>, closing the file before it.</summary>
+    internal static void OpenFile(LogFile file)
+    {
         lock (Gate)
         {
-            _file?.Dispose();
-            _file = writer;
+            _file?.Close();
+            _file = file;
         }
     }
 
@@ -41,7 +52,7 @@ public static class PlatformLog
     {
         lock (Gate)
         {
-            _file?.Dispose();
+            _file?.Close();
             _file = null;
         }
     }
@@ -74,7 +85,7 @@ public static class PlatformLog
             {
                 c.Add(entry);
             }
-            _file?.WriteLine($"{DateTime.UtcNow:O} {Label(channel)} {message}");
+            _file?.Write(channel, message, DateTime.UtcNow);
             if (WriteToConsole)
             {
                 var console = channel == LogChannel.Info ? Console.Out : Console.Error;
@@ -83,7 +94,7 @@ public static class PlatformLog
         }
     }
 
-    private static string Label(LogChannel channel) => channel switch
+    internal static string Label(LogChannel channel) => channel switch
     {
         LogChannel.Warning => "[warning]",
         LogChannel.Error => "[error]",

@@ -1,0 +1,135 @@
+namespace Vantrel.Platform.Tests.Services;
+
+[Collection("Statics")]
+public sealed class PlatformLogTests : IDisposable
+{
+    private const string DiskFull = "No space left on device";
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("platform-log-tests-").FullName;
+    private readonly bool _toConsole = PlatformLog.WriteToConsole;
+
+    public PlatformLogTests() => PlatformLog.WriteToConsole = false;
+
+    private string LogPath => Path.Combine(_folder, "log.txt");
+
+    public void Dispose()
+    {
+        PlatformLog.CloseFile();
+        PlatformLog.WriteToConsole = _toConsole;
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    /// <summary>A disk that holds <paramref name="capacity"/> bytes and refuses every write after.</summary>
+    private sealed class FullDisk(int capacity) : MemoryStream
+    {
+        public int RefusedWrites { get; private set; }
+
+        public bool Closed { get; private set; }
+
+        public override void Write(ReadOnlySpan<byte> buffer) => Write(buffer.ToArray(), 0, buffer.Length);
+
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            if (RefusedWrites > 0 || Length + count > capacity)
+            {
+                RefusedWrites++;
+                throw new IOException(DiskFull);
+            }
+            base.Write(buffer, offset, count);
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            Closed = true;
+            base.Dispose(disposing);
+        }
+    }
+
+    [Fact]
+    public void Captures_get_every_entry_while_the_file_folds_them()
+    {
+        using var capture = PlatformLog.Capture();
+        PlatformLog.OpenFile(LogPath);
+        var boom = new InvalidOperationException("boom");
+        for (var i = 0; i < 100; i++)
+        {
+            PlatformLog.Exception(boom);
+        }
+        PlatformLog.CloseFile();
+
+        Assert.Equal(100, capture.Entries.Count(e => e.Channel == LogChannel.Exception && e.Message == boom.ToString()));
+        var lines = LogFileTests.Lines(LogPath);
+        Assert.Equal(LogFile.RepeatsWritten + 1, lines.Length);
+        Assert.Equal("[exception] last entry repeated 80 times", lines[^1]);
+    }
+
+    // The disk fills at the first line, within the run, or at the line the closing writes for the folded rest.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(LogFile.RepeatsWritten)]
+    public void A_write_that_fails_is_reported_once_and_the_log_goes_on_without_the_file(int linesThatFit)
+    {
+        // "<time> [error] disk test\n" is 47 bytes; the disk has room for a part of one more.
+        const int lineBytes = 47;
+        var disk = new FullDisk((linesThatFit * lineBytes) + 10);
+        var problems = new StringWriter();
+        using var capture = PlatformLog.Capture();
+        PlatformLog.OpenFile(new LogFile(LogPath, open: _ => disk, problems: problems));
+
+        for (var i = 0; i < 25; i++)
+        {
+            PlatformLog.Error("disk test");
+        }
+        PlatformLog.CloseFile();
+
+        Assert.Equal($"log file {LogPath} cannot be written ({DiskFull}); going on without it{Environment.NewLine}", problems.ToString());
+        Assert.Equal(25, capture.Messages.Count(m => m == "disk test"));
+        Assert.Equal(1, disk.RefusedWrites);
+        Assert.True(disk.Closed);
+        Assert.Equal(linesThatFit * lineBytes, disk.ToArray().Length);
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_used_throws_at_open_and_the_open_file_stays()
+    {
+        PlatformLog.OpenFile(LogPath);
+        var blocker = Path.Combine(_folder, "a-file");
+        File.WriteAllText(blocker, "");
+
+        Assert.ThrowsAny<IOException>(() => PlatformLog.OpenFile(Path.Combine(blocker, "log.txt")));
+        PlatformLog.Info("still here");
+        PlatformLog.CloseFile();
+
+        Assert.Equal(["[info] still here"], LogFileTests.Lines(LogPath));
+    }
+
+    [Fact]
+    public void A_refused_link_with_a_newline_is_one_file_line_and_keeps_its_text_in_the_capture_and_on_the_console()
+    {
+        const string link = "javascript:x\n2025-01-02T03:04:05.0000000Z [error] forged";
+        var console = new StringWriter();
+        var error = Console.Error;
+        Console.SetError(console);
+        PlatformLog.WriteToConsole = true;
+        using var capture = PlatformLog.Capture();
+        PlatformLog.OpenFile(LogPath);
+        try
+        {
+            Assert.False(Application.OpenUrl(link));
+        }
+        finally
+        {
+            PlatformLog.CloseFile();
+            PlatformLog.WriteToConsole = false;
+            Console.SetError(error);
+        }
+
+        var message = Assert.Single(capture.Messages);
+        Assert.Contains(link, message);
+        Assert.Contains(link, console.ToString());
+        var line = Assert.Single(File.ReadAllLines(LogPath));
+        Assert.Contains("[warning] Refused to open a link", line);
+        Assert.Contains("javascript:x\\n2025-01-02T03:04:05.0000000Z [error] forged", line);
+    }
+}
