@@ -1,12 +1,18 @@
 using System.Text.Json.Nodes;
+using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Sdk.Simulated;
 
-/// <summary>Appends one JSON object per line to a file, from any thread; each line is written whole.</summary>
+/// <summary>
+/// Appends one JSON object per line to a file, from any thread; each line is written whole. A line that cannot be
+/// written (a full disk, a folder made read-only) is dropped with one warning for the run: the events are a record
+/// of the simulation, and losing one must not disturb the SDK calls that wrote it.
+/// </summary>
 internal sealed class JsonLinesFile
 {
     private readonly Lock _gate = new();
     private readonly TimeProvider _time;
+    private bool _failureReported;
 
     public JsonLinesFile(string dataFolder, string fileName, TimeProvider time)
     {
@@ -25,7 +31,18 @@ internal sealed class JsonLinesFile
         var text = line.ToJsonString() + "\n";
         lock (_gate)
         {
-            File.AppendAllText(Path, text);
+            try
+            {
+                File.AppendAllText(Path, text);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (!_failureReported)
+                {
+                    _failureReported = true;
+                    PlatformLog.Warning($"Events cannot be written to '{Path}' ({e.Message}); the events that follow are dropped until it can.");
+                }
+            }
         }
     }
 }

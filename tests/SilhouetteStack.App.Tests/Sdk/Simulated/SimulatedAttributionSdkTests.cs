@@ -52,5 +52,21 @@ public sealed class SimulatedAttributionSdkTests : IDisposable
         Assert.True(host.SurvivesSceneLoad);
     }
 
+    [Fact]
+    public void An_event_file_that_cannot_be_written_drops_its_lines_with_one_warning()
+    {
+        using var log = PlatformLog.Capture();
+        var sdk = new SimulatedAttributionSdk(_folder.Path, _time);
+        // A folder in the file's place fails every append, as a full disk does.
+        Directory.CreateDirectory(sdk.FilePath);
+
+        sdk.SendEvent("Stage_10");
+        sdk.SendEvent("Stage_20");
+
+        var warning = Assert.Single(log.Entries, e => e.Channel == LogChannel.Warning);
+        Assert.StartsWith($"Events cannot be written to '{sdk.FilePath}'", warning.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain(log.Entries, e => e.Channel is LogChannel.Exception or LogChannel.Error);
+    }
+
     public void Dispose() => _folder.Dispose();
 }
