@@ -86,7 +86,8 @@ internal sealed partial class AdScreenView
             rect.AnchorMax = anchor;
             rect.Pivot = anchor;
             rect.AnchoredPosition = Vector2.Zero;
-            image.GameObject.GetComponentInChildren<Text>()!.Value = $"{banner.Label}  {banner.AdUnitId}";
+            // A spare banner is inactive until it is shown again: its label is found among inactive objects too.
+            image.GameObject.GetComponentInChildren<Text>(includeInactive: true)!.Value = $"{banner.Label}  {banner.AdUnitId}";
             image.GameObject.SetActive(true);
             shown++;
         }

@@ -1,11 +1,14 @@
 using System.Numerics;
+using SilhouetteStack.App.Sdk.Simulated;
 using Vantrel;
+using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Tests.Kit;
 
 [Collection("Statics")]
 public sealed class KitDemoTests : IDisposable
 {
+    private const string FailedToLoad = "[QUORLY][INFO] Banner ad failed to load with error code: ";
     private const string TooFrequently = "[QUORLY][INFO] You are trying to show interstitial ad too frequently.";
 
     private readonly KitDemoWorld _demo = new();
@@ -30,6 +33,33 @@ public sealed class KitDemoTests : IDisposable
         Assert.Equal(new Vector2(110f, 960f), corners[0]);
         Assert.Equal(new Vector2(430f, 910f), corners[2]);
         Assert.False(KitDemoWorld.IsShown(_demo.View.FullscreenAd));
+    }
+
+    [Fact]
+    public void A_banner_whose_load_fails_is_created_again_and_shows_again_without_an_exception()
+    {
+        _demo.AdvanceTo(12);
+        var banner = Assert.Single(_demo.View.BannerImages);
+        Assert.True(KitDemoWorld.IsShown(banner));
+
+        // The banner's next refresh draws no fill; the kit creates it again at once.
+        _demo.Mediation.FillRate = 0;
+        while (_demo.CountLines(FailedToLoad) == 0 && _demo.Seconds < 60)
+        {
+            _demo.Advance(KitDemoWorld.FrameTime);
+        }
+
+        Assert.Equal(1, _demo.CountLines(FailedToLoad));
+        _demo.Mediation.FillRate = 1;
+        _demo.Advance(KitDemoWorld.FrameTime);
+        Assert.False(KitDemoWorld.IsShown(banner));
+
+        _demo.Advance(MediationSimulation.DefaultBannerLoadLatencySeconds + 0.5);
+        Assert.Equal(1, _demo.CountLines(FailedToLoad));
+        Assert.Same(banner, Assert.Single(_demo.View.BannerImages));
+        Assert.True(KitDemoWorld.IsShown(banner));
+        Assert.Equal("TEST AD - Banner  sim-banner", banner.GameObject.GetComponentInChildren<Text>()!.Value);
+        Assert.DoesNotContain(_demo.Log.Entries, entry => entry.Channel == LogChannel.Exception);
     }
 
     [Fact]

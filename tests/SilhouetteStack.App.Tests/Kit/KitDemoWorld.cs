@@ -28,6 +28,7 @@ internal sealed class KitDemoWorld : IDisposable
         World.Input.Source = _pointer;
         var settings = new SimulationSettings();
         settings.Mediation.FillRate = 1;
+        Mediation = settings.Mediation;
         Host = KitHost.Install(World, Data.Path, settings, steppedTime: true);
         // After the host's reset of the kit; the kit reads them when it starts.
         Keys.Reset(KeyStore.Of(new Dictionary<string, string>
@@ -48,6 +49,9 @@ internal sealed class KitDemoWorld : IDisposable
     public LogCapture Log { get; }
 
     public KitHost Host { get; }
+
+    /// <summary>The simulated mediation SDK's settings; it reads them at each draw, so a test may change them as it goes.</summary>
+    public MediationSimulation Mediation { get; }
 
     public AdScreenView View => Host.View;
 
