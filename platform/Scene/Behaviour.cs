@@ -7,8 +7,8 @@ namespace Vantrel.Platform;
 /// object is first active, <see cref="OnEnable"/>/<see cref="OnDisable"/> as it becomes active and
 /// enabled or stops being so, <see cref="Start"/> once at the beginning of the next frame, then
 /// <see cref="FixedUpdate"/> per fixed step and <see cref="Update"/>/<see cref="LateUpdate"/> per frame,
-/// and <see cref="OnDestroy"/> when the object is destroyed. An exception thrown from a callback is
-/// logged and the frame goes on.
+/// and <see cref="OnDestroy"/> when the object is destroyed or the behaviour is removed from it
+/// (<see cref="GameObject.RemoveComponent"/>). An exception thrown from a callback is logged and the frame goes on.
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -117,6 +117,11 @@ public abstract class Behaviour : Component
     /// </summary>
     public Routine StartRoutine(IEnumerator routine)
     {
+        if (IsRemoved)
+        {
+            PlatformLog.Warning($"Routine not started: the {GetType().Name} was removed from '{GameObject.Name}'.");
+            return Routine.Finished;
+        }
         if (!GameObject.ActiveInHierarchy)
         {
             PlatformLog.Warning($"Routine not started: '{GameObject.Name}' is inactive.");
@@ -176,7 +181,8 @@ public abstract class Behaviour : Component
     /// <summary>Runs Awake (first time) and OnEnable if the behaviour is still active and enabled.</summary>
     internal void DeliverActivation()
     {
-        if (!EnsureAwake() || _enableDelivered || !_enabled || !GameObject.ActiveInHierarchy)
+        // A removed behaviour may still be waiting here from a build, or be enabled again by a caller.
+        if (IsRemoved || !EnsureAwake() || _enableDelivered || !_enabled || !GameObject.ActiveInHierarchy)
         {
             return;
         }
@@ -227,6 +233,8 @@ public abstract class Behaviour : Component
     internal override void OnRemoved()
     {
         Deactivate();
+        // A disabled behaviour's routines outlive OnDisable, not its end.
+        World.Routines.StopAll(this);
         if (_awakened)
         {
             World.Invoke(this, static b => b.OnDestroy());

@@ -1,6 +1,9 @@
 namespace Vantrel.Platform;
 
-/// <summary>A part of a scene object. Created only through <see cref="GameObject.AddComponent{T}"/>.</summary>
+/// <summary>
+/// A part of a scene object. Created only through <see cref="GameObject.AddComponent{T}"/>; it goes with its object,
+/// or alone through <see cref="GameObject.RemoveComponent"/>.
+/// </summary>
 public abstract class Component
 {
     private GameObject? _gameObject;
@@ -14,6 +17,9 @@ public abstract class Component
 
     public string Name => GameObject.Name;
 
+    /// <summary>Taken off its object by <see cref="GameObject.RemoveComponent"/>; it is never attached again.</summary>
+    internal bool IsRemoved { get; set; }
+
     internal void Attach(GameObject owner) => _gameObject = owner;
 
     /// <summary>Called once when the component is added, before any behaviour sees it.</summary>
@@ -26,7 +32,7 @@ public abstract class Component
     {
     }
 
-    /// <summary>The owner is being destroyed at the end of the frame.</summary>
+    /// <summary>The owner is being destroyed at the end of the frame, or this component alone is being removed.</summary>
     internal virtual void OnRemoved()
     {
     }

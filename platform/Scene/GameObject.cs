@@ -9,7 +9,9 @@ public sealed class GameObject
 {
     public const string Untagged = "Untagged";
 
-    private readonly List<Component> _components = [];
+    // Replaced, never changed in place, when a component is removed: a pass over the components that a callback
+    // interrupts with a removal goes on over the list it began with.
+    private List<Component> _components = [];
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
 
@@ -77,6 +79,42 @@ public sealed class GameObject
         return component;
     }
 
+    /// <summary>
+    /// Takes <paramref name="component"/> off this object at once, as <see cref="AddComponent{T}"/> puts one on. A
+    /// behaviour gets OnDisable (when its OnEnable ran) then OnDestroy (when its Awake ran), and its routines stop;
+    /// the frame loop calls it no more, from this moment on, even later in a pass it is part of. A collider, body,
+    /// renderer, canvas or sound player leaves physics, drawing, the interface or the speakers. Afterwards no lookup
+    /// finds it; it still names its object, so its OnDestroy and later calls may read it, and nothing brings it
+    /// back. Immediate, unlike <see cref="World.Destroy(GameObject)"/>: it is safe from any callback, also one the
+    /// engine delivers while it walks this object's components.
+    /// </summary>
+    /// <returns>True when it was removed; false when it had been removed already, or when this object is being
+    /// destroyed (its components go with it).</returns>
+    /// <exception cref="InvalidOperationException">The component is the object's <see cref="Transform"/>.</exception>
+    /// <exception cref="ArgumentException">The component belongs to another object.</exception>
+    public bool RemoveComponent(Component component)
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        if (component == Transform)
+        {
+            throw new InvalidOperationException($"'{Name}' cannot lose its Transform; destroy the object instead.");
+        }
+        if (component.GameObject != this)
+        {
+            throw new ArgumentException($"The {component.GetType().Name} belongs to '{component.GameObject.Name}', not to '{Name}'.", nameof(component));
+        }
+        if (component.IsRemoved || IsDestroyed)
+        {
+            return false;
+        }
+        component.IsRemoved = true;
+        var rest = new List<Component>(_components);
+        rest.Remove(component);
+        _components = rest;
+        component.OnRemoved();
+        return true;
+    }
+
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components)
@@ -117,6 +155,24 @@ public sealed class GameObject
         for (var i = 0; i < Transform.ChildCount; i++)
         {
             if (Transform.GetChild(i).GameObject.GetComponentInChildren<T>(includeInactive) is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The first component of type T on this object or, failing that, on its nearest ancestor that has one.
+    /// Objects inactive in the hierarchy are passed over (the search goes on above them) unless
+    /// <paramref name="includeInactive"/>.
+    /// </summary>
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var go = t.GameObject;
+            if ((includeInactive || go._activeInHierarchy) && go.GetComponent<T>() is { } found)
             {
                 return found;
             }
@@ -187,11 +243,16 @@ public sealed class GameObject
 
     private void NotifyComponents(bool active)
     {
-        // A callback may add components; those are notified by AddComponent itself.
-        var count = _components.Count;
-        for (var i = 0; i < count && i < _components.Count; i++)
+        // A callback may add components, which AddComponent notifies itself, or remove some, which are passed over.
+        var components = _components;
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
         {
-            _components[i].OnActiveChanged(active);
+            if (components[i].IsRemoved)
+            {
+                continue;
+            }
+            components[i].OnActiveChanged(active);
             if (_activeInHierarchy != active)
             {
                 return;
