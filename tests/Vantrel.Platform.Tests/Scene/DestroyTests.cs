@@ -75,6 +75,34 @@ public class DestroyTests
     }
 
     [Fact]
+    public void Destroying_an_object_stops_the_routines_of_its_disabled_behaviours()
+    {
+        var world = new World();
+        var go = world.CreateObject("host");
+        var mortal = go.AddComponent<Mortal>();
+        mortal.Enabled = false;
+        var ticks = 0;
+        IEnumerator Counter()
+        {
+            while (true)
+            {
+                ticks++;
+                yield return null;
+            }
+        }
+        // A disabled behaviour on an active object may run routines.
+        mortal.StartRoutine(Counter());
+        world.Step(0.02f);
+        Assert.Equal(2, ticks);
+
+        world.Destroy(go);
+        Frames.Run(world, 3);
+
+        Assert.Equal(3, ticks);
+        Assert.Equal(1, mortal.Destroyed);
+    }
+
+    [Fact]
     public void Destroying_a_child_detaches_it_and_leaves_the_parent()
     {
         var world = new World();
