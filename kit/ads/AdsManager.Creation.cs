@@ -167,6 +167,6 @@ public static partial class AdsManager
             QuorlyLogger.Info("Creating Adverty");
         }
 
-        Interlocked.Exchange(ref OnInitialized, null)?.Invoke();
+        OneShotCallbacks.Raise(ref OnInitialized);
     }
 }

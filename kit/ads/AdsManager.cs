@@ -25,7 +25,8 @@ public static partial class AdsManager
     private static int _activeAdTypes = (int)AdType.All;
 
     /// <summary>Invoked once, on the main thread, when the creation sequence has finished; then emptied, so
-    /// callbacks added later are never invoked.</summary>
+    /// callbacks added later are never invoked. Callbacks run in the order they were added; one that throws is
+    /// logged and the others still run.</summary>
     public static event Action? OnInitialized;
 
     /// <summary>Invoked each time a rewarded ad has loaded, on the mediation SDK's callback thread; never emptied.</summary>

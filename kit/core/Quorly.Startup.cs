@@ -143,7 +143,7 @@ public static partial class Quorly
         _initializationStatus = InitializationStatus.Initialized;
         QuorlyLogger.Info(string.Format(
             CultureInfo.InvariantCulture, VERSION_BANNER, Version, QuorlySettings.GetLogLevel(), QuorlySettings.Instance?.isTestMode ?? false));
-        RaiseInitialized();
+        OneShotCallbacks.Raise(ref OnQuorlyInitialized);
     }
 
     // Main thread, in the same drain as the completion step, so the callbacks above always run first.

@@ -1,5 +1,3 @@
-using Vantrel.Platform;
-
 namespace Vantrel;
 
 /// <summary>
@@ -48,26 +46,5 @@ public static partial class Quorly
         OnQuorlyInitialized = null;
         _singularComponent = null;
         KitScene.Reset();
-    }
-
-    private static void RaiseInitialized()
-    {
-        var callbacks = Interlocked.Exchange(ref OnQuorlyInitialized, null);
-        if (callbacks is null)
-        {
-            return;
-        }
-
-        foreach (var callback in callbacks.GetInvocationList().Cast<Action>())
-        {
-            try
-            {
-                callback();
-            }
-            catch (Exception exception)
-            {
-                PlatformLog.Exception(exception);
-            }
-        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Vantrel.Platform;
 using Vantrel.Platform.Sdk;
 
@@ -221,6 +222,24 @@ public sealed class AdsManagerStartTests : AdsTestBase
         AdsManager.OnInitialized += () => runs++;
         Advance(60);
         Assert.Equal(1, runs);
+    }
+
+    [Fact]
+    public void On_initialized_calls_each_subscriber_on_its_own_and_logs_one_that_throws()
+    {
+        var calls = new List<string>();
+        AdsManager.OnInitialized += () => calls.Add("first");
+        AdsManager.OnInitialized += () => throw new InvalidOperationException("a subscriber fails");
+        AdsManager.OnInitialized += () => calls.Add("third");
+
+        AdsManager.Initialize();
+        Advance(10);
+
+        Assert.Equal(["first", "third"], calls);
+        var failure = Assert.Single(Log.Lines, line => line.Channel == nameof(LogChannel.Exception));
+        Assert.Contains("a subscriber fails", failure.Message, StringComparison.Ordinal);
+        var list = typeof(AdsManager).GetField(nameof(AdsManager.OnInitialized), BindingFlags.NonPublic | BindingFlags.Static)!;
+        Assert.Null(list.GetValue(null));
     }
 
     [Fact]
