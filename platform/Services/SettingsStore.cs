@@ -3,15 +3,27 @@ using System.Text.Json;
 namespace Vantrel.Platform;
 
 /// <summary>
-/// The per-user store of integer settings. Every write replaces the file atomically (temporary
-/// file, flush to disk, rename), so an interrupted write leaves the previous values readable.
-/// A missing file is an empty store; a corrupt one is a warning, is kept beside as
-/// "&lt;name&gt;.corrupt-&lt;time&gt;", and the store starts empty. Main thread only.
+/// The per-user store of integer settings. Every write replaces the file atomically (a temporary
+/// file of its own, flush to disk, rename), so an interrupted write leaves the previous values
+/// readable. A missing file is an empty store. A file that is no store at all (corrupt, larger
+/// than <see cref="MaxFileBytes"/>, or not a regular file) or that cannot be read is a warning, is
+/// kept beside as "&lt;name&gt;.corrupt-&lt;time&gt;" or "&lt;name&gt;.unreadable-&lt;time&gt;", and
+/// the store starts empty. A file with some keys that are not whole numbers keeps the others; it is
+/// copied to "&lt;name&gt;.partial-&lt;time&gt;" before the first write drops those keys. Main thread only.
 /// </summary>
-public sealed class SettingsStore
+public sealed partial class SettingsStore
 {
+    /// <summary>The largest file read as a store: a handful of integers is far below it, so anything larger is taken as corrupt.</summary>
+    internal const long MaxFileBytes = 1024 * 1024;
+
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
+
+    /// <summary>The file was read with keys left out: it is copied aside before a write replaces it.</summary>
+    private bool _copyBeforeWrite;
+
+    /// <summary>The file could neither be read nor kept aside: it is never replaced.</summary>
+    private bool _neverWrite;
 
     /// <summary>A store kept in memory only.</summary>
     public SettingsStore()
@@ -22,7 +34,7 @@ public sealed class SettingsStore
     public SettingsStore(string path)
     {
         _path = Path.GetFullPath(path);
-        Load();
+        Load(_path);
     }
 
     public string? FilePath => _path;
@@ -50,44 +62,19 @@ public sealed class SettingsStore
         }
     }
 
-    private void Load()
-    {
-        if (_path is null || !File.Exists(_path))
-        {
-            return;
-        }
-        try
-        {
-            var parsed = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(_path));
-            if (parsed is null)
-            {
-                throw new JsonException("the file holds null");
-            }
-            foreach (var (k, v) in parsed)
-            {
-                _values[k] = v;
-            }
-        }
-        catch (Exception e) when (e is JsonException or NotSupportedException)
-        {
-            var kept = FreeBackupName($"{_path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}");
-            PlatformLog.Warning($"Stored settings '{_path}' are corrupt ({e.Message}); starting empty, the file is kept as '{kept}'.");
-            _values.Clear();
-            TryMove(_path, kept);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            PlatformLog.Warning($"Stored settings '{_path}' could not be read ({e.Message}); starting empty.");
-        }
-    }
-
     private void Save()
     {
         if (_path is null)
         {
             return;
         }
-        var temp = _path + ".tmp";
+        if (_neverWrite)
+        {
+            PlatformLog.Error($"Stored settings are not written to '{_path}': the file there could not be used nor kept aside, so it is left as it is.");
+            return;
+        }
+        // A name of its own, so writers never share a temporary file.
+        var temp = $"{_path}.{Guid.NewGuid():N}.tmp";
         try
         {
             var folder = Path.GetDirectoryName(_path);
@@ -95,7 +82,12 @@ public sealed class SettingsStore
             {
                 Directory.CreateDirectory(folder);
             }
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (_copyBeforeWrite)
+            {
+                File.Copy(_path, BackupName("partial"));
+                _copyBeforeWrite = false;
+            }
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 JsonSerializer.Serialize(stream, _values, JsonOptions);
                 stream.Flush(flushToDisk: true);
@@ -107,28 +99,34 @@ public sealed class SettingsStore
         {
             PlatformLog.Error($"Stored settings could not be written to '{_path}': {e.Message}");
         }
+        finally
+        {
+            TryDelete(temp);
+        }
     }
 
-    /// <summary>The first of "name", "name-1", "name-2", ... that is not taken, so no earlier backup is overwritten.</summary>
-    private static string FreeBackupName(string name)
+    /// <summary>"&lt;name&gt;.&lt;kind&gt;-&lt;time&gt;", or with "-1", "-2", ... after it when that is taken, so no earlier backup is overwritten.</summary>
+    private string BackupName(string kind)
     {
+        var name = $"{_path}.{kind}-{DateTime.UtcNow:yyyyMMddHHmmss}";
         var candidate = name;
-        for (var i = 1; File.Exists(candidate); i++)
+        for (var i = 1; Path.Exists(candidate); i++)
         {
             candidate = $"{name}-{i}";
         }
         return candidate;
     }
 
-    private static void TryMove(string from, string to)
+    /// <summary>Removes a temporary file a failed write left; it is gone already after a commit.</summary>
+    private static void TryDelete(string temp)
     {
         try
         {
-            File.Move(from, to, overwrite: false);
+            File.Delete(temp);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            PlatformLog.Warning($"Could not keep the corrupt settings file: {e.Message}");
+            PlatformLog.Warning($"Could not remove the temporary settings file '{temp}': {e.Message}");
         }
     }
 
