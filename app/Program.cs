@@ -28,40 +28,90 @@ internal static class Program
         }
         catch (OptionException e)
         {
-            Console.Error.WriteLine($"Error: {e.Message}");
-            Console.Error.WriteLine();
-            Console.Error.Write(OptionParser.Usage());
-            return 2;
+            return UsageError(e.Message);
         }
         if (options.Help)
         {
             Console.Write(OptionParser.Usage());
             return 0;
         }
+        if (options.CheckContent)
+        {
+            // The check reads the stage files only: it needs no data folder, nor its lock.
+            return ContentCheck.Run(options.Content ?? StageContent.DefaultFolder, Console.Out);
+        }
+        return RunInDataFolder(options);
+    }
+
+    /// <summary>Locks the data folder, then opens the log in it and runs; the lock comes first, so a second instance writes nothing there.</summary>
+    private static int RunInDataFolder(AppOptions options)
+    {
         AppPaths paths;
+        DataFolderLock? held;
         try
         {
             paths = AppPaths.Resolve(options.DataDir);
-            PlatformLog.OpenFile(paths.LogFile);
+            held = DataFolderLock.TryTake(paths.LockFile);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (IsUnusableFolder(e))
         {
-            Console.Error.WriteLine($"Error: the data folder cannot be used: {e.Message}");
+            return DataFolderError(options, e);
+        }
+        if (held is null)
+        {
+            Console.Error.WriteLine($"Error: another Silhouette Stack is using {paths.DataFolder}");
             return 1;
         }
-        try
+        using (held)
         {
-            return Run(options, paths);
+            try
+            {
+                PlatformLog.OpenFile(paths.LogFile);
+            }
+            catch (Exception e) when (IsUnusableFolder(e))
+            {
+                return DataFolderError(options, e);
+            }
+            try
+            {
+                return Run(options, paths);
+            }
+            finally
+            {
+                PlatformLog.CloseFile();
+            }
         }
-        finally
+    }
+
+    private static int UsageError(string message)
+    {
+        Console.Error.WriteLine($"Error: {message}");
+        Console.Error.WriteLine();
+        Console.Error.Write(OptionParser.Usage());
+        return 2;
+    }
+
+    private static bool IsUnusableFolder(Exception e) => e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
+
+    /// <summary>A folder given with --data-dir is a bad value (exit 2); the default folder failing is no mistake of the command line (exit 1).</summary>
+    private static int DataFolderError(AppOptions options, Exception e)
+    {
+        var message = $"the data folder cannot be used: {e.Message}";
+        if (options.DataDir is not null)
         {
-            PlatformLog.CloseFile();
+            return UsageError(message);
         }
+        Console.Error.WriteLine($"Error: {message}");
+        return 1;
     }
 
     /// <summary>Checks that go beyond one option's own value.</summary>
     private static void Check(AppOptions options)
     {
+        if (options.CheckContent && OptionParser.Given(options).Where(name => name is not ("--check-content" or "--content" or "--help")).ToList() is [_, ..] idle)
+        {
+            throw new OptionException($"Option --check-content only checks the stage files and exits: leave out {string.Join(", ", idle)}.");
+        }
         if (options.Screenshot is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         {
             throw new OptionException($"Option --screenshot needs a path ending in .png, not '{shot}'.");
@@ -109,10 +159,6 @@ internal static class Program
     private static int Run(AppOptions options, AppPaths paths)
     {
         var folder = options.Content ?? StageContent.DefaultFolder;
-        if (options.CheckContent)
-        {
-            return ContentCheck.Run(folder, Console.Out);
-        }
         // The game does not start on invalid content.
         if (StageContent.LoadOrReport(folder, Console.Error) is not { } stages)
         {

@@ -62,6 +62,10 @@ internal static class OptionParser
         return result;
     }
 
+    /// <summary>The names of the options <paramref name="options"/> holds a value or a set flag for, in the usage's order.</summary>
+    public static IEnumerable<string> Given(AppOptions options) =>
+        Options.Where(o => o.Property.GetValue(options) is not (null or false)).Select(o => o.Option.Name);
+
     public static string Usage()
     {
         var text = new StringBuilder();

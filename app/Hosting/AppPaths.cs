@@ -1,6 +1,6 @@
 namespace SilhouetteStack.App.Hosting;
 
-/// <summary>Where the program keeps its files: the data folder with the stored settings, the log and the event files.</summary>
+/// <summary>Where the program keeps its files: the data folder with the stored settings, the log, the event files and the folder's lock.</summary>
 internal sealed record AppPaths(string DataFolder)
 {
     public const string FolderName = "SilhouetteStack";
@@ -8,6 +8,9 @@ internal sealed record AppPaths(string DataFolder)
     public string SettingsFile => Path.Combine(DataFolder, "settings.json");
 
     public string LogFile => Path.Combine(DataFolder, "log.txt");
+
+    /// <summary>The file <see cref="DataFolderLock"/> locks.</summary>
+    public string LockFile => Path.Combine(DataFolder, ".lock");
 
     /// <summary>
     /// The given folder, or the user's data folder ($XDG_DATA_HOME/SilhouetteStack when that is an

@@ -61,17 +61,23 @@ public class ProgramTests
         Assert.Equal(unlockAll ? Fixtures.ShippedStages.All.Count : 1, new SettingsStore(Path.Combine(data.Path, "settings.json")).GetInt("Stage_Level", 1));
     }
 
-    [Fact]
-    public void A_data_folder_that_cannot_be_made_is_an_error()
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 1)]
+    public void A_data_folder_that_cannot_be_made_is_an_error_and_a_bad_value_when_given(bool given, int exit)
     {
         using var data = new TempFolder();
         var file = Path.Combine(data.Path, "file");
         File.WriteAllText(file, "");
+        var below = Path.Combine(file, "below");
 
-        var r = AppProcess.Run(["--headless", "--frames", "1", "--data-dir", Path.Combine(file, "below")]);
+        var r = given
+            ? AppProcess.Run(["--headless", "--frames", "1", "--data-dir", below])
+            : AppProcess.Run(["--headless", "--frames", "1"], environment: new Dictionary<string, string> { ["XDG_DATA_HOME"] = below });
 
-        Assert.Equal(1, r.ExitCode);
+        Assert.Equal(exit, r.ExitCode);
         Assert.StartsWith("Error: the data folder cannot be used:", r.Errors);
+        Assert.Equal(given, r.Errors.Contains("Usage: SilhouetteStack [options]", StringComparison.Ordinal));
     }
 
     [Fact]

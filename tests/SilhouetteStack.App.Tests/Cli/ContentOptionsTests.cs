@@ -75,4 +75,31 @@ public sealed class ContentOptionsTests
         Assert.Equal(2, r.ExitCode);
         Assert.StartsWith(error, r.Errors, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("--check-content --stats", "--stats")]
+    [InlineData("--check-content --headless --frames 5", "--headless, --frames")]
+    [InlineData("--check-content --screenshot a.png", "--screenshot")]
+    [InlineData("--check-content --autoplay --stages 1-2", "--autoplay, --stages")]
+    [InlineData("--check-content --kit-demo --engine-demo", "--engine-demo, --kit-demo")]
+    [InlineData("--check-content --data-dir x --seed 3", "--data-dir, --seed")]
+    public void Options_that_do_nothing_with_the_content_check_are_refused(string line, string idle)
+    {
+        var r = AppProcess.Run(line.Split(' '));
+
+        Assert.Equal(2, r.ExitCode);
+        Assert.StartsWith($"Error: Option --check-content only checks the stage files and exits: leave out {idle}.", r.Errors, StringComparison.Ordinal);
+        Assert.Contains("Usage: SilhouetteStack [options]", r.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_content_check_neither_makes_nor_locks_a_data_folder()
+    {
+        using var home = new TempFolder();
+
+        var r = AppProcess.Run(["--check-content"], environment: new Dictionary<string, string> { ["XDG_DATA_HOME"] = home.Path });
+
+        Assert.True(r.ExitCode == 0, r.Output + r.Errors);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(home.Path));
+    }
 }
