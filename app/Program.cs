@@ -128,15 +128,19 @@ internal static class Program
         {
             throw new OptionException($"Option --kit-demo-show needs --kit-demo and the value interstitial or rewarded, not '{show}'.");
         }
+        if (options.Autoplay && options.Headless && (options.Frames is not null || options.Stats))
+        {
+            throw new OptionException("Options --frames and --stats are for the frame loop: a headless autoplay run plays whole stages, leave them out.");
+        }
         if (options.AutoplayIdle && (!options.Autoplay || options.Headless))
         {
             throw new OptionException("Option --autoplay-idle is for the autoplay player in the window: add --autoplay and leave out --headless.");
         }
         foreach (var (given, name) in (ReadOnlySpan<(bool, string)>)[(options.UnlockAll, "--unlock-all"), (options.Gallery, "--gallery")])
         {
-            if (given && (options.Autoplay || options.KitDemo))
+            if (given && (options.Autoplay || options.KitDemo || options.EngineDemo))
             {
-                throw new OptionException($"Option {name} is for the game a person plays: leave out --autoplay and --kit-demo.");
+                throw new OptionException($"Option {name} is for the game a person plays: leave out --autoplay, --kit-demo and --engine-demo.");
             }
         }
         if (options.Stages is { } stages)

@@ -24,8 +24,11 @@ public class ProgramTests
     [InlineData("--kit-demo --kit-demo-show 1", "Error: Option --kit-demo-show needs --kit-demo and the value interstitial or rewarded, not '1'.")]
     [InlineData("--autoplay-idle", "Error: Option --autoplay-idle is for the autoplay player in the window: add --autoplay and leave out --headless.")]
     [InlineData("--autoplay --headless --autoplay-idle", "Error: Option --autoplay-idle is for the autoplay player in the window: add --autoplay and leave out --headless.")]
-    [InlineData("--gallery --kit-demo", "Error: Option --gallery is for the game a person plays: leave out --autoplay and --kit-demo.")]
-    [InlineData("--unlock-all --autoplay", "Error: Option --unlock-all is for the game a person plays: leave out --autoplay and --kit-demo.")]
+    [InlineData("--gallery --kit-demo", "Error: Option --gallery is for the game a person plays: leave out --autoplay, --kit-demo and --engine-demo.")]
+    [InlineData("--unlock-all --autoplay", "Error: Option --unlock-all is for the game a person plays: leave out --autoplay, --kit-demo and --engine-demo.")]
+    [InlineData("--unlock-all --engine-demo", "Error: Option --unlock-all is for the game a person plays: leave out --autoplay, --kit-demo and --engine-demo.")]
+    [InlineData("--autoplay --headless --frames 9", "Error: Options --frames and --stats are for the frame loop: a headless autoplay run plays whole stages, leave them out.")]
+    [InlineData("--autoplay --headless --stats", "Error: Options --frames and --stats are for the frame loop: a headless autoplay run plays whole stages, leave them out.")]
     public void A_bad_command_line_prints_the_error_and_the_usage_and_exits_with_two(string line, string error)
     {
         var r = AppProcess.Run(line.Split(' '));
