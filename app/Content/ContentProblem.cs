@@ -2,10 +2,15 @@ namespace SilhouetteStack.App.Content;
 
 /// <summary>
 /// One thing wrong with the authored content. <see cref="Line"/> is 1-based; problems of a
-/// whole file point at line 1, problems of the folder itself have line 0.
+/// whole file point at line 1, problems of the folder itself have line 0. <see cref="Reason"/>
+/// quotes file content only through <see cref="ProblemText.Echo"/>.
 /// </summary>
 public sealed record ContentProblem(string File, int Line, string Reason)
 {
-    /// <summary>"file:line: reason", or "folder: reason" for a folder problem.</summary>
-    public override string ToString() => Line > 0 ? $"{File}:{Line}: {Reason}" : $"{File}: {Reason}";
+    /// <summary>"file:line: reason", or "folder: reason" for a folder problem; control characters in the name escaped.</summary>
+    public override string ToString()
+    {
+        var file = ProblemText.Escape(File);
+        return Line > 0 ? $"{file}:{Line}: {Reason}" : $"{file}: {Reason}";
+    }
 }

@@ -15,7 +15,7 @@ internal sealed partial class StageFileParser
         var parts = content.Split('=');
         if (parts.Length != 2)
         {
-            Report(line, $"palette entry must look like 'R = #RRGGBB', found '{content}'");
+            Report(line, $"palette entry must look like 'R = #RRGGBB', found '{ProblemText.Echo(content)}'");
             return;
         }
 
@@ -23,11 +23,11 @@ internal sealed partial class StageFileParser
         var color = ReadColor(parts[1].Trim(), line);
         if (key.Length != 1 || !char.IsAsciiLetterOrDigit(key[0]))
         {
-            Report(line, $"palette key '{key}' must be a single letter or digit");
+            Report(line, $"palette key '{ProblemText.Echo(key)}' must be a single letter or digit");
         }
         else if (_palette.TryGetValue(key[0], out var first))
         {
-            Report(line, $"duplicate palette key '{key}' (first on line {first.Line})");
+            Report(line, $"duplicate palette key '{ProblemText.Echo(key)}' (first on line {first.Line})");
         }
         else if (color is { } c)
         {
@@ -49,7 +49,7 @@ internal sealed partial class StageFileParser
             var match = BlockEntry().Match(entry);
             if (!match.Success)
             {
-                Report(line, $"cannot read block entry '{entry}' (expected SHAPE or SHAPE xCOUNT, e.g. 'I4 x3')");
+                Report(line, $"cannot read block entry '{ProblemText.Echo(entry)}' (expected SHAPE or SHAPE xCOUNT, e.g. 'I4 x3')");
                 continue;
             }
 
@@ -58,7 +58,7 @@ internal sealed partial class StageFileParser
             if (match.Groups["count"].Success
                 && (!int.TryParse(match.Groups["count"].Value, out count) || count < 1 || count > MaxBlockCount))
             {
-                Report(line, $"block count of '{entry}' must be 1 .. {MaxBlockCount}");
+                Report(line, $"block count of '{ProblemText.Echo(entry)}' must be 1 .. {MaxBlockCount}");
                 continue;
             }
 
@@ -76,8 +76,8 @@ internal sealed partial class StageFileParser
     {
         var near = BlockShapes.All.FirstOrDefault(s => string.Equals(s.Name, shape, StringComparison.OrdinalIgnoreCase));
         return near is null
-            ? $"unknown block shape '{shape}' (known: {string.Join(", ", BlockShapes.All.Select(s => s.Name))})"
-            : $"unknown block shape '{shape}' (did you mean '{near.Name}'?)";
+            ? $"unknown block shape '{ProblemText.Echo(shape)}' (known: {string.Join(", ", BlockShapes.All.Select(s => s.Name))})"
+            : $"unknown block shape '{ProblemText.Echo(shape)}' (did you mean '{near.Name}'?)";
     }
 
     private List<StageCell> ReadPicture(int pictureLine)
@@ -119,7 +119,7 @@ internal sealed partial class StageFileParser
                 }
                 else
                 {
-                    Report(line, $"unknown palette character '{row[x]}' in column {x + 1}");
+                    Report(line, $"unknown palette character '{ProblemText.Echo(row[x].ToString())}' in column {x + 1}");
                 }
             }
         }

@@ -56,7 +56,7 @@ internal sealed partial class StageFileParser
         var colon = line.IndexOf(':', StringComparison.Ordinal);
         if (colon < 0)
         {
-            Report(number, $"expected 'key: value' or an indented line, found '{line}'");
+            Report(number, $"expected 'key: value' or an indented line, found '{ProblemText.Echo(line)}'");
             _section = null;
             return;
         }
@@ -66,7 +66,7 @@ internal sealed partial class StageFileParser
         _section = null;
         if (!_keys.Contains(key, StringComparer.Ordinal))
         {
-            Report(number, $"unknown key '{key}' (known: {string.Join(", ", _keys)})");
+            Report(number, $"unknown key '{ProblemText.Echo(key)}' (known: {string.Join(", ", _keys)})");
             return;
         }
 
@@ -151,7 +151,7 @@ internal sealed partial class StageFileParser
             return color;
         }
 
-        Report(line, $"bad colour '{value}' (expected #RRGGBB)");
+        Report(line, $"bad colour '{ProblemText.Echo(value)}' (expected #RRGGBB)");
         return null;
     }
 

@@ -29,7 +29,7 @@ public static partial class StageLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            problems.Add(new ContentProblem(folder, 0, $"cannot list stage files: {e.Message}"));
+            problems.Add(new ContentProblem(folder, 0, $"cannot list stage files: {ProblemText.Escape(e.Message)}"));
             return new StageLoadResult([], problems);
         }
 
@@ -119,7 +119,7 @@ public static partial class StageLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problems.Add(new ContentProblem(name, 1, $"cannot read file: {e.Message}"));
+            problems.Add(new ContentProblem(name, 1, $"cannot read file: {ProblemText.Escape(e.Message)}"));
             return null;
         }
     }
