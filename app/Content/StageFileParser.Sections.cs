@@ -7,6 +7,11 @@ internal sealed partial class StageFileParser
     private const char EmptyCell = '.';
     private const int MaxBlockCount = 99;
 
+    // A clear needs at most one cube per silhouette cell; these caps keep a stage's list in
+    // reach of that, so a stray count cannot make the game play for minutes.
+    private const int MaxBlocks = 999;
+    private const int MaxCubesPerCell = 3;
+
     [GeneratedRegex(@"^(?<shape>[A-Za-z0-9-]+)(?:\s*x\s*(?<count>\d+))?$")]
     private static partial Regex BlockEntry();
 
@@ -68,8 +73,26 @@ internal sealed partial class StageFileParser
                 continue;
             }
 
-            _blocks.AddRange(Enumerable.Repeat((shape, line), count));
+            AddBlocks(shape, count, line);
         }
+    }
+
+    // Once the list runs over the cap nothing more is added: its problem stands for the rest.
+    private void AddBlocks(string shape, int count, int line)
+    {
+        if (_tooManyBlocks)
+        {
+            return;
+        }
+
+        if (_blocks.Count + count > MaxBlocks)
+        {
+            _tooManyBlocks = true;
+            Report(line, $"the block list has more than {MaxBlocks} blocks");
+            return;
+        }
+
+        _blocks.AddRange(Enumerable.Repeat((shape, line), count));
     }
 
     private static string UnknownShape(string shape)
@@ -146,11 +169,29 @@ internal sealed partial class StageFileParser
             return blocks;
         }
 
-        var cubes = blocks.Sum(b => BlockShapes.Get(b).Cubes.Count);
-        if (cellCount > 0 && (float)cubes / cellCount * 100f < BuildArea.ClearPercent)
+        if (_tooManyBlocks || cellCount == 0)
+        {
+            return blocks;
+        }
+
+        // Also finds the entry that takes the running count over the cap, to report it there.
+        var maxCubes = MaxCubesPerCell * cellCount;
+        int cubes = 0, overLine = 0;
+        foreach (var (shape, line) in _blocks)
+        {
+            cubes += BlockShapes.Get(shape).Cubes.Count;
+            overLine = overLine == 0 && cubes > maxCubes ? line : overLine;
+        }
+
+        if ((float)cubes / cellCount * 100f < BuildArea.ClearPercent)
         {
             Report(blocksLine,
                 $"the blocks hold {cubes} cubes, fewer than {BuildArea.ClearPercent} % of the {cellCount} silhouette cells a clear needs");
+        }
+        else if (overLine > 0)
+        {
+            Report(overLine,
+                $"the blocks hold {cubes} cubes, more than {MaxCubesPerCell} × the {cellCount} silhouette cells ({maxCubes})");
         }
 
         return blocks;

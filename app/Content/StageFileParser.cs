@@ -20,6 +20,7 @@ internal sealed partial class StageFileParser
     private StageColor? _background;
     private string? _section;
     private bool _sawBlockEntry;
+    private bool _tooManyBlocks;
 
     private StageFileParser(string file) => _file = file;
 

@@ -34,6 +34,9 @@ public sealed class BrokenStageFileTests
         { "unreadable entry", StageText.With(11, "blocks: C x3 I2"), "11: cannot read block entry 'C x3 I2'" },
         { "too few cubes", StageText.With(11, "blocks: C x4"), "11: the blocks hold 4 cubes, fewer than 70 % of the 7 silhouette cells" },
         { "continued blocks", StageText.Inserted(11, "    O-90"), "12: unknown block shape 'O-90'" },
+        { "one cube too many", StageText.With(11, "blocks: C x3, I2, I2-90, O x3, C x3"), "11: the blocks hold 22 cubes, more than 3 × the 7 silhouette cells (21)" },
+        { "too many cubes", StageText.Inserted(11, "    O x3", "    C x9"), "13: the blocks hold 28 cubes, more than 3 × the 7 silhouette cells (21)" },
+        { "too many blocks", StageText.Inserted(11, [.. Enumerable.Repeat("    C x99", 10), "    C x4", "    C"]), "23: the block list has more than 999 blocks" },
         { "control characters", StageText.Inserted(1, "a\u001Bb\0c\u007Fd\u0085e"), @"2: expected 'key: value' or an indented line, found 'a\u001Bb\u0000c\u007Fd\u0085e'" },
         { "control character in picture", StageText.With(9, "    A\u001BA"), @"9: unknown palette character '\u001B' in column 2" },
         { "long line", StageText.Inserted(1, new string('w', 5000)), $"2: expected 'key: value' or an indented line, found '{new string('w', 120)}…'" },
@@ -53,6 +56,16 @@ public sealed class BrokenStageFileTests
         Assert.Empty(result.Stages);
         Assert.False(result.IsValid, what);
         Assert.Contains(result.Problems, p => p.ToString().StartsWith($"{File}:{expected}", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_huge_block_list_gives_one_problem()
+    {
+        var text = StageText.With(11, "blocks: " + string.Join(", ", Enumerable.Repeat("C x99", 9000)));
+
+        var problem = Assert.Single(StageLoader.LoadFile(File, text).Problems);
+
+        Assert.Equal($"{File}:11: the block list has more than 999 blocks", problem.ToString());
     }
 
     [Fact]

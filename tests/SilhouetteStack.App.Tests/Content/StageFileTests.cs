@@ -26,6 +26,14 @@ public sealed class StageFileTests
     }
 
     [Fact]
+    public void Blocks_may_hold_three_times_the_silhouette_cells_in_cubes()
+    {
+        var stage = LoadValid(StageText.With(11, "blocks: C x3, I2, I2-90, O x3, C x2"));
+
+        Assert.Equal(3 * stage.Cells.Count, stage.CubeCount);
+    }
+
+    [Fact]
     public void Picture_is_bottom_aligned_and_centred_with_cells_in_child_order()
     {
         var stage = LoadValid(StageText.Join(StageText.Valid));
