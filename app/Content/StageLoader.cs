@@ -6,12 +6,16 @@ namespace SilhouetteStack.App.Content;
 /// Loads the stage files of a folder: every file ending in ".stage", named "NN-words.stage"
 /// where NN is the stage's play number (01, 02, ... without gaps, at most 99). Each file is
 /// validated on its own and every problem is reported with file and line. Never throws:
-/// unreadable files and a missing folder are problems too.
+/// unreadable files and a missing folder are problems too, and so are files that are not
+/// regular files or hold more than <see cref="MaxFileBytes"/> bytes.
 /// </summary>
 public static partial class StageLoader
 {
     /// <summary>Extension of stage files; other files in the folder are ignored.</summary>
     public const string Extension = ".stage";
+
+    /// <summary>Largest stage file read, in bytes; the shipped ones hold well under 1 KB.</summary>
+    public const int MaxFileBytes = 64 * 1024;
 
     [GeneratedRegex(@"^(?<number>\d{2}|[1-9]\d{2,})-[a-z0-9]+(?:-[a-z0-9]+)*\.stage$")]
     private static partial Regex FileNamePattern();
@@ -111,11 +115,29 @@ public static partial class StageLoader
         return match.Success && int.TryParse(match.Groups["number"].Value, out var number) && number > 0 ? number : null;
     }
 
+    // The type is checked before opening and the read is bounded: a pipe would block the open,
+    // a device or a runaway file would never end.
     private static string? ReadText(string path, string name, List<ContentProblem> problems)
     {
+        if (!FileKind.IsRegular(path))
+        {
+            problems.Add(new ContentProblem(name, 1, "not a regular file"));
+            return null;
+        }
+
         try
         {
-            return File.ReadAllText(path);
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            var bytes = new byte[MaxFileBytes + 1];
+            var length = file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+            if (length > MaxFileBytes)
+            {
+                problems.Add(new ContentProblem(name, 1, $"file too large (at most {MaxFileBytes / 1024} KB)"));
+                return null;
+            }
+
+            using var reader = new StreamReader(new MemoryStream(bytes, 0, length), detectEncodingFromByteOrderMarks: true);
+            return reader.ReadToEnd();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

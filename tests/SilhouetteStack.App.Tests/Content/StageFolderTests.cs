@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SilhouetteStack.App.Content;
 
 namespace SilhouetteStack.App.Tests.Content;
@@ -61,6 +62,71 @@ public sealed class StageFolderTests
         Assert.Equal(["01-good.stage"], result.Stages.Select(s => s.FileName));
         Assert.Equal(["02-bad.stage:11", "03-worse.stage:3"], result.Problems.Select(p => $"{p.File}:{p.Line}"));
         Assert.False(result.IsValid);
+    }
+
+    [Theory]
+    [InlineData(64 * 1024, true)]
+    [InlineData((64 * 1024) + 1, false)]
+    public void A_stage_file_may_hold_at_most_64_KB(int bytes, bool valid)
+    {
+        var padding = "#" + new string('x', bytes - _valid.Length - 2) + "\n";
+        using var folder = new TempFolder().With("01-big.stage", _valid + padding);
+
+        var result = StageLoader.Load(folder.Path);
+
+        Assert.Equal(valid ? [] : ["01-big.stage:1: file too large (at most 64 KB)"], result.Problems.Select(p => p.ToString()));
+        Assert.Equal(valid, result.IsValid);
+    }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("device")]
+    public async Task A_pipe_or_device_named_stage_is_refused_without_reading_it(string kind)
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "makes the special file with Linux tools");
+        using var folder = new TempFolder().With("01-good.stage", _valid);
+        var special = Path.Combine(folder.Path, "02-special.stage");
+        if (kind == "fifo")
+        {
+            using var mkfifo = Process.Start("mkfifo", [special]);
+            await mkfifo.WaitForExitAsync(TestContext.Current.CancellationToken);
+            Assert.Equal(0, mkfifo.ExitCode);
+        }
+        else
+        {
+            File.CreateSymbolicLink(special, "/dev/null");
+        }
+
+        var load = Task.Run(() => StageLoader.Load(folder.Path), TestContext.Current.CancellationToken);
+        try
+        {
+            var result = await load.WaitAsync(TimeSpan.FromSeconds(30), TestContext.Current.CancellationToken);
+
+            Assert.Equal(["02-special.stage:1: not a regular file"], result.Problems.Select(p => p.ToString()));
+            Assert.Equal(["01-good.stage"], result.Stages.Select(s => s.FileName));
+        }
+        finally
+        {
+            if (!load.IsCompleted && kind == "fifo")
+            {
+                // A load stuck opening the pipe gets a writer and then end of file, so it does not hang the run.
+                await new FileStream(special, FileMode.Open, FileAccess.Write).DisposeAsync();
+            }
+        }
+    }
+
+    [Fact]
+    public void A_link_to_a_stage_file_loads()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "links need extra rights on Windows");
+        using var target = new TempFolder().With("real.txt", _valid);
+        using var folder = new TempFolder();
+        File.CreateSymbolicLink(Path.Combine(folder.Path, "01-linked.stage"), Path.Combine(target.Path, "real.txt"));
+
+        var result = StageLoader.Load(folder.Path);
+
+        Assert.True(result.IsValid);
+        Assert.Equal(["01-linked.stage"], result.Stages.Select(s => s.FileName));
     }
 
     [Fact]
