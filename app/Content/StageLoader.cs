@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Content;
 
@@ -119,14 +120,14 @@ public static partial class StageLoader
     // a device or a runaway file would never end.
     private static string? ReadText(string path, string name, List<ContentProblem> problems)
     {
-        if (!FileKind.IsRegular(path))
-        {
-            problems.Add(new ContentProblem(name, 1, "not a regular file"));
-            return null;
-        }
-
         try
         {
+            if (FileKinds.Of(path) == FileKind.Other)
+            {
+                problems.Add(new ContentProblem(name, 1, "not a regular file"));
+                return null;
+            }
+
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
             var bytes = new byte[MaxFileBytes + 1];
             var length = file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);

@@ -1,7 +1,7 @@
 namespace Vantrel.Platform;
 
 /// <summary>What a path names, as <see cref="FileKinds.Of"/> tells it.</summary>
-internal enum FileKind
+public enum FileKind
 {
     Missing,
     Regular,

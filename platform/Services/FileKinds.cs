@@ -8,7 +8,7 @@ namespace Vantrel.Platform;
 /// file type on Unix, so on Linux the type comes from statx; elsewhere only folders and what .NET
 /// marks as a device are told apart.
 /// </summary>
-internal static partial class FileKinds
+public static partial class FileKinds
 {
     private const int AtCurrentFolder = -100;
     private const uint StatxType = 0x1;
@@ -19,12 +19,22 @@ internal static partial class FileKinds
     private const int NoEntry = 2;
     private const int NotAFolder = 20;
 
+    private static bool _statxAvailable = true;
+
     /// <summary>The kind of <paramref name="path"/>, symbolic links followed. Throws <see cref="IOException"/> when it cannot be told (a loop of links, an I/O error).</summary>
     public static FileKind Of(string path)
     {
-        if (OperatingSystem.IsLinux())
+        if (OperatingSystem.IsLinux() && _statxAvailable)
         {
-            return OfLinux(path);
+            try
+            {
+                return OfLinux(path);
+            }
+            catch (EntryPointNotFoundException)
+            {
+                // A C library without statx (glibc before 2.28, older musl): tell what .NET can.
+                _statxAvailable = false;
+            }
         }
         if (Directory.Exists(path))
         {
