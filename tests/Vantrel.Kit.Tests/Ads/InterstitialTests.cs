@@ -1,76 +1,16 @@
-using Vantrel.Kit.Tests.Fakes;
-
 namespace Vantrel.Kit.Tests.Ads;
 
+/// <summary>The interstitial's own rules: its interval and whether it loads while disabled. What it shares with
+/// the rewarded kind is in <see cref="FullscreenAdTests"/>.</summary>
 public sealed class InterstitialTests : AdsTestBase
 {
-    public static TheoryData<string, string[]> LogLines => new()
+    public static TheoryData<bool, SdkCallback, float> RewardedEndings => new()
     {
-        { "create", [Info("Createing Interstitial Ad")] },
-        { "create with header bidding", [Info("Createing Interstitial Ad"), Info("Loading APS Interstitial")] },
-        { "show with nothing loaded", [Info("Interstitial ad is not loaded yet")] },
-        { "show after the interval", [Info("Show Interstitial")] },
-        { "show 10 s after start", [Info("You are trying to show interstitial ad too frequently.\nPlease wait 20 seconds before showing another Interstitial")] },
-        { "loaded", [Debug("Interstitial ad loaded"), Debug(FakeRecords.AdInfo(IS).ToString())] },
-        { "load failed", [] },
-        { "hidden", [] },
-        { "display failed", [] },
-        { "dispose", [Info("Disposing Interstitial Ad")] },
+        { true, SdkCallback.Hidden, 30f },
+        { true, SdkCallback.RewardReceived, 30f },
+        { false, SdkCallback.Hidden, -70f },
+        { false, SdkCallback.RewardReceived, -70f },
     };
-
-    [Theory]
-    [MemberData(nameof(LogLines))]
-    public void Writes_its_lines(string scenario, string[] expected)
-    {
-        if (scenario == "create with header bidding")
-        {
-            Settings.AOS_APS_AppID = "aps-app";
-            Settings.AOS_APS_IS_SlotID = "is-slot";
-        }
-
-        var interstitial = new Interstitial();
-        if (scenario.StartsWith("create", StringComparison.Ordinal))
-        {
-            Assert.Equal(expected, KitLines);
-            return;
-        }
-
-        ClearKitLines();
-        switch (scenario)
-        {
-            case "show with nothing loaded":
-                interstitial.Show();
-                break;
-            case "show after the interval":
-                Advance(30);
-                Mediation.Interstitial.SetReady(IS, true);
-                interstitial.Show();
-                break;
-            case "show 10 s after start":
-                Advance(10);
-                Mediation.Interstitial.SetReady(IS, true);
-                interstitial.Show();
-                break;
-            case "loaded":
-                Mediation.Interstitial.RaiseLoaded(IS);
-                break;
-            case "load failed":
-                Mediation.Interstitial.RaiseLoadFailed(IS);
-                Advance(25);
-                break;
-            case "hidden":
-                Mediation.Interstitial.RaiseHidden(IS);
-                break;
-            case "display failed":
-                Mediation.Interstitial.RaiseDisplayFailed(IS);
-                break;
-            default:
-                interstitial.Dispose();
-                break;
-        }
-
-        Assert.Equal(expected, NewKitLines);
-    }
 
     [Theory]
     [InlineData(10, 30, false)]
@@ -91,6 +31,19 @@ public sealed class InterstitialTests : AdsTestBase
         Assert.Equal(allowed ? 1 : 0, Mediation.Log.Count("Interstitial.Show(is-unit, null, null)"));
         Assert.Equal(allowed ? 1 : 0, before);
         Assert.Equal(1, Mediation.Interstitial.LoadCount(IS));
+    }
+
+    [Fact]
+    public void A_show_too_soon_says_how_long_to_wait()
+    {
+        var interstitial = new Interstitial();
+        Advance(10);
+        Mediation.Interstitial.SetReady(IS, true);
+        ClearKitLines();
+
+        interstitial.Show();
+
+        Assert.Equal([Info("You are trying to show interstitial ad too frequently.\nPlease wait 20 seconds before showing another Interstitial")], NewKitLines);
     }
 
     [Fact]
@@ -138,24 +91,14 @@ public sealed class InterstitialTests : AdsTestBase
     }
 
     [Theory]
-    [InlineData(true, "hidden", 30f)]
-    [InlineData(true, "reward", 30f)]
-    [InlineData(false, "hidden", -70f)]
-    [InlineData(false, "reward", -70f)]
-    public void A_rewarded_ad_restarts_the_interval_only_when_so_configured(bool resetTimerOnRewarded, string rewardedEvent, float expected)
+    [MemberData(nameof(RewardedEndings))]
+    public void A_rewarded_ad_restarts_the_interval_only_when_so_configured(bool resetTimerOnRewarded, SdkCallback rewardedEvent, float expected)
     {
         Settings.resetTimerOnRewarded = resetTimerOnRewarded;
         var interstitial = new Interstitial();
         Advance(100);
 
-        if (rewardedEvent == "hidden")
-        {
-            Mediation.Rewarded.RaiseHidden(RV);
-        }
-        else
-        {
-            Mediation.Rewarded.RaiseRewardReceived(RV);
-        }
+        rewardedEvent.Raise(Mediation, FullscreenAdCase.Rewarded);
 
         Assert.Equal(expected, interstitial.GetTimeUntilNextInterstitial());
     }
@@ -173,67 +116,29 @@ public sealed class InterstitialTests : AdsTestBase
     }
 
     [Fact]
-    public void A_display_failure_raises_after_show_and_reloads_without_restarting_the_interval()
+    public void A_display_failure_leaves_the_interval_running()
     {
         var interstitial = new Interstitial();
         Mediation.Interstitial.SetReady(IS, true);
         Advance(40);
         Assert.True(interstitial.Show());
-        Mediation.Interstitial.SetReady(IS, false);
-        var after = 0;
-        Interstitial.OnAfterShow += () => after++;
 
         Mediation.Interstitial.RaiseDisplayFailed(IS);
 
-        Assert.Equal(1, after);
-        Assert.Equal(2, Mediation.Interstitial.LoadCount(IS));
-        Mediation.Interstitial.SetReady(IS, true);
+        Assert.Equal(-10f, interstitial.GetTimeUntilNextInterstitial());
         Assert.True(interstitial.Show());
     }
 
     [Fact]
-    public void Show_with_nothing_loaded_requests_a_load_and_raises_nothing()
+    public void A_close_after_the_kind_is_disabled_loads_nothing()
     {
-        var interstitial = new Interstitial();
-        Advance(40);
-        var before = 0;
-        Interstitial.OnBeforeShow += () => before++;
-
-        Assert.False(interstitial.Show());
-
-        Assert.Equal(0, before);
-        Assert.Equal(2, Mediation.Interstitial.LoadCount(IS));
-        Assert.Empty(Mediation.Log.Starting("Interstitial.Show"));
-    }
-
-    [Fact]
-    public void Loads_only_while_the_kind_is_active_and_nothing_is_ready()
-    {
-        Mediation.Interstitial.SetReady(IS, true);
         using var interstitial = new Interstitial();
-        Assert.Equal(0, Mediation.Interstitial.LoadCount(IS));
-
-        Mediation.Interstitial.SetReady(IS, false);
-        Mediation.Interstitial.RaiseHidden(IS);
-        Assert.Equal(1, Mediation.Interstitial.LoadCount(IS));
-
         Assert.True(AdsManager.CreateInterstitial());
         AdsManager.DisableInterstitial();
         var loads = Mediation.Interstitial.LoadCount(IS);
+
         Mediation.Interstitial.RaiseHidden(IS);
+
         Assert.Equal(loads, Mediation.Interstitial.LoadCount(IS));
-    }
-
-    [Fact]
-    public void Class_events_survive_disposal_and_re_creation()
-    {
-        var after = 0;
-        Interstitial.OnAfterShow += () => after++;
-        new Interstitial().Dispose();
-
-        using var second = new Interstitial();
-        Mediation.Interstitial.RaiseHidden(IS);
-
-        Assert.Equal(1, after);
     }
 }

@@ -2,60 +2,11 @@ using Vantrel.Kit.Tests.Fakes;
 
 namespace Vantrel.Kit.Tests.Ads;
 
+/// <summary>The rewarded kind's own rule: its reward callback. What it shares with the interstitial is in
+/// <see cref="FullscreenAdTests"/>.</summary>
 public sealed class RewardedTests : AdsTestBase
 {
-    public static TheoryData<string, string[]> LogLines => new()
-    {
-        { "create", [Info("Createing Rewarded Ad")] },
-        { "create with header bidding", [Info("Createing Rewarded Ad"), Info("Loading APS Rewarded Ad")] },
-        { "show with nothing loaded", [Info("Rewarded ad is not loaded yet")] },
-        { "show", [Info("Show Rewarded")] },
-        { "loaded, failed, displayed, rewarded, hidden", [] },
-        { "dispose", [Info("Disposing Rewarded Ad")] },
-    };
-
-    [Theory]
-    [MemberData(nameof(LogLines))]
-    public void Writes_its_lines(string scenario, string[] expected)
-    {
-        if (scenario == "create with header bidding")
-        {
-            Settings.AOS_APS_AppID = "aps-app";
-            Settings.AOS_APS_RV_SlotID = "rv-slot";
-        }
-
-        var rewarded = new Rewarded();
-        if (scenario.StartsWith("create", StringComparison.Ordinal))
-        {
-            Assert.Equal(expected, KitLines);
-            return;
-        }
-
-        ClearKitLines();
-        switch (scenario)
-        {
-            case "show with nothing loaded":
-                rewarded.Show();
-                break;
-            case "show":
-                Mediation.Rewarded.SetReady(RV, true);
-                rewarded.Show();
-                break;
-            case "dispose":
-                rewarded.Dispose();
-                break;
-            default:
-                Mediation.Rewarded.RaiseLoaded(RV);
-                Mediation.Rewarded.RaiseLoadFailed(RV);
-                Advance(25);
-                Mediation.Rewarded.RaiseDisplayed(RV);
-                Mediation.Rewarded.RaiseRewardReceived(RV);
-                Mediation.Rewarded.RaiseHidden(RV);
-                break;
-        }
-
-        Assert.Equal(expected, NewKitLines);
-    }
+    public static TheoryData<SdkCallback> EndingsWithoutReward => [SdkCallback.Hidden, SdkCallback.DisplayFailed];
 
     [Fact]
     public void A_show_that_pays_runs_the_reward_once_then_closes_and_reloads()
@@ -123,8 +74,9 @@ public sealed class RewardedTests : AdsTestBase
         Assert.All(reporters, reporter => Assert.True(reporter.Join(timeout)));
     }
 
-    [Fact]
-    public void A_show_closed_without_the_reward_raises_after_show_and_never_runs_the_callback()
+    [Theory]
+    [MemberData(nameof(EndingsWithoutReward))]
+    public void A_show_that_ends_without_the_reward_raises_after_show_and_never_runs_the_callback(SdkCallback ending)
     {
         using var rewarded = new Rewarded();
         Mediation.Rewarded.SetReady(RV, true);
@@ -132,43 +84,11 @@ public sealed class RewardedTests : AdsTestBase
         var after = 0;
         Rewarded.OnAfterShow += () => after++;
         rewarded.SetReward(() => rewards++);
+        Assert.True(rewarded.Show());
 
-        rewarded.Show();
-        Mediation.Rewarded.RaiseHidden(RV);
-
-        Assert.Equal((0, 1), (rewards, after));
-    }
-
-    [Fact]
-    public void A_display_failure_raises_after_show_runs_no_reward_and_reloads()
-    {
-        using var rewarded = new Rewarded();
-        Mediation.Rewarded.SetReady(RV, true);
-        var rewards = 0;
-        var after = 0;
-        Rewarded.OnAfterShow += () => after++;
-        rewarded.SetReward(() => rewards++);
-        rewarded.Show();
-        Mediation.Rewarded.SetReady(RV, false);
-
-        Mediation.Rewarded.RaiseDisplayFailed(RV);
+        ending.Raise(Mediation, FullscreenAdCase.Rewarded);
 
         Assert.Equal((0, 1), (rewards, after));
-        Assert.Equal(2, Mediation.Rewarded.LoadCount(RV));
-    }
-
-    [Fact]
-    public void Show_with_nothing_loaded_raises_nothing_and_requests_a_load()
-    {
-        using var rewarded = new Rewarded();
-        var before = 0;
-        Rewarded.OnBeforeShow += () => before++;
-
-        Assert.False(rewarded.Show());
-
-        Assert.Equal(0, before);
-        Assert.Equal(2, Mediation.Rewarded.LoadCount(RV));
-        Assert.Empty(Mediation.Log.Starting("Rewarded.Show"));
     }
 
     [Fact]
