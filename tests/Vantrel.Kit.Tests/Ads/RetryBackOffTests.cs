@@ -2,39 +2,43 @@ namespace Vantrel.Kit.Tests.Ads;
 
 public sealed class RetryBackOffTests : AdsTestBase
 {
-    [Theory]
-    [InlineData(AdKind.Interstitial)]
-    [InlineData(AdKind.Rewarded)]
-    public void Failed_loads_wait_25_50_75_75_seconds_and_a_success_starts_over(AdKind kind)
+    public static TheoryData<FullscreenAdCase, int> LoadsAfterDisable => new()
     {
-        using var ad = kind.Create();
-        var fake = Mediation.Fullscreen(kind);
+        { FullscreenAdCase.Interstitial, 0 },
+        { FullscreenAdCase.Rewarded, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(FullscreenAdCase.Both), MemberType = typeof(FullscreenAdCase))]
+    public void Failed_loads_wait_25_50_75_75_seconds_and_a_success_starts_over(FullscreenAdCase ad)
+    {
+        using var created = ad.Create();
+        var fake = ad.Fake(Mediation);
 
         foreach (var seconds in new[] { 25, 50, 75, 75 })
         {
-            fake.RaiseLoadFailed(kind.AdUnit());
-            AssertNextLoadAfter(kind, seconds);
+            fake.RaiseLoadFailed(ad.AdUnit);
+            AssertNextLoadAfter(ad, seconds);
         }
 
-        fake.RaiseLoaded(kind.AdUnit());
-        fake.RaiseLoadFailed(kind.AdUnit());
-        AssertNextLoadAfter(kind, 25);
+        fake.RaiseLoaded(ad.AdUnit);
+        fake.RaiseLoadFailed(ad.AdUnit);
+        AssertNextLoadAfter(ad, 25);
     }
 
     [Theory]
-    [InlineData(AdKind.Interstitial, 0)]
-    [InlineData(AdKind.Rewarded, 1)]
-    public void A_retry_still_waiting_when_the_kind_is_disabled_loads_only_for_rewarded(AdKind kind, int loadsAfterDisable)
+    [MemberData(nameof(LoadsAfterDisable))]
+    public void A_retry_still_waiting_when_the_kind_is_disabled_loads_only_for_rewarded(FullscreenAdCase ad, int loadsAfterDisable)
     {
-        Assert.True(kind == AdKind.Rewarded ? AdsManager.CreateRewarded() : AdsManager.CreateInterstitial());
-        var fake = Mediation.Fullscreen(kind);
-        fake.RaiseLoadFailed(kind.AdUnit());
-        AdsManager.DisableAdType(kind == AdKind.Rewarded ? AdType.Rewarded : AdType.Interstitial);
-        var loads = fake.LoadCount(kind.AdUnit());
+        Assert.True(ad.CreateThroughManager());
+        var fake = ad.Fake(Mediation);
+        fake.RaiseLoadFailed(ad.AdUnit);
+        AdsManager.DisableAdType(ad.AdType);
+        var loads = fake.LoadCount(ad.AdUnit);
 
         Advance(25);
 
-        Assert.Equal(loads + loadsAfterDisable, fake.LoadCount(kind.AdUnit()));
+        Assert.Equal(loads + loadsAfterDisable, fake.LoadCount(ad.AdUnit));
     }
 
     [Fact]
@@ -46,13 +50,13 @@ public sealed class RetryBackOffTests : AdsTestBase
         Assert.Equal(3, rewarded.RetryAttempt);
     }
 
-    private void AssertNextLoadAfter(AdKind kind, double seconds)
+    private void AssertNextLoadAfter(FullscreenAdCase ad, double seconds)
     {
-        var fake = Mediation.Fullscreen(kind);
-        var loads = fake.LoadCount(kind.AdUnit());
+        var fake = ad.Fake(Mediation);
+        var loads = fake.LoadCount(ad.AdUnit);
         Advance(seconds - 0.5);
-        Assert.Equal(loads, fake.LoadCount(kind.AdUnit()));
+        Assert.Equal(loads, fake.LoadCount(ad.AdUnit));
         Advance(0.5);
-        Assert.Equal(loads + 1, fake.LoadCount(kind.AdUnit()));
+        Assert.Equal(loads + 1, fake.LoadCount(ad.AdUnit));
     }
 }
