@@ -4,6 +4,7 @@ using SilhouetteStack.App.Content;
 using SilhouetteStack.App.Demo;
 using SilhouetteStack.App.Hosting;
 using SilhouetteStack.App.Kit;
+using SilhouetteStack.App.Prototype;
 using SilhouetteStack.App.Scene;
 using Vantrel.Platform;
 using Vantrel.Platform.Raylib;
@@ -124,6 +125,10 @@ internal static class Program
         {
             throw new OptionException("Option --engine-demo shows the engine's demo alone: leave out --kit-demo and --autoplay.");
         }
+        if (options.Prototype && (options.EngineDemo || options.KitDemo || options.Content is not null || options.CheckContent || options.Stages is not null || options.AutoplayIdle || options.UnlockAll || options.Gallery))
+        {
+            throw new OptionException("Option --prototype shows the falling-block prototype alone: of the scene options, only --autoplay goes with it (leave out --engine-demo, --kit-demo, --content, --check-content, --stages, --autoplay-idle, --unlock-all and --gallery).");
+        }
         if (options.KitDemoShow is { } show && (!options.KitDemo || KitDemoShow(options) is null))
         {
             throw new OptionException($"Option --kit-demo-show needs --kit-demo and the value interstitial or rewarded, not '{show}'.");
@@ -179,7 +184,7 @@ internal static class Program
             }
         }
         var seed = options.Seed ?? Environment.TickCount;
-        if (options.Autoplay && options.Headless)
+        if (options.Autoplay && options.Headless && !options.Prototype)
         {
             HeadlessAutoplay.Run(stages, range.Numbers, seed, Console.Out);
             return 0;
@@ -189,7 +194,7 @@ internal static class Program
         var repeatable = options.Headless || options.Frames is not null || options.Screenshot is not null;
         var clock = repeatable ? null : new SystemClock();
         // The autoplay player keeps its progress in memory: a person's stored stage is left alone.
-        var session = options.Autoplay ? new AutoplaySession(stages, range.Last, seed, clock) : null;
+        var session = options.Autoplay && !options.Prototype ? new AutoplaySession(stages, range.Last, seed, clock) : null;
         using var world = session?.World ?? new World(new WorldOptions { Seed = seed, Store = new SettingsStore(paths.SettingsFile), RealClock = clock });
         using var kit = KitHost.Install(world, paths.DataFolder, steppedTime: repeatable, options.Seed);
         if (options.EngineDemo)
@@ -201,6 +206,11 @@ internal static class Program
         {
             KitDemoScene.Register(world, KitDemoShow(options));
             world.LoadScene(KitDemoScene.Name);
+        }
+        else if (options.Prototype)
+        {
+            PrototypeScene.Register(world, options.Autoplay);
+            world.LoadScene(PrototypeScene.Name);
         }
         else if (session is not null)
         {

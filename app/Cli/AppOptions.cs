@@ -27,6 +27,9 @@ internal sealed class AppOptions
     [Option("--engine-demo", "Show the engine's lit demo scene (cubes, a scrolling outline, trails, a puff, a button) instead of the game.")]
     public bool EngineDemo { get; set; }
 
+    [Option("--prototype", "Show the tick-driven falling-block prototype instead of the game (with --autoplay, a player taps and steers at random).")]
+    public bool Prototype { get; set; }
+
     [Option("--kit-demo", "Show the service kit's demo: a banner, and buttons that show an interstitial and a rewarded test ad.")]
     public bool KitDemo { get; set; }
 

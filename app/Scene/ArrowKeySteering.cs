@@ -20,7 +20,10 @@ internal sealed class ArrowKeySteering : Behaviour
         }
         foreach (var key in World.Keys.PressedThisFrame)
         {
-            manager.Step_Column(key == Key.Left ? -1 : 1);
+            if (key is Key.Left or Key.Right)
+            {
+                manager.Step_Column(key == Key.Left ? -1 : 1);
+            }
         }
     }
 }

@@ -5,4 +5,5 @@ public enum Key
 {
     Left,
     Right,
+    R,
 }

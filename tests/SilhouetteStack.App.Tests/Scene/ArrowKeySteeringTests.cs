@@ -24,6 +24,7 @@ public sealed class ArrowKeySteeringTests
     [InlineData(new[] { Key.Right }, 1)]
     [InlineData(new[] { Key.Left, Key.Left }, -2)]
     [InlineData(new[] { Key.Left, Key.Right }, 0)]
+    [InlineData(new[] { Key.R, Key.Right, Key.R }, 1)]
     public void Arrow_keys_step_the_falling_block_a_column_per_press(Key[] presses, int columns)
     {
         var (world, m, keys) = Falling();
