@@ -62,7 +62,10 @@ public sealed partial class Tetris_Manager
                 Drag_Step(block, -1f);
             }
         }
-        block.Transform.Position += new Vector3(held, 0f, 0f);
+        if (held != 0)
+        {
+            block.Transform.Position += new Vector3(held, 0f, 0f);
+        }
         Clamp(block);
     }
 
