@@ -109,6 +109,10 @@ internal static class Program
     /// <summary>Checks that go beyond one option's own value.</summary>
     private static void Check(AppOptions options)
     {
+        if (options.Prototype && (options.EngineDemo || options.KitDemo || options.Content is not null || options.CheckContent || options.Stages is not null || options.AutoplayIdle || options.UnlockAll || options.Gallery))
+        {
+            throw new OptionException("Option --prototype shows the falling-block prototype alone: of the scene options, only --autoplay goes with it (leave out --engine-demo, --kit-demo, --content, --check-content, --stages, --autoplay-idle, --unlock-all and --gallery).");
+        }
         if (options.CheckContent && OptionParser.Given(options).Where(name => name is not ("--check-content" or "--content" or "--help")).ToList() is [_, ..] idle)
         {
             throw new OptionException($"Option --check-content only checks the stage files and exits: leave out {string.Join(", ", idle)}.");
@@ -125,15 +129,11 @@ internal static class Program
         {
             throw new OptionException("Option --engine-demo shows the engine's demo alone: leave out --kit-demo and --autoplay.");
         }
-        if (options.Prototype && (options.EngineDemo || options.KitDemo || options.Content is not null || options.CheckContent || options.Stages is not null || options.AutoplayIdle || options.UnlockAll || options.Gallery))
-        {
-            throw new OptionException("Option --prototype shows the falling-block prototype alone: of the scene options, only --autoplay goes with it (leave out --engine-demo, --kit-demo, --content, --check-content, --stages, --autoplay-idle, --unlock-all and --gallery).");
-        }
         if (options.KitDemoShow is { } show && (!options.KitDemo || KitDemoShow(options) is null))
         {
             throw new OptionException($"Option --kit-demo-show needs --kit-demo and the value interstitial or rewarded, not '{show}'.");
         }
-        if (options.Autoplay && options.Headless && (options.Frames is not null || options.Stats))
+        if (options.Autoplay && options.Headless && !options.Prototype && (options.Frames is not null || options.Stats))
         {
             throw new OptionException("Options --frames and --stats are for the frame loop: a headless autoplay run plays whole stages, leave them out.");
         }
