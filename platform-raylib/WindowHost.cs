@@ -7,18 +7,18 @@ namespace Vantrel.Platform.Raylib;
 /// <summary>
 /// Runs a world in a window: each frame the window size goes into <see cref="World.Screen"/>, the
 /// world steps once, and the scene and the interface are drawn. The mouse (or a touch) becomes
-/// the world's pointer and the arrow keys its keyboard, unless the world already has such a source (a scripted player). Must be called on the main thread; returns when the window closes or
-/// the frame limit is reached.
+/// the world's pointer and the arrow keys its keyboard, unless the world already has such a source
+/// (a scripted player). On Linux the X display is asked first, since Raylib would crash without
+/// one. Must be called on the main thread; returns when the window closes or the frame limit is reached.
 /// </summary>
 public static class WindowHost
 {
-    /// <summary>Runs until done; 0 when all went well, 1 when the window could not be opened or the screenshot not saved.</summary>
+    /// <summary>Runs until done; 0 when all went well, 1 when no display answers, the window could not be opened or the screenshot not saved.</summary>
     public static int Run(World world, WindowOptions options)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!DisplayProbe.CanOpenDisplay())
         {
-            // Raylib crashes when it finds no display, so this is checked first.
-            PlatformLog.Error("No display to open the window on (DISPLAY is not set); run with --headless or under xvfb-run.");
+            PlatformLog.Error("no display could be opened; use --headless or run under xvfb-run");
             return 1;
         }
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -13,20 +13,22 @@ internal static class AppProcess
 
     /// <summary>
     /// Runs the program with <paramref name="args"/>; with <paramref name="display"/>, under an X
-    /// server (the current one, else a virtual one through xvfb-run); with <paramref name="noDisplay"/>,
-    /// with no display to be found at all; <paramref name="environment"/> sets variables of the child.
+    /// server (the current one, else a virtual one through xvfb-run); with <paramref name="environment"/>,
+    /// with those variables set, or removed where the value is null.
     /// </summary>
-    public static Result Run(IEnumerable<string> args, bool display = false, bool noDisplay = false, IReadOnlyDictionary<string, string>? environment = null)
+    public static Result Run(IEnumerable<string> args, bool display = false, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
-            start.Environment[name] = value;
-        }
-        if (noDisplay)
-        {
-            start.Environment.Remove("DISPLAY");
-            start.Environment.Remove("WAYLAND_DISPLAY");
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
         }
         if (display && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {

@@ -83,15 +83,24 @@ public class ProgramTests
         Assert.Equal(given, r.Errors.Contains("Usage: SilhouetteStack [options]", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void Without_a_display_the_window_run_fails_with_a_message_instead_of_crashing()
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData(":77", null)]
+    [InlineData("garbage", null)]
+    [InlineData(null, "wayland-77")]
+    public void Without_a_display_that_answers_the_window_run_fails_with_a_message_instead_of_crashing(string? display, string? wayland)
     {
         using var data = new TempFolder();
 
-        var r = AppProcess.Run(["--frames", "1", "--data-dir", data.Path], noDisplay: true);
+        var r = AppProcess.Run(["--frames", "1", "--data-dir", data.Path], environment: new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = display,
+            ["WAYLAND_DISPLAY"] = wayland,
+            ["XDG_RUNTIME_DIR"] = data.Path,
+        });
 
-        Assert.Equal(1, r.ExitCode);
-        Assert.Contains("No display to open the window on", r.Errors);
+        Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}: {r.Errors}");
+        Assert.Contains("no display could be opened; use --headless or run under xvfb-run", r.Errors);
     }
 
     [Fact]
