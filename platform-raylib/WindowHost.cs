@@ -8,8 +8,10 @@ namespace Vantrel.Platform.Raylib;
 /// Runs a world in a window: each frame the window size goes into <see cref="World.Screen"/>, the
 /// world steps once, and the scene and the interface are drawn. The mouse (or a touch) becomes
 /// the world's pointer and the arrow keys its keyboard, unless the world already has such a source
-/// (a scripted player). On Linux the X display is asked first, since Raylib would crash without
-/// one. Must be called on the main thread; returns when the window closes or the frame limit is reached.
+/// (a scripted player). Losing the focus or being minimised sends the application to the
+/// background (<see cref="WindowFocusTracker"/>), and a veil saying so covers the frames meanwhile.
+/// On Linux the X display is asked first, since Raylib would crash without one. Must be called on
+/// the main thread; returns when the window closes or the frame limit is reached.
 /// </summary>
 public static class WindowHost
 {
@@ -22,7 +24,8 @@ public static class WindowHost
             return 1;
         }
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // Raylib would stop the loop while minimised; it keeps running so the world hears it went away and the kit's queue drains.
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Rl.InitWindow(options.Width, options.Height, options.Title);
         if (!Rl.IsWindowReady())
         {
@@ -41,7 +44,7 @@ public static class WindowHost
             world.AudioOutput = audio;
             try
             {
-                return Loop(world, options, scene, new UiPainter(scene.Cache, fonts));
+                return Loop(world, options, scene, new UiPainter(scene.Cache, fonts), fonts);
             }
             finally
             {
@@ -55,10 +58,11 @@ public static class WindowHost
         }
     }
 
-    private static int Loop(World world, WindowOptions options, SceneRenderer scene, UiPainter ui)
+    private static int Loop(World world, WindowOptions options, SceneRenderer scene, UiPainter ui, FontSet fonts)
     {
         world.Input.Source ??= new MousePointer();
         world.Keys.Source ??= new RaylibKeys();
+        var focus = new WindowFocusTracker(world);
         var stats = new FrameStats();
         var frames = 0;
         var result = 0;
@@ -66,6 +70,7 @@ public static class WindowHost
         {
             world.Screen.Width = Rl.GetScreenWidth();
             world.Screen.Height = Rl.GetScreenHeight();
+            focus.Sample(Rl.IsWindowFocused(), Rl.IsWindowMinimized());
             var dt = options.FixedFrameTime ?? Math.Min(Rl.GetFrameTime(), 0.1f);
             var t0 = Stopwatch.GetTimestamp();
             world.Step(dt);
@@ -73,6 +78,10 @@ public static class WindowHost
             Rl.BeginDrawing();
             scene.Draw(world);
             ui.Draw(world);
+            if (world.IsApplicationPaused)
+            {
+                PauseOverlay.Draw(fonts);
+            }
             frames++;
             var last = options.MaxFrames is { } max && frames >= max;
             if (last && options.ScreenshotPath is { } path && !SaveScreenshot(path))

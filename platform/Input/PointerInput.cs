@@ -9,6 +9,8 @@ namespace Vantrel.Platform;
 /// </summary>
 public sealed class PointerInput
 {
+    private bool _ignoredGesture;
+
     /// <summary>Where samples come from; null means no pointer (nothing held).</summary>
     public IPointerSource? Source { get; set; }
 
@@ -26,9 +28,22 @@ public sealed class PointerInput
     /// <summary>Position in window pixels, origin top left, y down.</summary>
     public Vector2 Position { get; private set; }
 
-    internal void Sample()
+    /// <summary>
+    /// Takes this frame's sample. A <paramref name="muted"/> frame (the application in the
+    /// background, or just back) reads the pointer as up and drops a latched press; a gesture held
+    /// on a muted frame stays ignored until it is released, so neither its drag nor its release
+    /// counts as the player's.
+    /// </summary>
+    internal void Sample(bool muted)
     {
         var sample = Source?.Sample() ?? default;
+        if (muted || _ignoredGesture)
+        {
+            _ignoredGesture = sample.Held;
+            WentDown = WentDownThisFrame = ReleasedThisFrame = Held = false;
+            Position = sample.Position;
+            return;
+        }
         ReleasedThisFrame = (Held || sample.WentDown) && !sample.Held;
         WentDownThisFrame = sample.WentDown;
         WentDown |= sample.WentDown;

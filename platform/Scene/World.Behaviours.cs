@@ -125,30 +125,4 @@ public sealed partial class World
             }
         }
     }
-
-    /// <summary>Tells every active behaviour that the application paused or resumed.</summary>
-    public void SetApplicationPaused(bool paused)
-    {
-        var snapshot = _all.Snapshot();
-        for (var i = 0; i < snapshot.Count; i++)
-        {
-            if (snapshot[i].IsActiveAndEnabled)
-            {
-                Invoke(snapshot[i], static (b, p) => b.OnApplicationPause(p), paused);
-            }
-        }
-    }
-
-    /// <summary>Tells every active behaviour that the application gained or lost focus.</summary>
-    public void SetApplicationFocused(bool focused)
-    {
-        var snapshot = _all.Snapshot();
-        for (var i = 0; i < snapshot.Count; i++)
-        {
-            if (snapshot[i].IsActiveAndEnabled)
-            {
-                Invoke(snapshot[i], static (b, f) => b.OnApplicationFocus(f), focused);
-            }
-        }
-    }
 }

@@ -18,9 +18,12 @@ public sealed partial class World
     public int FixedStepsLastFrame { get; private set; }
 
     /// <summary>
-    /// Runs one frame of <paramref name="deltaTime"/> seconds: sample input, starts, fixed steps
-    /// (FixedUpdate, physics, contacts) as the accumulated time asks up to the cap, Update,
-    /// routines, tweens and interface, LateUpdate, visibility events, deferred destroys.
+    /// Runs one frame of <paramref name="deltaTime"/> real seconds: sample input, starts, fixed
+    /// steps (FixedUpdate, physics, contacts) as the accumulated time asks up to the cap, Update,
+    /// routines, tweens and interface, LateUpdate, visibility events, deferred destroys. While the
+    /// application is in the background (<see cref="IsApplicationPaused"/>) the frame takes no game
+    /// time: Update and LateUpdate still run, with a delta time of 0, so the main-thread work that
+    /// drains there goes on, but no fixed step, routine or tween runs.
     /// </summary>
     public void Step(float deltaTime)
     {
@@ -28,19 +31,25 @@ public sealed partial class World
         // A frame time that is not a number would poison every clock for good; such a frame takes no time.
         deltaTime = float.IsFinite(deltaTime) ? Math.Max(0f, deltaTime) : 0f;
         _ownClock?.Advance(deltaTime);
-        Time.BeginFrame(deltaTime);
+        var paused = IsApplicationPaused;
+        var still = TakeStillFrame();
+        var gameDelta = still ? 0f : deltaTime;
+        Time.BeginFrame(gameDelta);
         _inFrame = true;
         try
         {
-            Input.Sample();
+            Input.Sample(still);
             Keys.Sample();
             RunStarts();
-            RunFixedSteps(deltaTime);
+            RunFixedSteps(gameDelta);
             RunUpdates();
-            Routines.Advance();
-            Tweens.Advance(deltaTime);
-            FrameAdvanced?.Invoke(deltaTime);
-            FrameSteppers.Advance(deltaTime);
+            if (!paused)
+            {
+                Routines.Advance();
+                Tweens.Advance(gameDelta);
+            }
+            FrameAdvanced?.Invoke(gameDelta);
+            FrameSteppers.Advance(gameDelta);
             AudioOutput.Update();
             RunLateUpdates();
             UpdateVisibility();

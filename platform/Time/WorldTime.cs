@@ -24,22 +24,25 @@ public sealed class WorldTime
     /// <summary>Interval of one fixed step (0.02 s by default).</summary>
     public float FixedDeltaTime { get; }
 
-    /// <summary>Duration of the current frame; inside a fixed step, the fixed interval.</summary>
+    /// <summary>
+    /// Game duration of the current frame; inside a fixed step, the fixed interval. 0 while the
+    /// application is in the background (<see cref="World.IsApplicationPaused"/>) and on the frame it comes back.
+    /// </summary>
     public float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDeltaTime;
 
-    /// <summary>Duration of the current frame, even inside a fixed step.</summary>
+    /// <summary>Game duration of the current frame, even inside a fixed step.</summary>
     public float FrameDeltaTime { get; private set; }
 
-    /// <summary>Game seconds since the world started, as of the start of this frame.</summary>
+    /// <summary>Game seconds since the world started, as of the start of this frame; it stands still while the application is in the background.</summary>
     public double Time { get; private set; }
 
     /// <summary>Game seconds since the current scene was loaded.</summary>
     public float TimeSinceLevelLoad => (float)(Time - _levelLoadTime);
 
-    /// <summary>Real seconds since the world was created.</summary>
+    /// <summary>Real seconds since the world was created, the background included.</summary>
     public double RealtimeSinceStartup => _realClock.Now - _realOrigin;
 
-    /// <summary>Number of frames begun.</summary>
+    /// <summary>Number of frames begun, the background's included.</summary>
     public long FrameCount { get; private set; }
 
     public bool InFixedStep { get; internal set; }

@@ -1,0 +1,22 @@
+using System.Numerics;
+using Rl = Raylib_cs.Raylib;
+
+namespace Vantrel.Platform.Raylib;
+
+/// <summary>The veil over a frame drawn while the application is in the background, so a player coming back sees why nothing moves.</summary>
+internal static class PauseOverlay
+{
+    private const string Text = "Paused";
+    private static readonly Raylib_cs.Color Veil = new(0, 0, 0, 150);
+
+    public static void Draw(FontSet fonts)
+    {
+        var width = Rl.GetScreenWidth();
+        var height = Rl.GetScreenHeight();
+        Rl.DrawRectangle(0, 0, width, height, Veil);
+        var size = Math.Max(24f, Math.Min(width, height) / 8f);
+        var spacing = FontSet.Spacing(size);
+        var extent = Rl.MeasureTextEx(fonts.Font, Text, size, spacing);
+        Rl.DrawTextEx(fonts.Font, Text, new Vector2(width - extent.X, height - extent.Y) / 2f, size, spacing, Raylib_cs.Color.White);
+    }
+}
