@@ -18,15 +18,18 @@ public static class WindowHost
     /// <summary>Runs until done; 0 when all went well, 1 when no display answers, the window could not be opened or the screenshot not saved.</summary>
     public static int Run(World world, WindowOptions options)
     {
-        if (!DisplayProbe.CanOpenDisplay())
+        using (var probe = DisplayProbe.Open())
         {
-            PlatformLog.Error("no display could be opened; use --headless or run under xvfb-run");
-            return 1;
+            if (probe is null)
+            {
+                PlatformLog.Error("no display could be opened; use --headless or run under xvfb-run");
+                return 1;
+            }
+            Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+            // Raylib would stop the loop while minimised; it keeps running so the world hears it went away and the kit's queue drains.
+            Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
+            Rl.InitWindow(options.Width, options.Height, options.Title);
         }
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Raylib would stop the loop while minimised; it keeps running so the world hears it went away and the kit's queue drains.
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
-        Rl.InitWindow(options.Width, options.Height, options.Title);
         if (!Rl.IsWindowReady())
         {
             PlatformLog.Error("The window could not be opened.");
