@@ -76,7 +76,7 @@ public class ProgramTests
 
         var r = given
             ? AppProcess.Run(["--headless", "--frames", "1", "--data-dir", below])
-            : AppProcess.Run(["--headless", "--frames", "1"], environment: new Dictionary<string, string> { ["XDG_DATA_HOME"] = below });
+            : AppProcess.Run(["--headless", "--frames", "1"], environment: new Dictionary<string, string?> { ["XDG_DATA_HOME"] = below });
 
         Assert.Equal(exit, r.ExitCode);
         Assert.StartsWith("Error: the data folder cannot be used:", r.Errors);

@@ -97,7 +97,7 @@ public sealed class ContentOptionsTests
     {
         using var home = new TempFolder();
 
-        var r = AppProcess.Run(["--check-content"], environment: new Dictionary<string, string> { ["XDG_DATA_HOME"] = home.Path });
+        var r = AppProcess.Run(["--check-content"], environment: new Dictionary<string, string?> { ["XDG_DATA_HOME"] = home.Path });
 
         Assert.True(r.ExitCode == 0, r.Output + r.Errors);
         Assert.Empty(Directory.EnumerateFileSystemEntries(home.Path));
