@@ -2,22 +2,26 @@ namespace Vantrel.Platform;
 
 /// <summary>
 /// A picture: RGBA pixels, 8 bits per channel, rows from the top. The window backend uploads it
-/// on first use and again whenever <see cref="Version"/> changes.
+/// on first use and again whenever <see cref="Version"/> changes. A picture can also be painted
+/// on first use of its pixels, so one that is never drawn costs nothing.
 /// </summary>
 public sealed class Texture
 {
+    private readonly Lazy<byte[]> _pixels;
+
     public Texture(string name, int width, int height, byte[] pixels)
     {
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
-        if (pixels.Length != width * height * 4)
-        {
-            throw new ArgumentException($"Texture '{name}' needs {width * height * 4} bytes, got {pixels.Length}.", nameof(pixels));
-        }
-        Name = name;
-        Width = width;
-        Height = height;
-        Pixels = pixels;
+        ArgumentNullException.ThrowIfNull(pixels);
+        (Name, Width, Height) = (name, Side(width), Side(height));
+        _pixels = new Lazy<byte[]>(Check(pixels));
+    }
+
+    /// <summary>A picture whose pixels <paramref name="paint"/> makes on the first read of <see cref="Pixels"/>, once, on whichever thread reads them first.</summary>
+    public Texture(string name, int width, int height, Func<byte[]> paint)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        (Name, Width, Height) = (name, Side(width), Side(height));
+        _pixels = new Lazy<byte[]>(() => Check(paint()), LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     public string Name { get; }
@@ -25,7 +29,10 @@ public sealed class Texture
     public int Height { get; }
 
     /// <summary>RGBA bytes, row by row from the top. Call <see cref="MarkChanged"/> after editing.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels => _pixels.Value;
+
+    /// <summary>Whether the pixels exist yet: always for a picture given its pixels, after the first read for a painted one.</summary>
+    public bool IsPainted => _pixels.IsValueCreated;
 
     public int Version { get; private set; }
 
@@ -44,6 +51,17 @@ public sealed class Texture
         }
         return new Texture(name, size, size, pixels);
     }
+
+    private static int Side(int pixels, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(pixels))] string? parameter = null)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(pixels, parameter);
+        return pixels;
+    }
+
+    private byte[] Check(byte[] pixels) =>
+        pixels.Length == Width * Height * 4
+            ? pixels
+            : throw new ArgumentException($"Texture '{Name}' needs {Width * Height * 4} bytes, got {pixels.Length}.", nameof(pixels));
 
     public Color GetPixel(int x, int y)
     {

@@ -1,6 +1,10 @@
+using System.Text.Json.Serialization;
+
 namespace Vantrel.Platform;
 
-/// <summary>An animated picture: frames shown at a fixed rate, once or over and over.</summary>
+/// <summary>An animated picture: frames shown at a fixed rate, once or over and over. In a packaged resource a clip
+/// is written as its name (see <see cref="VideoClips"/>).</summary>
+[JsonConverter(typeof(VideoClipNameConverter))]
 public sealed class VideoClip
 {
     private readonly Texture[] _frames;

@@ -1,0 +1,26 @@
+using System.Collections.Concurrent;
+
+namespace Vantrel.Platform;
+
+/// <summary>
+/// The video clips the app ships, by name. A packaged resource names a clip in a text field of type
+/// <see cref="VideoClip"/>; reading it finds the clip registered under that name, and an unknown name reads as no
+/// clip. Thread-safe.
+/// </summary>
+public static class VideoClips
+{
+    private static readonly ConcurrentDictionary<string, VideoClip> _clips = new(StringComparer.Ordinal);
+
+    /// <summary>Makes <paramref name="clip"/> findable under its name, in place of any clip registered under it before.</summary>
+    public static void Register(VideoClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        _clips[clip.Name] = clip;
+    }
+
+    /// <summary>The clip registered as <paramref name="name"/> (exact, case-sensitive), or none.</summary>
+    public static VideoClip? Find(string name) => _clips.GetValueOrDefault(name);
+
+    /// <summary>No clip registered, as at launch.</summary>
+    internal static void Reset() => _clips.Clear();
+}
