@@ -10,6 +10,7 @@ public static class KitStatics
     {
         PlatformLog.WriteToConsole = false;
         Application.Reset();
+        VideoClips.Reset();
         KitState.Reset();
         Keys.Reset(TestKeys.Store());
         Sdks.Mediation = null;
