@@ -17,3 +17,4 @@ shot cleared.png --autoplay --stages 1 --seed 3 --frames 3150
 shot fail.png --autoplay --autoplay-idle --stages 1 --seed 3 --frames 2250
 shot gallery.png --unlock-all --gallery --seed 2 --frames 150
 shot prototype.png --prototype --autoplay --seed 3 --frames 3600
+shot more-games.png --seed 3 --frames 100

@@ -69,6 +69,7 @@ internal sealed partial class GameSceneBuilder
         holder.Transform.Position = SceneLayout.PlayButton;
         _ui.Button("Button", holder.Transform, "PLAY", new Vector2(0f, SceneLayout.PlayButtonLift), new Vector2(230f, 84f), m.Play_Button, _play);
         m.play_button = holder;
+        BuildMoreGames(lobby.Transform);
         return level;
     }
 

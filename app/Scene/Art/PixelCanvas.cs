@@ -38,14 +38,17 @@ internal sealed class PixelCanvas(int width, int height)
 
     public void Fill(Func<float, float, Color> colorAt) => Paint(static (_, _) => 1f, colorAt);
 
-    public Texture ToTexture(string name)
+    public Texture ToTexture(string name) => new(name, Width, Height, ToPixels());
+
+    /// <summary>The pixels as <see cref="Texture"/> keeps them: RGBA bytes, rows from the top.</summary>
+    public byte[] ToPixels()
     {
         var bytes = new byte[_rgba.Length];
         for (var i = 0; i < _rgba.Length; i++)
         {
             bytes[i] = Color.ToByte(_rgba[i]);
         }
-        return new Texture(name, Width, Height, bytes);
+        return bytes;
     }
 
     /// <summary>Coverage of an axis-aligned box with rounded corners, softened over one pixel at its edge.</summary>

@@ -44,6 +44,9 @@ internal sealed class SceneArt
 
     public Texture GridBoard { get; } = Pictures.GridBoard(SceneLayout.Width, SceneLayout.Height);
 
+    /// <summary>The cross-promotion previews, painted only as they are first drawn.</summary>
+    public VideoClip[] Previews { get; } = [.. PromoPreviews.Games.Select(PromoPreviews.Clip)];
+
 
     /// <summary>`Block_Mesh`: the rounded cube every skin starts with, then the plain cube.</summary>
     public Mesh[] BlockMeshes { get; } = [MeshShapes.RoundedCube("Block_Rounded", 0.98f, 0.1f, 3), Mesh.Cube("Block_Cube", 0.98f)];
