@@ -192,9 +192,9 @@ public sealed class CPButtonTests : KitTest
 
         for (var i = 0; i < 50 && player.Clip == first; i++)
         {
-            _world.SetApplicationFocused(false);
+            _world.SetApplicationBackground(true);
             Assert.False(player.IsPlaying);
-            _world.SetApplicationFocused(true);
+            _world.SetApplicationBackground(false);
             Assert.True(player.IsPlaying);
         }
         Tap();
