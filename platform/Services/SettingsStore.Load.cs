@@ -23,7 +23,7 @@ public sealed partial class SettingsStore
                     KeepAside(path, "corrupt", "are corrupt (not a regular file)");
                     return;
             }
-            if (ReadUpToLimit(path) is not { } read)
+            if (StoredFile.ReadUpToLimit(path, MaxFileBytes) is not { } read)
             {
                 KeepAside(path, "corrupt", $"are corrupt (larger than {MaxFileBytes} bytes)");
                 return;
@@ -36,18 +36,6 @@ public sealed partial class SettingsStore
             return;
         }
         Parse(path, text);
-    }
-
-    /// <summary>The file's text, or null when it is larger than <see cref="MaxFileBytes"/>.</summary>
-    private static string? ReadUpToLimit(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        if (stream.Length > MaxFileBytes)
-        {
-            return null;
-        }
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
     }
 
     /// <summary>Takes every key that holds a whole number; the others are left out with a warning, or the file is corrupt when no key is usable.</summary>
@@ -96,17 +84,9 @@ public sealed partial class SettingsStore
     /// <summary>Moves the file to a free backup name, or, when it cannot be moved, makes sure it is never replaced.</summary>
     private void KeepAside(string path, string kind, string problem)
     {
-        var kept = BackupName(kind);
         try
         {
-            if (Directory.Exists(path))
-            {
-                Directory.Move(path, kept);
-            }
-            else
-            {
-                File.Move(path, kept, overwrite: false);
-            }
+            var kept = StoredFile.KeepAside(path, kind);
             PlatformLog.Warning($"Stored settings '{path}' {problem}; starting empty, the file is kept as '{kept}'.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -73,60 +73,18 @@ public sealed partial class SettingsStore
             PlatformLog.Error($"Stored settings are not written to '{_path}': the file there could not be used nor kept aside, so it is left as it is.");
             return;
         }
-        // A name of its own, so writers never share a temporary file.
-        var temp = $"{_path}.{Guid.NewGuid():N}.tmp";
         try
         {
-            var folder = Path.GetDirectoryName(_path);
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
             if (_copyBeforeWrite)
             {
-                File.Copy(_path, BackupName("partial"));
+                File.Copy(_path, StoredFile.BackupName(_path, "partial"));
                 _copyBeforeWrite = false;
             }
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(stream, _values, JsonOptions);
-                stream.Flush(flushToDisk: true);
-            }
-            BeforeCommit?.Invoke();
-            File.Move(temp, _path, overwrite: true);
+            StoredFile.WriteAtomically(_path, stream => JsonSerializer.Serialize(stream, _values, JsonOptions), BeforeCommit);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             PlatformLog.Error($"Stored settings could not be written to '{_path}': {e.Message}");
-        }
-        finally
-        {
-            TryDelete(temp);
-        }
-    }
-
-    /// <summary>"&lt;name&gt;.&lt;kind&gt;-&lt;time&gt;", or with "-1", "-2", ... after it when that is taken, so no earlier backup is overwritten.</summary>
-    private string BackupName(string kind)
-    {
-        var name = $"{_path}.{kind}-{DateTime.UtcNow:yyyyMMddHHmmss}";
-        var candidate = name;
-        for (var i = 1; Path.Exists(candidate); i++)
-        {
-            candidate = $"{name}-{i}";
-        }
-        return candidate;
-    }
-
-    /// <summary>Removes a temporary file a failed write left; it is gone already after a commit.</summary>
-    private static void TryDelete(string temp)
-    {
-        try
-        {
-            File.Delete(temp);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            PlatformLog.Warning($"Could not remove the temporary settings file '{temp}': {e.Message}");
         }
     }
 
