@@ -13,6 +13,8 @@ internal static class KitState
         MainThreadDispatcher.Reset();
         EventTracker.Reset();
         SingularAdDataSender.Reset();
+        Privacy.Reset();
+        KitConsent.Reset();
         QuorlySettings.Reset();
         Keys.Reset();
     }

@@ -52,6 +52,7 @@ public static partial class Quorly
         _initializationStatus = InitializationStatus.Initializing;
         // The dispatcher must exist before any SDK callback can need it.
         _ = MainThreadDispatcher.Instance;
+        PrepareStoredConsent();
         InitializeMaxSdk();
     }
 

@@ -4,14 +4,15 @@ namespace Vantrel.Kit.Tests.Fakes;
 
 /// <summary>
 /// A scriptable social SDK: calls go to <see cref="Log"/>; an initialisation stays open until the test finishes it
-/// with <see cref="CompleteInit"/>, on the thread the test calls it from.
+/// with <see cref="CompleteInit"/>, on the thread the test calls it from. Given another fake's log, it writes its calls
+/// there, so a test sees the order of calls across both.
 /// </summary>
-public sealed class FakeSocialSdk : ISocialSdk
+public sealed class FakeSocialSdk(FakeCallLog? log = null) : ISocialSdk
 {
     private Action? _onInitComplete;
     private volatile bool _isInitialized;
 
-    public FakeCallLog Log { get; } = new();
+    public FakeCallLog Log { get; } = log ?? new();
 
     public bool IsInitialized
     {

@@ -18,5 +18,6 @@ public static class KitStatics
         Sdks.Analytics = null;
         Sdks.Attribution = null;
         Sdks.Social = null;
+        Sdks.PlatformBridge = null;
     }
 }
