@@ -6,6 +6,7 @@ using SilhouetteStack.App.Hosting;
 using SilhouetteStack.App.Kit;
 using SilhouetteStack.App.Prototype;
 using SilhouetteStack.App.Scene;
+using Vantrel;
 using Vantrel.Platform;
 using Vantrel.Platform.Raylib;
 
@@ -148,6 +149,10 @@ internal static class Program
                 throw new OptionException($"Option {name} is for the game a person plays: leave out --autoplay, --kit-demo and --engine-demo.");
             }
         }
+        if (options.Consent is { } consent && ConsentAnswer(options) is null)
+        {
+            throw new OptionException($"Option --consent needs accept or reject, not '{consent}'.");
+        }
         if (options.Stages is { } stages)
         {
             if (!options.Autoplay)
@@ -164,6 +169,14 @@ internal static class Program
     /// <summary>The ad --kit-demo-show names (by name, any case), or null.</summary>
     private static KitDemoAd? KitDemoShow(AppOptions options) =>
         Enum.GetValues<KitDemoAd>().Where(ad => ad.ToString().Equals(options.KitDemoShow, StringComparison.OrdinalIgnoreCase)).Cast<KitDemoAd?>().FirstOrDefault();
+
+    /// <summary>The answer --consent gives (accept or reject, any case), or null.</summary>
+    private static AttAuthorizationStatus? ConsentAnswer(AppOptions options) => options.Consent?.ToLowerInvariant() switch
+    {
+        "accept" => AttAuthorizationStatus.Authorized,
+        "reject" => AttAuthorizationStatus.Denied,
+        _ => null,
+    };
 
     private static int Run(AppOptions options, AppPaths paths)
     {
@@ -197,6 +210,15 @@ internal static class Program
         var session = options.Autoplay && !options.Prototype ? new AutoplaySession(stages, range.Last, seed, clock) : null;
         using var world = session?.World ?? new World(new WorldOptions { Seed = seed, Store = new SettingsStore(paths.SettingsFile), RealClock = clock });
         using var kit = KitHost.Install(world, paths.DataFolder, steppedTime: repeatable, options.Seed);
+        // Consent: an answer on the command line is stored as if clicked; a person at the game is asked on the first launch.
+        if (ConsentAnswer(options) is { } answer)
+        {
+            kit.Consent.Answer(answer);
+        }
+        else if (!options.Headless && !options.Autoplay && !options.EngineDemo && !options.KitDemo && !options.Prototype)
+        {
+            kit.Consent.AskIfUnanswered();
+        }
         if (options.EngineDemo)
         {
             world.RegisterScene(DemoScene.Name, DemoScene.Build);

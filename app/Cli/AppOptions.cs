@@ -54,6 +54,9 @@ internal sealed class AppOptions
     [Option("--unlock-all", "Reach every stage at the start, so the gallery and the stage choice hold them all (the reached stage is stored).")]
     public bool UnlockAll { get; set; }
 
+    [Option("--consent", "Answer the privacy question with accept or reject, stored as if clicked, so the consent dialog does not open.", Value = "ANSWER")]
+    public string? Consent { get; set; }
+
     [Option("--gallery", "Open the gallery at the start (with --unlock-all it holds every stage).")]
     public bool Gallery { get; set; }
 }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using SilhouetteStack.App.Kit.Consent;
 using SilhouetteStack.App.Sdk.Simulated;
 using Vantrel;
 using Vantrel.Platform;
@@ -28,6 +29,9 @@ internal sealed class KitHost : IDisposable
     public SimulatedMediationSdk Mediation { get; }
 
     public AdScreenView View { get; }
+
+    /// <summary>The desktop's consent dialog and store, which the kit's consent hooks reach.</summary>
+    public required DesktopConsent Consent { get; init; }
 
     /// <summary>
     /// Sets up the kit for <paramref name="world"/> with the simulation settings shipped beside the program (a
@@ -74,7 +78,11 @@ internal sealed class KitHost : IDisposable
         SimulatedServiceSdks.Install(settings, dataFolder, clock);
         StartHooks.RunAfterCodeLoaded(KitAssemblies);
         world.FirstSceneLoaded += loaded => StartHooks.RunAfterFirstSceneLoaded(loaded, KitAssemblies);
-        return new KitHost(mediation, AdScreenView.Create(world, mediation.Screen));
+        return new KitHost(mediation, AdScreenView.Create(world, mediation.Screen))
+        {
+            // After the kit's reset, which clears its consent hooks.
+            Consent = DesktopConsent.Install(world, dataFolder, settings.Consent),
+        };
     }
 
     /// <summary>Stops the simulated SDKs (nothing more is delivered) and takes them out of <see cref="Sdks"/>.</summary>
@@ -86,5 +94,6 @@ internal sealed class KitHost : IDisposable
         Sdks.Analytics = null;
         Sdks.Attribution = null;
         Sdks.Social = null;
+        Sdks.PlatformBridge = null;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SilhouetteStack.App.Scene.Art;
+using Vantrel;
 using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Scene;
@@ -128,6 +129,7 @@ internal sealed partial class GameSceneBuilder
         Switch(options.Transform, "Vibration", new Vector2(100f, 60f), _art.VibrationIcons[0], m.ViveOnOff);
         // Closing goes through the option button's toggle, which brings the play button back.
         _ui.Button("Close", options.Transform, "Back", new Vector2(0f, -160f), new Vector2(200f, 80f), m.Option_Button, _soft);
+        _ui.Button("Privacy", options.Transform, "Privacy", new Vector2(0f, -260f), new Vector2(200f, 80f), Privacy.OpenAppSettings, _soft);
     }
 
     private void BuildUnlock(Transform parent)

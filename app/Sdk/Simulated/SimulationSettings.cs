@@ -55,10 +55,12 @@ public sealed partial class SimulationSettings
         Social ??= new SocialSimulation();
         Mediation ??= new MediationSimulation();
         HeaderBidding ??= new HeaderBiddingSimulation();
+        Consent ??= new ConsentSimulation();
         Analytics.Validate(problems);
         Social.Validate(problems);
         Mediation.Validate(problems);
         HeaderBidding.Validate(problems);
+        Consent.Validate(problems);
     }
 
     /// <summary>A seconds value that is neither negative nor unbounded, or <paramref name="fallback"/> with a problem.</summary>
