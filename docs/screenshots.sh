@@ -15,6 +15,7 @@ shot stage.png --autoplay --stages 1 --seed 3 --frames 600
 shot clear.png --autoplay --stages 1 --seed 3 --frames 2950
 shot cleared.png --autoplay --stages 1 --seed 3 --frames 3150
 shot fail.png --autoplay --autoplay-idle --stages 1 --seed 3 --frames 2250
-shot gallery.png --unlock-all --gallery --seed 2 --frames 150
+shot gallery.png --unlock-all --gallery --seed 2 --frames 150 --consent accept
+shot consent.png --frames 120
 shot prototype.png --prototype --autoplay --seed 3 --frames 3600
 shot more-games.png --seed 3 --frames 100

@@ -127,9 +127,10 @@ internal sealed partial class GameSceneBuilder
         Title(options.Transform, "Options", new Vector2(0f, 300f), 56f);
         Switch(options.Transform, "Sound", new Vector2(-100f, 60f), _art.SoundIcons[0], m.SoundOnOff);
         Switch(options.Transform, "Vibration", new Vector2(100f, 60f), _art.VibrationIcons[0], m.ViveOnOff);
+        // The kit opens the consent dialog again.
+        _ui.Button("Privacy", options.Transform, "Privacy", new Vector2(0f, -160f), new Vector2(200f, 80f), Privacy.OpenAppSettings, _soft);
         // Closing goes through the option button's toggle, which brings the play button back.
-        _ui.Button("Close", options.Transform, "Back", new Vector2(0f, -160f), new Vector2(200f, 80f), m.Option_Button, _soft);
-        _ui.Button("Privacy", options.Transform, "Privacy", new Vector2(0f, -260f), new Vector2(200f, 80f), Privacy.OpenAppSettings, _soft);
+        _ui.Button("Close", options.Transform, "Back", new Vector2(0f, -260f), new Vector2(200f, 80f), m.Option_Button, _soft);
     }
 
     private void BuildUnlock(Transform parent)

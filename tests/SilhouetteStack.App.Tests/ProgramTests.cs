@@ -29,6 +29,7 @@ public class ProgramTests
     [InlineData("--unlock-all --engine-demo", "Error: Option --unlock-all is for the game a person plays: leave out --autoplay, --kit-demo and --engine-demo.")]
     [InlineData("--autoplay --headless --frames 9", "Error: Options --frames and --stats are for the frame loop: a headless autoplay run plays whole stages, leave them out.")]
     [InlineData("--autoplay --headless --stats", "Error: Options --frames and --stats are for the frame loop: a headless autoplay run plays whole stages, leave them out.")]
+    [InlineData("--consent maybe", "Error: Option --consent needs accept or reject, not 'maybe'.")]
     public void A_bad_command_line_prints_the_error_and_the_usage_and_exits_with_two(string line, string error)
     {
         var r = AppProcess.Run(line.Split(' '));
@@ -48,6 +49,26 @@ public class ProgramTests
         Assert.Equal(0, r.ExitCode);
         Assert.Contains("Frame stats over 30 headless frames", r.Output);
         Assert.Contains("Frame stats over 30 headless frames", File.ReadAllText(Path.Combine(folder, "log.txt")));
+    }
+
+    [Theory]
+    [InlineData("reject", "Denied")]
+    [InlineData("ACCEPT", "Authorized")]
+    [InlineData(null, null)]
+    public void Consent_given_on_the_command_line_is_stored_as_if_clicked(string? answer, string? stored)
+    {
+        using var data = new TempFolder();
+        string[] line = ["--headless", "--frames", "2", "--data-dir", data.Path];
+
+        var r = AppProcess.Run(answer is null ? line : [.. line, "--consent", answer]);
+
+        Assert.Equal(0, r.ExitCode);
+        var file = Path.Combine(data.Path, "consent.json");
+        Assert.Equal(stored is not null, File.Exists(file));
+        if (stored is not null)
+        {
+            Assert.Contains($"\"trackingStatus\": \"{stored}\"", File.ReadAllText(file));
+        }
     }
 
     [Theory]

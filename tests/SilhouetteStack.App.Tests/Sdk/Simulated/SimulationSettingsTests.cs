@@ -20,6 +20,24 @@ public sealed class SimulationSettingsTests : IDisposable
             (defaults.Analytics.DependencyCheckSeconds, defaults.Analytics.DependencyStatus, defaults.Social.InitSeconds, defaults.Social.FailureRate),
             (shipped.Analytics.DependencyCheckSeconds, shipped.Analytics.DependencyStatus, shipped.Social.InitSeconds, shipped.Social.FailureRate));
         Assert.Equal((0.5, AnalyticsDependencyStatus.Available, 0.3, 0.0), (defaults.Analytics.DependencyCheckSeconds, defaults.Analytics.DependencyStatus, defaults.Social.InitSeconds, defaults.Social.FailureRate));
+        Assert.Equal(("EU", true), (shipped.Consent.Region, shipped.Consent.GdprApplies));
+        Assert.Equal(("EU", true), (defaults.Consent.Region, defaults.Consent.GdprApplies));
+    }
+
+    [Theory]
+    [InlineData("EU", true)]
+    [InlineData("US", false)]
+    [InlineData("other", false)]
+    public void The_consent_region_decides_whether_gdpr_applies(string region, bool applies)
+    {
+        var file = Path.Combine(_folder.Path, "settings.json");
+        File.WriteAllText(file, $"{{ \"consent\": {{ \"region\": \"{region}\" }} }}");
+        var problems = new List<string>();
+
+        var settings = SimulationSettings.Load(file, problems);
+
+        Assert.Empty(problems);
+        Assert.Equal(applies, settings.Consent.GdprApplies);
     }
 
     [Fact]
@@ -42,6 +60,7 @@ public sealed class SimulationSettingsTests : IDisposable
     [InlineData("{ \"social\": { \"failureRate\": 1.5 } }", "social.failureRate must be between 0 and 1, not 1.5; using 0.")]
     [InlineData("{ \"social\": { \"initSeconds\": -1 } }", "social.initSeconds must be between 0 and 3600 seconds, not -1; using 0.3.")]
     [InlineData("{ \"analytics\": { \"dependencyCheckSeconds\": 99999 } }", "analytics.dependencyCheckSeconds must be between 0 and 3600 seconds, not 99999; using 0.5.")]
+    [InlineData("{ \"consent\": { \"region\": \"eu\" } }", "consent.region must be \"EU\", \"US\" or \"other\", not \"eu\"; using \"EU\".")]
     public void A_value_out_of_range_is_reported_and_replaced_by_its_default(string text, string problem)
     {
         var file = Path.Combine(_folder.Path, "settings.json");

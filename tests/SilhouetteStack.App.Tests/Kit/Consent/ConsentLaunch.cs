@@ -1,0 +1,94 @@
+using SilhouetteStack.App.Kit;
+using SilhouetteStack.App.Scene;
+using SilhouetteStack.App.Sdk.Simulated;
+using SilhouetteStack.App.Tests.Fixtures;
+using Vantrel;
+using Vantrel.Platform;
+
+namespace SilhouetteStack.App.Tests.Kit.Consent;
+
+/// <summary>
+/// One launch of the game as the program runs it with a frame count, on a data folder the test keeps across
+/// launches: the kit host on the simulated SDKs with their time stepped with the frames, the kit's log at
+/// <see cref="LogLevel.Debug"/>, a scripted pointer and a captured log. Disposing ends the launch.
+/// </summary>
+internal sealed class ConsentLaunch : IDisposable
+{
+    public const float FrameTime = 0.05f;
+
+    private readonly ScriptedPointer _pointer = new();
+
+    public ConsentLaunch(string dataFolder, SimulationSettings? settings = null, bool ask = true)
+    {
+        PlatformLog.WriteToConsole = false;
+        Resources.Reset();
+        Log = PlatformLog.Capture();
+        World.Input.Source = _pointer;
+        Host = KitHost.Install(World, dataFolder, settings ?? new SimulationSettings(), steppedTime: true);
+        QuorlySettings.SetLogLevel(LogLevel.Debug);
+        if (ask)
+        {
+            Host.Consent.AskIfUnanswered();
+        }
+        GameScene.Register(World, ShippedStages.All);
+        World.LoadScene(GameScene.Name);
+    }
+
+    public World World { get; } = new();
+
+    public LogCapture Log { get; }
+
+    public KitHost Host { get; }
+
+    public SimulatedSocialSdk Social => (SimulatedSocialSdk)Vantrel.Platform.Sdk.Sdks.Social!;
+
+    /// <summary>What the simulated mediation SDK was told about consent, as its debugger shows it.</summary>
+    public string MediationConsent => Host.Mediation.DebuggerLines().Single(line => line.StartsWith("User consent:", StringComparison.Ordinal));
+
+    public void Advance(double seconds)
+    {
+        for (var frames = (int)Math.Round(seconds / FrameTime); frames > 0; frames--)
+        {
+            Frame();
+        }
+    }
+
+    /// <summary>Taps the window where <paramref name="target"/> is drawn: down in one frame, up in the next.</summary>
+    public void Tap(Graphic target)
+    {
+        var at = KitUi.ScreenCenter(target);
+        Assert.False(float.IsNaN(at.X), $"{target.GameObject.Name} is not on screen");
+        _pointer.Press(at);
+        Frame();
+        _pointer.Release();
+        Frame();
+    }
+
+    /// <summary>The index of the first logged message equal to <paramref name="message"/>, from <paramref name="start"/>.</summary>
+    public int IndexOf(string message, int start = 0)
+    {
+        var messages = Log.Messages;
+        for (var i = start; i < messages.Count; i++)
+        {
+            if (messages[i] == message)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        KitState.Reset();
+        Host.Dispose();
+        World.Dispose();
+    }
+
+    private void Frame()
+    {
+        World.Step(FrameTime);
+        Assert.True(Host.Mediation.WaitForCallbacks(TimeSpan.FromSeconds(10)), "the mediation SDK's callbacks did not run");
+    }
+}

@@ -1,0 +1,124 @@
+using SilhouetteStack.App.Kit.Consent;
+using SilhouetteStack.App.Sdk.Simulated;
+using Vantrel;
+using Vantrel.Platform;
+using Vantrel.Platform.Sdk;
+
+namespace SilhouetteStack.App.Tests.Kit.Consent;
+
+[Collection("Statics")]
+public sealed class ConsentStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly LogCapture _log;
+
+    public ConsentStoreTests()
+    {
+        PlatformLog.WriteToConsole = false;
+        _log = PlatformLog.Capture();
+    }
+
+    private string StorePath => Path.Combine(_folder.Path, ConsentStore.FileName);
+
+    [Fact]
+    public void An_answer_is_kept_with_its_tcf_values_and_read_by_the_next_store()
+    {
+        new ConsentStore(StorePath).Save(AttAuthorizationStatus.Denied, 1, "CQabc");
+
+        var reopened = new ConsentStore(StorePath);
+
+        Assert.Equal(AttAuthorizationStatus.Denied, reopened.Answer);
+        Assert.Equal(1, reopened.GetInt("IABTCF_gdprApplies", 0));
+        Assert.Equal("CQabc", reopened.GetString("IABTCF_TCString", ""));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp"));
+        Assert.Empty(_log.Entries);
+    }
+
+    [Fact]
+    public void A_missing_file_is_no_answer_and_every_key_its_default_without_a_warning()
+    {
+        var store = new ConsentStore(StorePath);
+
+        Assert.Null(store.Answer);
+        Assert.Equal(7, store.GetInt("IABTCF_gdprApplies", 7));
+        Assert.Equal("none", store.GetString("IABTCF_TCString", "none"));
+        Assert.Empty(_log.Entries);
+    }
+
+    [Theory]
+    [InlineData("{ \"trackingStatus\": ")]
+    [InlineData("[1, 2]")]
+    [InlineData("null")]
+    public void A_corrupt_file_is_a_warning_no_answer_and_kept_beside(string content)
+    {
+        File.WriteAllText(StorePath, content);
+
+        var store = new ConsentStore(StorePath);
+
+        Assert.Null(store.Answer);
+        var kept = Assert.Single(Directory.GetFiles(_folder.Path, "consent.json.corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(kept));
+        Assert.False(File.Exists(StorePath));
+        var warning = Assert.Single(_log.Entries);
+        Assert.Equal(LogChannel.Warning, warning.Channel);
+        Assert.Contains("is corrupt", warning.Message);
+        Assert.Contains("the user is asked again", warning.Message);
+    }
+
+    [Fact]
+    public void A_folder_or_an_oversized_file_in_its_place_is_corrupt_and_kept_beside()
+    {
+        Directory.CreateDirectory(StorePath);
+        Assert.Null(new ConsentStore(StorePath).Answer);
+        File.WriteAllText(StorePath, new string(' ', (int)ConsentStore.MaxFileBytes + 1));
+        Assert.Null(new ConsentStore(StorePath).Answer);
+
+        Assert.Equal(2, Directory.GetFileSystemEntries(_folder.Path, "consent.json.corrupt-*").Length);
+        Assert.Equal(2, _log.Entries.Count(entry => entry.Channel == LogChannel.Warning));
+    }
+
+    [Theory]
+    [InlineData("\"Maybe\"")]
+    [InlineData("3")]
+    public void A_tracking_status_that_names_no_answer_is_a_warning_and_the_user_is_asked_again(string status)
+    {
+        File.WriteAllText(StorePath, $"{{ \"trackingStatus\": {status}, \"IABTCF_gdprApplies\": 1 }}");
+
+        var store = new ConsentStore(StorePath);
+
+        Assert.Null(store.Answer);
+        Assert.Equal(1, store.GetInt("IABTCF_gdprApplies", 0));
+        Assert.Contains("holds no valid trackingStatus", Assert.Single(_log.Entries).Message);
+    }
+
+    [Fact]
+    public void A_value_of_the_wrong_type_throws_on_its_read_and_the_kit_takes_the_default_with_one_warning()
+    {
+        File.WriteAllText(StorePath, "{ \"trackingStatus\": \"Denied\", \"IABTCF_gdprApplies\": \"1\", \"IABTCF_TCString\": 5 }");
+        var store = new ConsentStore(StorePath);
+        Assert.Equal(AttAuthorizationStatus.Denied, store.Answer);
+        Assert.Throws<InvalidCastException>(() => store.GetInt("IABTCF_gdprApplies", 0));
+        Assert.Throws<InvalidCastException>(() => store.GetString("IABTCF_TCString", ""));
+
+        KitState.Reset();
+        Sdks.PlatformBridge = new SimulatedPlatformBridge(store);
+        try
+        {
+            Assert.Equal((0, ""), (Privacy.IS_GDPR_APPLICABLE, Privacy.TCString));
+            Assert.Equal((0, ""), (Privacy.IS_GDPR_APPLICABLE, Privacy.TCString));
+        }
+        finally
+        {
+            Sdks.PlatformBridge = null;
+            KitState.Reset();
+        }
+
+        Assert.Equal(2, _log.Entries.Count(entry => entry.Message.Contains("Could not read IABTCF_", StringComparison.Ordinal)));
+    }
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _folder.Dispose();
+    }
+}

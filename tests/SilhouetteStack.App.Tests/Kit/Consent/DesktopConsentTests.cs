@@ -1,0 +1,147 @@
+using System.Text.Json;
+using SilhouetteStack.App.Kit.Consent;
+using SilhouetteStack.App.Sdk.Simulated;
+using Vantrel;
+
+namespace SilhouetteStack.App.Tests.Kit.Consent;
+
+[Collection("Statics")]
+public sealed class DesktopConsentTests : IDisposable
+{
+    private const string MaxSdkStart = "[QUORLY][INFO] Initializing MaxSDK";
+
+    private readonly TempFolder _data = new();
+
+    private string StoreFile => Path.Combine(_data.Path, ConsentStore.FileName);
+
+    [Fact]
+    public void After_reject_all_the_kit_has_1yyn_the_mediation_sdk_do_not_sell_and_a_second_launch_does_not_ask()
+    {
+        using (var first = new ConsentLaunch(_data.Path))
+        {
+            var dialog = first.Host.Consent.Dialog;
+            Assert.True(dialog.IsOpen);
+
+            first.Tap(dialog.RejectButton.Image!);
+
+            Assert.False(dialog.IsOpen);
+            Assert.Contains("[QUORLY][DEBUG] Privacy string: 1YYN", first.Log.Messages);
+            Assert.Equal("1YYN", Privacy.CCPA_STRING);
+            Assert.Equal("User consent: False, do not sell: True, age restricted: False", first.MediationConsent);
+            var (options, country, state) = first.Social.DataProcessingOptions;
+            Assert.Equal(("LDU", 0, 0), (Assert.Single(options), country, state));
+            var stored = Stored();
+            Assert.Equal(("Denied", 1), (stored.GetProperty("trackingStatus").GetString(), stored.GetProperty("IABTCF_gdprApplies").GetInt32()));
+            Assert.Equal(0, PurposeConsents(stored.GetProperty("IABTCF_TCString").GetString()!));
+        }
+
+        using var second = new ConsentLaunch(_data.Path);
+        Assert.False(second.Host.Consent.Dialog.IsOpen);
+        second.Advance(2.5);
+        // The start-up's consent step with the stored answer, right before the mediation SDK starts.
+        var start = second.IndexOf(MaxSdkStart);
+        Assert.Equal(start - 1, second.IndexOf("[QUORLY][DEBUG] Privacy string: 1YYN"));
+        Assert.Equal("User consent: False, do not sell: True, age restricted: False", second.MediationConsent);
+    }
+
+    [Fact]
+    public void Unanswered_the_kit_starts_as_not_determined_and_accept_all_later_is_handed_to_it_at_once()
+    {
+        using var launch = new ConsentLaunch(_data.Path);
+        launch.Advance(2.5);
+        Assert.True(launch.Host.Consent.Dialog.IsOpen);
+        Assert.Equal(launch.IndexOf(MaxSdkStart) - 1, launch.IndexOf("[QUORLY][DEBUG] Privacy string: 1YYN"));
+        Assert.Equal("[QUORLY][DEBUG] Is GDPR applicable?: 0", launch.Log.Messages[launch.IndexOf(MaxSdkStart) - 3]);
+
+        launch.Tap(launch.Host.Consent.Dialog.AcceptButton.Image!);
+
+        Assert.Equal("1YNN", Privacy.CCPA_STRING);
+        Assert.True(Privacy.HAS_ATT_CONSENT);
+        Assert.Equal("User consent: True, do not sell: False, age restricted: False", launch.MediationConsent);
+        Assert.Empty(launch.Social.DataProcessingOptions.Options);
+        var stored = Stored();
+        Assert.Equal("Authorized", stored.GetProperty("trackingStatus").GetString());
+        Assert.Equal(0b1111111111_00000000000000, PurposeConsents(stored.GetProperty("IABTCF_TCString").GetString()!));
+        Assert.Contains("[QUORLY][DEBUG] Is GDPR applicable?: 1", launch.Log.Messages);
+        Assert.Contains("[QUORLY][DEBUG] GDPR string: " + Privacy.TCString, launch.Log.Messages);
+    }
+
+    [Theory]
+    [InlineData("US")]
+    [InlineData("other")]
+    public void Outside_the_eu_gdpr_does_not_apply_and_no_tc_string_is_stored(string region)
+    {
+        var settings = new SimulationSettings { Consent = new ConsentSimulation { Region = region } };
+        using var launch = new ConsentLaunch(_data.Path, settings);
+
+        launch.Tap(launch.Host.Consent.Dialog.AcceptButton.Image!);
+
+        var stored = Stored();
+        Assert.Equal((0, ""), (stored.GetProperty("IABTCF_gdprApplies").GetInt32(), stored.GetProperty("IABTCF_TCString").GetString()));
+        Assert.Equal((0, ""), (Privacy.IS_GDPR_APPLICABLE, Privacy.TCString));
+    }
+
+    [Fact]
+    public void The_open_dialog_catches_taps_and_the_privacy_button_in_options_opens_it_again()
+    {
+        using var launch = new ConsentLaunch(_data.Path);
+        var manager = Game.Test_Manager.instance!;
+        var optionsButton = manager.Lobby_Panel.Transform.Find("Option")!.GameObject.GetRequiredComponent<Vantrel.Platform.Button>();
+
+        launch.Tap(optionsButton.Image!);
+        Assert.False(manager.Option_Panel.ActiveSelf);
+
+        var dialog = launch.Host.Consent.Dialog;
+        launch.Tap(dialog.AcceptButton.Image!);
+        launch.Tap(optionsButton.Image!);
+        Assert.True(manager.Option_Panel.ActiveSelf);
+        var privacyButton = manager.Option_Panel.Transform.Find("Privacy")!.GameObject.GetRequiredComponent<Vantrel.Platform.Button>();
+        launch.Tap(privacyButton.Image!);
+
+        Assert.True(dialog.IsOpen);
+        launch.Tap(dialog.RejectButton.Image!);
+        Assert.Equal("Denied", Stored().GetProperty("trackingStatus").GetString());
+    }
+
+    [Fact]
+    public void A_launch_that_does_not_ask_leaves_the_dialog_closed_and_the_kit_not_determined()
+    {
+        using var launch = new ConsentLaunch(_data.Path, ask: false);
+        launch.Advance(2.5);
+
+        Assert.False(launch.Host.Consent.Dialog.IsOpen);
+        Assert.Equal("1YYN", Privacy.CCPA_STRING);
+        Assert.False(File.Exists(StoreFile));
+    }
+
+    [Fact]
+    public void The_two_choices_have_equal_weight()
+    {
+        using var launch = new ConsentLaunch(_data.Path);
+        var dialog = launch.Host.Consent.Dialog;
+        var (accept, reject) = (dialog.AcceptButton.Image!, dialog.RejectButton.Image!);
+        var (acceptCaption, rejectCaption) = (accept.GameObject.GetComponentInChildren<Vantrel.Platform.Text>()!, reject.GameObject.GetComponentInChildren<Vantrel.Platform.Text>()!);
+
+        Assert.Equal(accept.RectTransform.SizeDelta, reject.RectTransform.SizeDelta);
+        Assert.Equal(accept.Color, reject.Color);
+        Assert.Equal((acceptCaption.FontSize, acceptCaption.Color), (rejectCaption.FontSize, rejectCaption.Color));
+        Assert.Equal(("Accept all", "Reject all"), (acceptCaption.Value, rejectCaption.Value));
+        Assert.Contains("from\nthe next launch", dialog.Note.Value);
+    }
+
+    public void Dispose() => _data.Dispose();
+
+    private JsonElement Stored()
+    {
+        using var document = JsonDocument.Parse(File.ReadAllText(StoreFile));
+        return document.RootElement.Clone();
+    }
+
+    // The purpose consents sit after 152 bits of the core segment.
+    private static long PurposeConsents(string tcString)
+    {
+        var bits = new TcBitReader(tcString);
+        bits.Read(152);
+        return bits.Read(24);
+    }
+}
