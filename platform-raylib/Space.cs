@@ -19,6 +19,4 @@ internal static class Space
     public static Matrix4x4 ToRlModel(Matrix4x4 localToWorld) => Matrix4x4.Transpose(localToWorld * Mirror);
 
     public static RlColor ToRl(Color c) => new(Color.ToByte(c.R), Color.ToByte(c.G), Color.ToByte(c.B), Color.ToByte(c.A));
-
-    public static Vector4 ToVector(Color c) => new(c.R, c.G, c.B, c.A);
 }

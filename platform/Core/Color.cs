@@ -8,23 +8,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static Color Clear => new(0f, 0f, 0f, 0f);
     public static Color Gray => new(0.5f, 0.5f, 0.5f);
 
-    /// <summary>Parses "#RRGGBB" or "#RRGGBBAA" (the '#' is optional).</summary>
-    public static bool TryParseHex(string text, out Color color)
-    {
-        color = default;
-        var hex = text.StartsWith('#') ? text[1..] : text;
-        if (hex.Length is not (6 or 8) || !uint.TryParse(hex, System.Globalization.NumberStyles.HexNumber, null, out var v))
-        {
-            return false;
-        }
-        if (hex.Length == 6)
-        {
-            v = (v << 8) | 0xFF;
-        }
-        color = FromBytes((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
-        return true;
-    }
-
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
     public static Color Lerp(Color a, Color b, float t) =>

@@ -40,22 +40,6 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>The body this collider belongs to: its own object's, else the nearest ancestor's.</summary>
-    public Rigidbody? AttachedRigidbody
-    {
-        get
-        {
-            for (var t = Transform; t is not null; t = t.Parent)
-            {
-                if (t.GameObject.GetComponent<Rigidbody>() is { } body)
-                {
-                    return body;
-                }
-            }
-            return null;
-        }
-    }
-
     /// <summary>Stable id within the physics world (0 until first registered); orders contact pairs.</summary>
     internal int PhysicsId { get; set; }
 

@@ -94,9 +94,6 @@ public sealed class Rigidbody : Component
 
     internal bool Removed { get; private set; }
 
-    /// <summary>Moves the body to <paramref name="position"/> in the next step, swept so it stops at the first touch.</summary>
-    public void MovePosition(Vector3 position) => Transform.Position = position;
-
     /// <summary>Adds a force for the next fixed step; ignored by kinematic and inactive bodies.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force) => World.Physics.AddForce(this, force, mode);
 
