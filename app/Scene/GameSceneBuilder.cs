@@ -83,22 +83,22 @@ internal sealed partial class GameSceneBuilder
         ground.Transform.LocalScale = new Vector3(12.4f, 0.8f, 1.6f);
 
         var board = WithMesh(_world.CreateObject("Board"), _art.Quad, _materials.Board);
-        board.Transform.Position = new Vector3((SceneLayout.Width - 1) * 0.5f, (SceneLayout.Height - 1) * 0.5f, 0.56f);
-        board.Transform.LocalScale = new Vector3(SceneLayout.Width, SceneLayout.Height, 1f);
+        board.Transform.Position = new Vector3((BuildArea.Width - 1) * 0.5f, (BuildArea.Height - 1) * 0.5f, 0.56f);
+        board.Transform.LocalScale = new Vector3(BuildArea.Width, BuildArea.Height, 1f);
 
         var goal = _world.CreateObject("Goal_Line").AddComponent<LineRenderer>();
         goal.Material = _materials.Goal;
         goal.Width = 0.08f;
-        var goalY = SceneLayout.GoalHeight - 0.5f;
-        goal.SetPositions([new(-0.5f, goalY, SceneLayout.LineDepth), new(SceneLayout.Width - 0.5f, goalY, SceneLayout.LineDepth)]);
+        var goalY = BuildArea.GoalHeight - 0.5f;
+        goal.SetPositions([new(-0.5f, goalY, SceneLayout.LineDepth), new(BuildArea.Width - 0.5f, goalY, SceneLayout.LineDepth)]);
     }
 
     private void SetTuning()
     {
         var m = _manager;
-        m.Width = SceneLayout.Width;
-        m.Height = SceneLayout.Height;
-        m.Goal_Height = SceneLayout.GoalHeight;
+        m.Width = BuildArea.Width;
+        m.Height = BuildArea.Height;
+        m.Goal_Height = BuildArea.GoalHeight;
         m.Move_Speed = 10f;
         m.Max_Move_Speed = 30f;
         m.Move_Sense = 0.03f;

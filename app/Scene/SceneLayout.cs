@@ -1,19 +1,17 @@
 using System.Numerics;
+using SilhouetteStack.App.Content;
 
 namespace SilhouetteStack.App.Scene;
 
 /// <summary>
-/// Where the game scene's pieces stand, in world units. The camera frames the 11 × 20 build
-/// grid in a portrait window; the near interface plane is where the result panels and the
-/// play button are placed (12.2 units in front of the camera), and the far one is the same
-/// distance in front of the camera once the clear sequence has backed it away by 30 units.
+/// Where the game scene's pieces stand, in world units. The camera frames the build grid
+/// (<see cref="BuildArea"/>) in a portrait window; the near interface plane is where the
+/// result panels and the play button are placed (12.2 units in front of the camera), and the
+/// far one is the same distance in front of the camera once the clear sequence has backed it
+/// away by 30 units.
 /// </summary>
 internal static class SceneLayout
 {
-    public const int Width = 11;
-    public const int Height = 20;
-    public const int GoalHeight = 18;
-
     public static readonly Vector3 CameraPosition = new(5f, 9f, -24f);
     public const float FieldOfView = 60f;
 

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
+using SilhouetteStack.App.Content;
 using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Scene.Art;
@@ -42,7 +43,7 @@ internal sealed class SceneArt
 
     public Texture OutlineDash { get; } = Pictures.OutlineDash();
 
-    public Texture GridBoard { get; } = Pictures.GridBoard(SceneLayout.Width, SceneLayout.Height);
+    public Texture GridBoard { get; } = Pictures.GridBoard(BuildArea.Width, BuildArea.Height);
 
     /// <summary>The cross-promotion previews, painted only as they are first drawn.</summary>
     public VideoClip[] Previews { get; } = [.. PromoPreviews.Games.Select(PromoPreviews.Clip)];
