@@ -72,7 +72,7 @@ public sealed partial class Test_Manager
         Array.Copy(blocks, Spawn_list, blocks.Length);
         if (isRandomSpawn)
         {
-            Shuffle(Spawn_list);
+            Shuffle(Spawn_list, World.Random.Range);
         }
         else
         {
@@ -83,7 +83,7 @@ public sealed partial class Test_Manager
             Random_Spawn_Queue.Enqueue(template);
         }
         Array.Copy(Block_Mat_List, Color_list, Block_Mat_List.Length);
-        Shuffle(Color_list);
+        Shuffle(Color_list, World.Random.Range);
         foreach (var material in Color_list)
         {
             Random_Color_Queue.Enqueue(material);
@@ -130,13 +130,17 @@ public sealed partial class Test_Manager
         }
     }
 
-    /// <summary>Swaps every entry i with a uniformly drawn entry r in [0, n).</summary>
-    private void Shuffle<T>(T[] items)
+    /// <summary>
+    /// Swaps every entry i, in turn, with the entry r = <paramref name="_draw"/>(n), a uniform
+    /// integer in [0, n). The stage set-up draws from the world's random source; whoever needs a
+    /// stage's orders ahead of play draws the same sequence to get the same orders.
+    /// </summary>
+    public static void Shuffle<T>(T[] _items, Func<int, int> _draw)
     {
-        for (var i = 0; i < items.Length; i++)
+        for (var i = 0; i < _items.Length; i++)
         {
-            var r = World.Random.Range(items.Length);
-            (items[i], items[r]) = (items[r], items[i]);
+            var r = _draw(_items.Length);
+            (_items[i], _items[r]) = (_items[r], _items[i]);
         }
     }
 

@@ -1,21 +1,18 @@
+using SilhouetteStack.Game;
+
 namespace SilhouetteStack.App.Content;
 
 /// <summary>The order in which a stage hands out its blocks.</summary>
 public static class BlockOrder
 {
     /// <summary>
-    /// Shuffles a copy of <paramref name="blocks"/> the way the stage set-up does: for i from 0 to
-    /// n − 1, r = <paramref name="nextInt"/>(n) (uniform in [0, n)), swap entries i and r.
+    /// Shuffles a copy of <paramref name="blocks"/> as the stage set-up does
+    /// (<see cref="Test_Manager.Shuffle"/>), drawing from <paramref name="nextInt"/>.
     /// </summary>
     public static T[] Shuffle<T>(IReadOnlyList<T> blocks, Func<int, int> nextInt)
     {
         var list = blocks.ToArray();
-        for (var i = 0; i < list.Length; i++)
-        {
-            var r = nextInt(list.Length);
-            (list[i], list[r]) = (list[r], list[i]);
-        }
-
+        Test_Manager.Shuffle(list, nextInt);
         return list;
     }
 

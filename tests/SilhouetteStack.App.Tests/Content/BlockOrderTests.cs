@@ -1,4 +1,6 @@
 using SilhouetteStack.App.Content;
+using SilhouetteStack.Game;
+using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Tests.Content;
 
@@ -29,6 +31,20 @@ public sealed class BlockOrderTests
         BlockOrder.Shuffle(blocks, _ => 1);
 
         Assert.Equal(["a", "b"], blocks);
+    }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(12345)]
+    public void A_seed_gives_the_order_the_game_deals_from_a_world_with_that_seed(int seed)
+    {
+        string[] blocks = [.. Enumerable.Range(0, 12).Select(i => $"b{i}")];
+        var dealt = blocks.ToArray();
+
+        Test_Manager.Shuffle(dealt, new RandomSource(seed).Range);
+
+        Assert.Equal(dealt, BlockOrder.Shuffle(blocks, new Random(seed).Next));
+        Assert.NotEqual(blocks, dealt);
     }
 
     [Theory]
