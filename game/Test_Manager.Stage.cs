@@ -147,6 +147,9 @@ public sealed partial class Test_Manager
     /// <summary>Destroys everything built for the previous stage; never fails outwards.</summary>
     public void DeleteArrayObj()
     {
+        // Our engine's Destroy shrugs off a missing or already destroyed object, so none of these
+        // guards fires today; they stay so that whatever the teardown removes can never make it
+        // fail, should Destroy one day start to throw.
         try
         {
             foreach (var marker in Grid_Transform)
