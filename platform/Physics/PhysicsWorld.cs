@@ -16,6 +16,14 @@ public sealed partial class PhysicsWorld
     /// <summary>Solver substeps per fixed step: the 0.02 s step is longer than Jitter2 handles well in one go.</summary>
     public const int Substeps = 4;
 
+    /// <summary>
+    /// Solver and velocity-relaxation iterations per substep. Each substep solves again, so over
+    /// <see cref="Substeps"/> substeps a fixed step still gets 16 solver passes, well over the 6
+    /// of one step at Jitter2's default (6, 4), for about 60 % of what that default would cost
+    /// per substep.
+    /// </summary>
+    public static readonly (int Solver, int Relaxation) IterationsPerSubstep = (4, 2);
+
     /// <summary>Shapes of kinematic and static colliders closer than this (world units) touch.</summary>
     public const float ContactOffset = 2f * SweepSkin;
 
@@ -71,7 +79,7 @@ public sealed partial class PhysicsWorld
     private JWorld Jitter => _jitter ??= _released ? throw new ObjectDisposedException(nameof(World)) : new JWorld
     {
         SubstepCount = Substeps,
-        SolverIterations = (4, 2),
+        SolverIterations = IterationsPerSubstep,
         Gravity = _gravity,
         BroadPhaseFilter = new SolidPairFilter(),
     };
