@@ -101,35 +101,27 @@ public sealed partial class PhysicsWorld
         foreach (var c in _queued)
         {
             c.Queued = false;
-            if (!c.IsLive)
-            {
-                Detach(c);
-                continue;
-            }
-            if (c.PhysicsId == 0)
+            var change = Plan(c, out var target);
+            if (change != ColliderChange.Leave && c.PhysicsId == 0)
             {
                 c.PhysicsId = ++_nextColliderId;
             }
-            var target = FindBody(c);
-            if (target is null)
+            switch (change)
             {
-                if (c.Entry is { Rigidbody: null } own)
-                {
-                    own.ShapesDirty = true;
-                    continue;
-                }
-                Detach(c);
-                var entry = CreateEntry(null, c.Transform, BodyKind.Static);
-                Attach(c, entry);
-            }
-            else if (c.Entry == target)
-            {
-                target.ShapesDirty = true;
-            }
-            else
-            {
-                Detach(c);
-                Attach(c, target);
+                case ColliderChange.Leave:
+                    Detach(c);
+                    break;
+                case ColliderChange.Rebuild:
+                    c.Entry!.ShapesDirty = true;
+                    break;
+                case ColliderChange.NewStatic:
+                    Detach(c);
+                    Attach(c, CreateEntry(null, c.Transform, BodyKind.Static));
+                    break;
+                case ColliderChange.Move:
+                    Detach(c);
+                    Attach(c, target!);
+                    break;
             }
         }
         _queued.Clear();
@@ -140,6 +132,38 @@ public sealed partial class PhysicsWorld
                 RebuildShapes(e);
             }
         }
+    }
+
+    /// <summary>Bodies the queue adds once applied, less those it removes (a static body holds its one collider alone).</summary>
+    private int QueuedBodyChange()
+    {
+        var change = 0;
+        foreach (var c in _queued)
+        {
+            change += Plan(c, out _) switch
+            {
+                ColliderChange.NewStatic => 1,
+                ColliderChange.Leave or ColliderChange.Move when c.Entry is { Rigidbody: null } => -1,
+                _ => 0,
+            };
+        }
+        return change;
+    }
+
+    /// <summary>What applying the queue will do with <paramref name="c"/>; changes nothing. <paramref name="target"/>: the body it moves into.</summary>
+    private static ColliderChange Plan(Collider c, out BodyEntry? target)
+    {
+        target = null;
+        if (!c.IsLive)
+        {
+            return ColliderChange.Leave;
+        }
+        target = FindBody(c);
+        if (target is null)
+        {
+            return c.Entry is { Rigidbody: null } ? ColliderChange.Rebuild : ColliderChange.NewStatic;
+        }
+        return c.Entry == target ? ColliderChange.Rebuild : ColliderChange.Move;
     }
 
     private static BodyEntry? FindBody(Collider c)

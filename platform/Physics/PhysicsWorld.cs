@@ -65,15 +65,12 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Jitter2 bodies in the simulation: one per active <see cref="Rigidbody"/> plus one per static collider.</summary>
-    public int BodyCount
-    {
-        get
-        {
-            ApplyQueuedChanges();
-            return _entries.Count;
-        }
-    }
+    /// <summary>
+    /// Jitter2 bodies in the simulation: one per active <see cref="Rigidbody"/> plus one per static
+    /// collider. Collider changes not yet applied (they are at the next step) count as applied;
+    /// reading the count applies nothing.
+    /// </summary>
+    public int BodyCount => _entries.Count + QueuedBodyChange();
 
     // Created on first use: an empty Jitter2 world holds megabytes, and most worlds have no physics.
     private JWorld Jitter => _jitter ??= _released ? throw new ObjectDisposedException(nameof(World)) : new JWorld
