@@ -11,6 +11,15 @@ public static class Application
 
     private const string KeyVariablePrefix = "QUORLY_";
 
+    /// <summary>
+    /// Longest link handed on. Store and promotion links are far shorter; a longer one is not
+    /// reliably taken by browsers and store apps, and would swell the opener's command line.
+    /// </summary>
+    public const int MaxLinkLength = 2048;
+
+    /// <summary>How much of a refused over-long link the warning quotes.</summary>
+    private const int QuotedLength = 80;
+
     /// <summary>The package identifier ("com.company.product").</summary>
     public static string Identifier { get; set; } = DefaultIdentifier;
 
@@ -25,6 +34,11 @@ public static class Application
     /// <summary>Opens <paramref name="url"/> when it is an allowed absolute link; returns whether it was handed on.</summary>
     public static bool OpenUrl(string? url)
     {
+        if (url is { Length: > MaxLinkLength })
+        {
+            PlatformLog.Warning($"Refused to open a link of {url.Length} characters, more than {MaxLinkLength}: '{url[..QuotedLength]}…'");
+            return false;
+        }
         if (!IsAllowedLink(url))
         {
             PlatformLog.Warning($"Refused to open a link that is not http, https or a store link: '{url}'");
@@ -43,9 +57,13 @@ public static class Application
     }
 
     public static bool IsAllowedLink(string? url) =>
-        url is not null && !url.Any(char.IsControl) && Uri.TryCreate(url, UriKind.Absolute, out var uri) &&
+        url is { Length: <= MaxLinkLength } && !url.Any(IsRefusedCharacter) && Uri.TryCreate(url, UriKind.Absolute, out var uri) &&
         AllowedSchemes.Contains(uri.Scheme, StringComparer.OrdinalIgnoreCase) &&
         (uri.Scheme is not ("http" or "https") || !string.IsNullOrEmpty(uri.Host));
+
+    // Uri trims blanks around a link and escapes those inside, but the opener gets the text as
+    // it is: what is checked must be what is opened. Line breaks of any kind also stay out of the log.
+    private static bool IsRefusedCharacter(char c) => char.IsControl(c) || char.IsWhiteSpace(c);
 
     internal static void Reset()
     {
