@@ -38,7 +38,7 @@ internal static partial class DemoScene
 
     public static void Build(World world)
     {
-        var cube = MeshShapes.RoundedCube("Cube", 1f, 0.1f, 3);
+        var cube = MeshShapes.RoundedCube("Cube", size: 1f, radius: 0.1f, segments: 3);
         var tile = Mesh.Cube("Tile");
         var bevel = NormalMaps.Bevel(128, 0.16f, 9f);
         BuildCamera(world);

@@ -20,8 +20,8 @@ internal sealed partial class GameSceneBuilder
     private void BuildPanels()
     {
         var screen = _ui.ScreenCanvas("Screen_Canvas", 0);
-        var near = _ui.WorldCanvas("Near_Canvas", SceneLayout.NearPlane, 10);
-        var far = _ui.WorldCanvas("Far_Canvas", SceneLayout.FarPlane, 10);
+        var near = _ui.WorldCanvas("Near_Canvas", SceneLayout.NearPlane, SceneLayout.PanelSortOrder);
+        var far = _ui.WorldCanvas("Far_Canvas", SceneLayout.FarPlane, SceneLayout.PanelSortOrder);
         BuildBackground(screen.Transform);
         var hudLevel = BuildNextBlockPanel(screen.Transform);
         var lobbyLevel = BuildLobby(near.Transform);

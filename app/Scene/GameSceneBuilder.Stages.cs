@@ -66,9 +66,9 @@ internal sealed partial class GameSceneBuilder
         var readout = _world.CreateObject("Readout", go.Transform);
         var canvas = readout.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.SortOrder = 5;
+        canvas.SortOrder = SceneLayout.ReadoutSortOrder;
         canvas.RectTransform.SizeDelta = new Vector2(400f, 160f);
-        readout.Transform.Position = new Vector3(5f, 10f, -1f);
+        readout.Transform.Position = SceneLayout.ReadoutPosition;
         readout.Transform.LocalScale = new Vector3(0.02f);
         var text = _ui.Label("Percent", readout.Transform, "0%", Vector2.Zero, 110f, Color.White, new Vector2(400f, 160f));
         text.Enabled = false;

@@ -58,7 +58,7 @@ internal sealed partial class GameSceneBuilder
         go.Transform.Position = SceneLayout.CameraPosition;
         var camera = go.AddComponent<Camera>();
         camera.FieldOfView = SceneLayout.FieldOfView;
-        camera.FarClip = 300f;
+        camera.FarClip = SceneLayout.FarClip;
         camera.BackgroundColor = new Color(0.2f, 0.22f, 0.4f);
         var shake = go.AddComponent<Camera_Move>();
         shake.Amount = 0.12f;

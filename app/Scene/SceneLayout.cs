@@ -15,11 +15,23 @@ internal static class SceneLayout
     public static readonly Vector3 CameraPosition = new(5f, 9f, -24f);
     public const float FieldOfView = 60f;
 
+    /// <summary>How far the camera sees: the backdrop (<see cref="BackdropDepth"/>) stays in view, with room to spare, from where the clear sequence backs the camera to.</summary>
+    public const float FarClip = 300f;
+
     /// <summary>Reference size of every interface plane, in canvas units (portrait).</summary>
     public static readonly Vector2 Reference = new(540f, 960f);
 
     public static readonly Vector3 NearPlane = new(5f, 9f, -11.8f);
     public static readonly Vector3 FarPlane = new(5f, 9f, -41.8f);
+
+    /// <summary>Sort order of both interface planes: the lobby and the result panels cover the percentage readout.</summary>
+    public const int PanelSortOrder = 10;
+
+    /// <summary>Sort order of the floating percentage readout: under the panels (<see cref="PanelSortOrder"/>).</summary>
+    public const int ReadoutSortOrder = 5;
+
+    /// <summary>Where the percentage readout floats: over the middle of the build area, a unit in front of the cubes.</summary>
+    public static readonly Vector3 ReadoutPosition = new(5f, 10f, -1f);
 
     /// <summary>World units per canvas unit on both planes: the plane fills the view's height.</summary>
     public static float PlaneScale => 2f * (NearPlane.Z - CameraPosition.Z) * MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f) / Reference.Y;

@@ -146,6 +146,13 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
+    /// Most steps that close the gap left by Jitter2's sweep: a step lands exactly while the two
+    /// shapes' nearest features stay the same, so another is needed only when they change, and
+    /// four bound what that can cost.
+    /// </summary>
+    private const int MaxRefineSteps = 4;
+
+    /// <summary>
     /// Jitter2's sweep may stop a few thousandths short; advance along the move until the pair is
     /// <see cref="SweepSkin"/> apart, so the body rests on what it hit rather than hovering over it.
     /// </summary>
@@ -155,7 +162,7 @@ public sealed partial class PhysicsWorld
         var direction = delta / length;
         var other = target.RigidBody!;
         JQuaternion orientation = rotation;
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < MaxRefineSteps; i++)
         {
             JVector position = from + (delta * lambda);
             if (!NarrowPhase.Distance(shape, target, orientation, other.Orientation, position, other.Position,

@@ -50,7 +50,7 @@ internal sealed class SceneArt
 
 
     /// <summary>`Block_Mesh`: the rounded cube every skin starts with, then the plain cube.</summary>
-    public Mesh[] BlockMeshes { get; } = [MeshShapes.RoundedCube("Block_Rounded", 0.98f, 0.1f, 3), Mesh.Cube("Block_Cube", 0.98f)];
+    public Mesh[] BlockMeshes { get; } = [MeshShapes.RoundedCube("Block_Rounded", size: 0.98f, radius: 0.1f, segments: 3), Mesh.Cube("Block_Cube", 0.98f)];
 
     public Mesh Cube { get; } = Mesh.Cube("Cube");
 
