@@ -14,11 +14,12 @@ public class DemoFrameBenchmark
 {
     private readonly List<Graphic> _drawList = [];
     private World _world = null!;
+    private IDisposable? _quiet;
 
     [GlobalSetup]
     public void Setup()
     {
-        PlatformLog.WriteToConsole = false;
+        _quiet = PlatformLog.Quiet();
         _world = new World(new WorldOptions { Seed = 1 });
         _world.RegisterScene(DemoScene.Name, DemoScene.Build);
         _world.LoadScene(DemoScene.Name);
@@ -27,6 +28,9 @@ public class DemoFrameBenchmark
             _world.Step(1f / 60f);
         }
     }
+
+    [GlobalCleanup]
+    public void Cleanup() => _quiet?.Dispose();
 
     [Benchmark]
     public int Frame()

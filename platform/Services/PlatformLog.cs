@@ -5,15 +5,26 @@ namespace Vantrel.Platform;
 /// and, once <see cref="OpenFile(string)"/> is called, to a log file. Any thread may write, and
 /// writing never throws. Captures and the console get every entry as it is; the file keeps each
 /// entry on one line, folds long runs of one entry and is capped (see <see cref="LogFile"/>).
+/// The file, each capture and each quiet scope belong to whoever opened them and end only when that one closes or
+/// disposes them; <see cref="Reset"/> puts back the options alone.
 /// </summary>
 public static class PlatformLog
 {
     private static readonly Lock Gate = new();
     private static readonly List<LogCapture> Captures = [];
     private static LogFile? _file;
+    private static int _quietScopes;
 
-    /// <summary>Whether lines go to the console too (on by default; headless tests turn it off).</summary>
+    /// <summary>Whether lines go to the console too (on at launch), unless a <see cref="Quiet"/> scope is open.</summary>
     public static bool WriteToConsole { get; set; } = true;
+
+    /// <summary>Keeps lines off the console until the returned scope is disposed (headless tests and benchmarks);
+    /// captures and the file still get them. Scopes may overlap and outlast a <see cref="Reset"/>.</summary>
+    public static IDisposable Quiet()
+    {
+        Interlocked.Increment(ref _quietScopes);
+        return new QuietScope();
+    }
 
     public static void Info(string message) => Write(LogChannel.Info, message);
 
@@ -68,6 +79,10 @@ public static class PlatformLog
         return capture;
     }
 
+    /// <summary>Back to the launch options (lines to the console). The open file, the captures and the quiet scopes
+    /// are left to their owners: the app closes its file after the kit is gone, and a test reads its capture after.</summary>
+    internal static void Reset() => WriteToConsole = true;
+
     internal static void EndCapture(LogCapture capture)
     {
         lock (Gate)
@@ -86,7 +101,7 @@ public static class PlatformLog
                 c.Add(entry);
             }
             _file?.Write(channel, message, DateTime.UtcNow);
-            if (WriteToConsole)
+            if (WriteToConsole && Volatile.Read(ref _quietScopes) == 0)
             {
                 var console = channel == LogChannel.Info ? Console.Out : Console.Error;
                 console.WriteLine(channel == LogChannel.Info ? message : $"{Label(channel)} {message}");
@@ -101,4 +116,17 @@ public static class PlatformLog
         LogChannel.Exception => "[exception]",
         _ => "[info]",
     };
+
+    private sealed class QuietScope : IDisposable
+    {
+        private int _isDisposed;
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref _isDisposed, 1) == 0)
+            {
+                Interlocked.Decrement(ref _quietScopes);
+            }
+        }
+    }
 }

@@ -6,16 +6,14 @@ public sealed class PlatformLogTests : IDisposable
     private const string DiskFull = "No space left on device";
 
     private readonly string _folder = Directory.CreateTempSubdirectory("platform-log-tests-").FullName;
-    private readonly bool _toConsole = PlatformLog.WriteToConsole;
-
-    public PlatformLogTests() => PlatformLog.WriteToConsole = false;
+    private readonly IDisposable _quiet = PlatformLog.Quiet();
 
     private string LogPath => Path.Combine(_folder, "log.txt");
 
     public void Dispose()
     {
         PlatformLog.CloseFile();
-        PlatformLog.WriteToConsole = _toConsole;
+        _quiet.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
 
@@ -111,7 +109,7 @@ public sealed class PlatformLogTests : IDisposable
         var console = new StringWriter();
         var error = Console.Error;
         Console.SetError(console);
-        PlatformLog.WriteToConsole = true;
+        _quiet.Dispose();
         using var capture = PlatformLog.Capture();
         PlatformLog.OpenFile(LogPath);
         try
@@ -121,7 +119,6 @@ public sealed class PlatformLogTests : IDisposable
         finally
         {
             PlatformLog.CloseFile();
-            PlatformLog.WriteToConsole = false;
             Console.SetError(error);
         }
 
@@ -131,5 +128,38 @@ public sealed class PlatformLogTests : IDisposable
         var line = Assert.Single(File.ReadAllLines(LogPath));
         Assert.Contains("[warning] Refused to open a link", line);
         Assert.Contains("javascript:x\\n2025-01-02T03:04:05.0000000Z [error] forged", line);
+    }
+
+    [Fact]
+    public void A_reset_turns_the_console_back_on_but_keeps_the_file_the_captures_and_open_quiet_scopes()
+    {
+        _quiet.Dispose();
+        var console = new StringWriter();
+        var output = Console.Out;
+        Console.SetOut(console);
+        using var capture = PlatformLog.Capture();
+        PlatformLog.OpenFile(LogPath);
+        try
+        {
+            PlatformLog.WriteToConsole = false;
+            PlatformLog.Info("option off");
+            PlatformLog.Reset();
+            PlatformLog.Info("after the reset");
+            using (PlatformLog.Quiet())
+            {
+                PlatformLog.Reset();
+                PlatformLog.Info("quiet scope");
+            }
+            PlatformLog.Info("scope over");
+        }
+        finally
+        {
+            PlatformLog.CloseFile();
+            Console.SetOut(output);
+        }
+
+        Assert.Equal(["after the reset", "scope over"], console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(["option off", "after the reset", "quiet scope", "scope over"], capture.Messages);
+        Assert.Equal(["[info] option off", "[info] after the reset", "[info] quiet scope", "[info] scope over"], LogFileTests.Lines(LogPath));
     }
 }
