@@ -205,11 +205,11 @@ internal static class Program
 
         // A run with a frame count steps a fixed time per frame, so it repeats exactly.
         var repeatable = options.Headless || options.Frames is not null || options.Screenshot is not null;
-        var clock = repeatable ? null : new SystemClock();
+        var clock = repeatable ? null : TimeProvider.System;
         // The autoplay player keeps its progress in memory: a person's stored stage is left alone.
         var session = options.Autoplay && !options.Prototype ? new AutoplaySession(stages, range.Last, seed, clock) : null;
         using var world = session?.World ?? new World(new WorldOptions { Seed = seed, Store = new SettingsStore(paths.SettingsFile), RealClock = clock });
-        using var kit = KitHost.Install(world, paths.DataFolder, steppedTime: repeatable, options.Seed);
+        using var kit = KitHost.Install(world, paths.DataFolder, options.Seed);
         // Consent: an answer on the command line is stored as if clicked; a person at the game is asked on the first launch.
         if (ConsentAnswer(options) is { } answer)
         {

@@ -13,7 +13,7 @@ internal sealed class AutoplaySession
     /// The stored settings are in memory and unlock <paramref name="unlocked"/> stages, so the
     /// lobby opens on that stage and a person's own progress is never touched.
     /// </summary>
-    public AutoplaySession(IReadOnlyList<StageDefinition> stages, int unlocked, int seed, IClock? realClock = null)
+    public AutoplaySession(IReadOnlyList<StageDefinition> stages, int unlocked, int seed, TimeProvider? realClock = null)
     {
         var store = new SettingsStore();
         store.SetInt("Stage_Level", Math.Clamp(unlocked, 1, stages.Count));

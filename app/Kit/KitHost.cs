@@ -1,32 +1,37 @@
-using System.Reflection;
 using SilhouetteStack.App.Kit.Consent;
 using SilhouetteStack.App.Sdk.Simulated;
 using Vantrel;
 using Vantrel.Platform;
-using Vantrel.Platform.Sdk;
 
 namespace SilhouetteStack.App.Kit;
 
 /// <summary>
-/// Brings the service kit into the program the way the engine would, the same for every scene: sets the simulated
-/// SDKs (mediation, header bidding, analytics, attribution, social) into <see cref="Sdks"/>, runs the kit's
-/// start hooks after the code is loaded and after the world's first scene, so the kit starts by itself, and puts
-/// what the mediation SDK shows (<see cref="AdScreenView"/>) over every scene. Analytics and attribution write
-/// their event files into the data folder. Create one per world on the main thread before its first scene loads;
-/// dispose it when the world is done.
+/// Brings the service kit into the program, the same for every scene: starts the kit through
+/// <see cref="KitRuntime"/> on the simulated SDKs (mediation, header bidding, analytics, attribution, social) and
+/// the world's real clock, so the kit starts by itself after the world's first scene, and puts what the mediation
+/// SDK shows (<see cref="AdScreenView"/>) over every scene. Analytics and attribution write their event files into
+/// the data folder. Create one per world on the main thread before its first scene loads; dispose it when the world
+/// is done.
 /// </summary>
 internal sealed class KitHost : IDisposable
 {
-    private static readonly Assembly[] KitAssemblies = [typeof(Quorly).Assembly];
+    // Far beyond any delivery; a callback thread that hangs must not hang the frames.
+    private static readonly TimeSpan DeliveryLimit = TimeSpan.FromSeconds(5);
 
-    private KitHost(SimulatedMediationSdk mediation, AdScreenView view)
+    private readonly SimulatedSdks _sdks;
+    private readonly KitSession _session;
+    private readonly SteppedTimeProvider? _steppedClock;
+
+    private KitHost(SimulatedSdks sdks, KitSession session, SteppedTimeProvider? steppedClock, AdScreenView view)
     {
-        Mediation = mediation;
+        _sdks = sdks;
+        _session = session;
+        _steppedClock = steppedClock;
         View = view;
     }
 
     /// <summary>The simulated mediation SDK, whose screen <see cref="View"/> draws.</summary>
-    public SimulatedMediationSdk Mediation { get; }
+    public SimulatedMediationSdk Mediation => _sdks.Mediation;
 
     public AdScreenView View { get; }
 
@@ -35,11 +40,11 @@ internal sealed class KitHost : IDisposable
 
     /// <summary>
     /// Sets up the kit for <paramref name="world"/> with the simulation settings shipped beside the program (a
-    /// problem in that file is a warning in the log and its default is used). With <paramref name="steppedTime"/>
-    /// the kit and the SDKs keep the world's frame time instead of the system's; with a <paramref name="seed"/>,
-    /// the simulations whose settings name no seed of their own draw from it; with both a run repeats.
+    /// problem in that file is a warning in the log and its default is used); with a <paramref name="seed"/>, the
+    /// simulations whose settings name no seed of their own draw from it. On a world with its own stepped clock the
+    /// kit and the SDKs keep the world's frame time; with a seed too, a run repeats.
     /// </summary>
-    public static KitHost Install(World world, string dataFolder, bool steppedTime, int? seed)
+    public static KitHost Install(World world, string dataFolder, int? seed)
     {
         var problems = new List<string>();
         var settings = SimulationSettings.Load(Path.Combine(Resources.Root, SimulationSettings.FileName), problems);
@@ -50,50 +55,39 @@ internal sealed class KitHost : IDisposable
 
         settings.Mediation.Seed ??= seed;
         settings.HeaderBidding.Seed ??= seed;
-        return Install(world, dataFolder, settings, steppedTime);
+        return Install(world, dataFolder, settings);
     }
 
-    /// <summary>As <see cref="Install(World, string, bool, int?)"/>, with the given simulation settings.</summary>
-    public static KitHost Install(World world, string dataFolder, SimulationSettings settings, bool steppedTime)
+    /// <summary>As <see cref="Install(World, string, int?)"/>, with the given simulation settings.</summary>
+    public static KitHost Install(World world, string dataFolder, SimulationSettings settings)
     {
         if (world.SceneName is not null)
         {
             throw new InvalidOperationException("The kit is set up before the world's first scene loads.");
         }
 
-        // The kit starts from its launch state, on the clock of this run.
-        KitState.Reset();
-        var clock = steppedTime ? new SteppedTimeProvider() : null;
-        KitTime.Reset(clock);
-        var mediation = SimulatedAdSdks.Install(settings, clock);
-        if (clock is not null)
-        {
-            var driver = world.CreateObject("SteppedClock");
-            world.DontDestroyOnLoad(driver);
-            var stepper = driver.AddComponent<SteppedClockDriver>();
-            stepper.Clock = clock;
-            stepper.Mediation = mediation;
-        }
-
-        SimulatedServiceSdks.Install(settings, dataFolder, clock);
-        StartHooks.RunAfterCodeLoaded(KitAssemblies);
-        world.FirstSceneLoaded += loaded => StartHooks.RunAfterFirstSceneLoaded(loaded, KitAssemblies);
-        return new KitHost(mediation, AdScreenView.Create(world, mediation.Screen))
-        {
-            // After the kit's reset, which clears its consent hooks.
-            Consent = DesktopConsent.Install(world, dataFolder, settings.Consent),
-        };
+        var time = world.Time.RealClock;
+        var sdks = new SimulatedSdks(settings, dataFolder, time);
+        var consent = DesktopConsent.Create(world, dataFolder, settings.Consent);
+        var session = KitRuntime.Start(world, time, sdks.ToKitSdks() with { PlatformBridge = consent.Bridge });
+        // After the start, which begins from the kit's launch state.
+        consent.AttachToKit();
+        var stepped = time as SteppedTimeProvider;
+        var host = new KitHost(sdks, session, stepped, AdScreenView.Create(world, sdks.Mediation.Screen)) { Consent = consent };
+        stepped?.Advanced += host.DeliverDue;
+        return host;
     }
 
-    /// <summary>Stops the simulated SDKs (nothing more is delivered) and takes them out of <see cref="Sdks"/>.</summary>
+    /// <summary>Ends the kit (its statics back to launch), then stops the simulated SDKs: nothing more is delivered.</summary>
     public void Dispose()
     {
-        Mediation.Dispose();
-        Sdks.Mediation = null;
-        Sdks.HeaderBidding = null;
-        Sdks.Analytics = null;
-        Sdks.Attribution = null;
-        Sdks.Social = null;
-        Sdks.PlatformBridge = null;
+        _steppedClock?.Advanced -= DeliverDue;
+        _session.Dispose();
+        _sdks.Dispose();
     }
+
+    // On a stepped clock, at the start of each frame: the SDK answers that fell due in the step (or are still on
+    // their way from the frame before) reach the kit before the frame goes on, so they land in the same frames on
+    // every run however fast the frames go. Nothing pending, no wait.
+    private void DeliverDue() => Mediation.WaitForCallbacks(DeliveryLimit);
 }

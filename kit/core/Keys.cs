@@ -36,10 +36,11 @@ public static partial class Keys
     internal static string Mask(string text) => Store.Mask(text);
 
     /// <summary>Back to launch: the keys are read afresh from the environment and the keys file at next use.</summary>
-    internal static void Reset() => Reset(null);
+    internal static void Reset() => Use(null);
 
-    /// <summary>Back to launch with the keys of <paramref name="store"/> (tests), or the ordinary sources when none.</summary>
-    internal static void Reset(KeyStore? store)
+    /// <summary>Reads the keys from <paramref name="store"/> (tests give theirs after the kit's start), or from the
+    /// ordinary sources when none; their forms are checked again at next use.</summary>
+    internal static void Use(KeyStore? store)
     {
         Volatile.Write(ref _store, store);
         Volatile.Write(ref _checked, 0);

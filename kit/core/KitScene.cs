@@ -4,7 +4,7 @@ namespace Vantrel;
 
 /// <summary>
 /// The world the kit creates its scene objects in and the thread that runs it (the main thread), both taken from
-/// the first scene's start hook.
+/// the kit's start step after the first scene has loaded.
 /// </summary>
 internal static class KitScene
 {

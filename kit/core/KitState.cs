@@ -1,10 +1,15 @@
+using Vantrel.Platform;
+
 namespace Vantrel;
 
-/// <summary>The one place that puts every static class of the kit back to its launch state: at process start and in
-/// tests. The SDKs the host set are left as they are. Main thread.</summary>
+/// <summary>The one list of the statics that keep state, each put back to its launch state, reached from
+/// <see cref="KitSession.Dispose"/>. A new static class of the kit adds its reset here. Main thread.</summary>
 internal static class KitState
 {
-    internal static void Reset()
+    // The end of a session is no event of the game: tearing the ad kinds down writes none of their lines.
+    internal static void Reset() => QuorlyLogger.Muted(ResetEach);
+
+    private static void ResetEach()
     {
         // The ad kinds unregister from the mediation SDK first, while everything they use is still in place.
         AdsManager.Reset();
@@ -17,5 +22,7 @@ internal static class KitState
         KitConsent.Reset();
         QuorlySettings.Reset();
         Keys.Reset();
+        // Last: the resets above may still read the SDKs.
+        PlatformState.Reset();
     }
 }

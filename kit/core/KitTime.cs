@@ -61,12 +61,14 @@ public static class KitTime
         timer.Change(delay < TimeSpan.Zero ? TimeSpan.Zero : delay, Timeout.InfiniteTimeSpan);
     }
 
-    /// <summary>Puts the kit's time back to launch: <paramref name="provider"/> (the system's when none) with its
-    /// clock starting now. Pending delays of the earlier provider are dropped.</summary>
-    internal static void Reset(TimeProvider? provider = null)
+    /// <summary>Puts the kit's time back to launch: the system's clock, starting now.</summary>
+    internal static void Reset() => Use(TimeProvider.System);
+
+    /// <summary>Takes <paramref name="provider"/> as the kit's time, its clock starting now (the kit's start).
+    /// Pending delays of the earlier provider are dropped.</summary>
+    internal static void Use(TimeProvider provider)
     {
-        var next = provider ?? TimeProvider.System;
-        Volatile.Write(ref _source, new Source(next, next.GetTimestamp()));
+        Volatile.Write(ref _source, new Source(provider, provider.GetTimestamp()));
         foreach (var timer in _pending.Keys)
         {
             if (_pending.TryRemove(timer, out _))

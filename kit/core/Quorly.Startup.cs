@@ -15,8 +15,7 @@ public static partial class Quorly
 
     private static Behaviour? _singularComponent;
 
-    /// <summary>The engine's hook after the first scene has loaded (main thread, once per launch).</summary>
-    [AfterFirstSceneLoaded]
+    /// <summary>The kit's start step after the first scene has loaded (main thread, once per session).</summary>
     internal static void AfterSceneLoad(World world)
     {
         KitScene.Attach(world);

@@ -16,6 +16,8 @@ public static class QuorlyLogger
     public const string INFO_TAG = "[INFO]";
     public const string DEBUG_TAG = "[DEBUG]";
 
+    private static int _mutedScopes;
+
     /// <summary>Error channel, from <see cref="LogLevel.Error"/>.</summary>
     public static void Error(string? message)
     {
@@ -61,7 +63,21 @@ public static class QuorlyLogger
         }
     }
 
-    private static bool Passes(LogLevel level) => QuorlySettings.GetLogLevel() >= level;
+    /// <summary>Runs <paramref name="action"/> with every line of the kit dropped, on every thread.</summary>
+    internal static void Muted(Action action)
+    {
+        Interlocked.Increment(ref _mutedScopes);
+        try
+        {
+            action();
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _mutedScopes);
+        }
+    }
+
+    private static bool Passes(LogLevel level) => Volatile.Read(ref _mutedScopes) == 0 && QuorlySettings.GetLogLevel() >= level;
 
     private static string Line(string levelTag, string? message) => Keys.Mask(QUORLY_TAG + levelTag + " " + message);
 }

@@ -47,8 +47,7 @@ public static class EventTracker
     /// <summary>The analytics SDK's default application once the dependency check has passed, or none.</summary>
     internal static AnalyticsApp? App => Volatile.Read(ref _app);
 
-    /// <summary>The engine's hook after the first scene has loaded (main thread).</summary>
-    [AfterFirstSceneLoaded]
+    /// <summary>The kit's start step after the first scene has loaded (main thread).</summary>
     internal static void AfterSceneLoad(World world)
     {
         _isInitialized = false;

@@ -12,8 +12,10 @@ namespace Vantrel;
 /// </summary>
 public static class Privacy
 {
-    internal const string GDPR_APPLIES_KEY = "IABTCF_gdprApplies";
-    internal const string TC_STRING_KEY = "IABTCF_TCString";
+    /// <summary>The IAB TCF key of whether GDPR applies (1) or not (0), read with getInt.</summary>
+    public const string GDPR_APPLIES_KEY = "IABTCF_gdprApplies";
+    /// <summary>The IAB TCF key of the encoded TC string, read with getString.</summary>
+    public const string TC_STRING_KEY = "IABTCF_TCString";
 
     private static readonly ConcurrentDictionary<string, bool> _warnedKeys = new(StringComparer.Ordinal);
     private static volatile string _ccpaString = "";

@@ -2,7 +2,7 @@ namespace Vantrel.Platform;
 
 public sealed partial class World
 {
-    private readonly ManualClock? _ownClock;
+    private readonly SteppedTimeProvider? _ownClock;
     private readonly List<GameObject> _destroyQueue = [];
     private readonly List<(GameObject Target, double At)> _timedDestroys = [];
     private double _accumulator;
@@ -30,7 +30,7 @@ public sealed partial class World
         ObjectDisposedException.ThrowIf(IsDisposed, this);
         // A frame time that is not a number would poison every clock for good; such a frame takes no time.
         deltaTime = float.IsFinite(deltaTime) ? Math.Max(0f, deltaTime) : 0f;
-        _ownClock?.Advance(deltaTime);
+        _ownClock?.Advance(TimeSpan.FromSeconds(deltaTime));
         var paused = IsApplicationPaused;
         var still = TakeStillFrame();
         var gameDelta = still ? 0f : deltaTime;

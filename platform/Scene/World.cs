@@ -18,7 +18,7 @@ public sealed partial class World : IDisposable
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();
-        _ownClock = options.RealClock is null ? new ManualClock() : null;
+        _ownClock = options.RealClock is null ? new SteppedTimeProvider() : null;
         Time = new WorldTime(options.RealClock ?? _ownClock!, options.FixedDeltaTime);
         MaxFixedStepsPerFrame = Math.Max(1, options.MaxFixedStepsPerFrame);
         Random = new RandomSource(options.Seed);

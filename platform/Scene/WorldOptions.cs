@@ -9,8 +9,9 @@ public sealed class WorldOptions
     /// <summary>Most fixed steps one frame may run; a longer frame drops the rest of its backlog.</summary>
     public int MaxFixedStepsPerFrame { get; init; } = 8;
 
-    /// <summary>Real-time clock. Null: a manual clock that advances with each frame's time (deterministic).</summary>
-    public IClock? RealClock { get; init; }
+    /// <summary>Real-time clock (<see cref="TimeProvider.System"/> in a window run). Null: the world's own
+    /// <see cref="SteppedTimeProvider"/>, which advances with each frame's time (deterministic).</summary>
+    public TimeProvider? RealClock { get; init; }
 
     public int Seed { get; init; } = 1;
 

@@ -1,11 +1,23 @@
 namespace Vantrel.Platform.Sdk;
 
 /// <summary>
-/// The SDK implementations the host sets at start, before the kit starts. The kit reads them at the moment of use;
-/// tests replace them with fakes. A property left empty means the host runs without that SDK.
+/// The SDK implementations the kit reads at the moment of use, one property per SDK kind (one partial file each).
+/// Only the kit's runtime sets them, from the SDKs the host hands to its start, and <see cref="Reset"/> empties them
+/// when the kit is disposed. A property left empty means the host runs without that SDK.
 /// </summary>
 public static partial class Sdks
 {
+    /// <summary>Back to launch: no SDK set. A new SDK kind adds its line here.</summary>
+    internal static void Reset()
+    {
+        Mediation = null;
+        HeaderBidding = null;
+        Analytics = null;
+        Attribution = null;
+        Social = null;
+        PlatformBridge = null;
+    }
+
     private static IMediationSdk? _mediation;
     private static IHeaderBiddingSdk? _headerBidding;
 

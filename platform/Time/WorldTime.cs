@@ -10,16 +10,21 @@ public sealed class WorldTime
     /// </summary>
     internal const double Tolerance = 1e-5;
 
-    private readonly IClock _realClock;
-    private readonly double _realOrigin;
+    private readonly long _realOrigin;
     private double _levelLoadTime;
 
-    internal WorldTime(IClock realClock, float fixedDeltaTime)
+    internal WorldTime(TimeProvider realClock, float fixedDeltaTime)
     {
-        _realClock = realClock;
-        _realOrigin = realClock.Now;
+        RealClock = realClock;
+        _realOrigin = realClock.GetTimestamp();
         FixedDeltaTime = fixedDeltaTime;
     }
+
+    /// <summary>
+    /// The real-time clock: the one the world was given, or else its own <see cref="SteppedTimeProvider"/>, moved at
+    /// the start of each frame by the frame's time. A host gives it to whatever must keep the world's time (the kit).
+    /// </summary>
+    public TimeProvider RealClock { get; }
 
     /// <summary>Interval of one fixed step (0.02 s by default).</summary>
     public float FixedDeltaTime { get; }
@@ -40,14 +45,12 @@ public sealed class WorldTime
     public float TimeSinceLevelLoad => (float)(Time - _levelLoadTime);
 
     /// <summary>Real seconds since the world was created, the background included.</summary>
-    public double RealtimeSinceStartup => _realClock.Now - _realOrigin;
+    public double RealtimeSinceStartup => (RealClock.GetTimestamp() - _realOrigin) / (double)RealClock.TimestampFrequency;
 
     /// <summary>Number of frames begun, the background's included.</summary>
     public long FrameCount { get; private set; }
 
     public bool InFixedStep { get; internal set; }
-
-    internal IClock RealClock => _realClock;
 
     internal void BeginFrame(float deltaTime)
     {

@@ -28,19 +28,25 @@ internal sealed class DesktopConsent
 
     public ConsentDialog Dialog { get; }
 
+    /// <summary>The platform bridge whose preferences are the store: the kit reads the TCF values through it.</summary>
+    public IPlatformBridge Bridge => new SimulatedPlatformBridge(Store);
+
     /// <summary>
-    /// Opens the store in <paramref name="dataFolder"/>, makes it the platform bridge's preferences, builds the
-    /// dialog (closed) and sets the kit's consent hooks. Call after the kit's reset and before the first scene loads.
+    /// Opens the store in <paramref name="dataFolder"/> and builds the dialog (closed). Hand <see cref="Bridge"/> to
+    /// the kit's start and call <see cref="AttachToKit"/> after it, before the first scene loads.
     /// <paramref name="time"/> stamps the TC strings (the system clock unless a test gives one).
     /// </summary>
-    public static DesktopConsent Install(World world, string dataFolder, ConsentSimulation settings, TimeProvider? time = null)
+    public static DesktopConsent Create(World world, string dataFolder, ConsentSimulation settings, TimeProvider? time = null)
     {
         var store = new ConsentStore(Path.Combine(dataFolder, ConsentStore.FileName));
-        var consent = new DesktopConsent(store, settings, time ?? TimeProvider.System, world);
-        Sdks.PlatformBridge = new SimulatedPlatformBridge(store);
-        KitConsent.StoredStatus = () => store.Answer ?? AttAuthorizationStatus.NotDetermined;
-        KitConsent.AppSettingsOpener = consent.Dialog.Open;
-        return consent;
+        return new DesktopConsent(store, settings, time ?? TimeProvider.System, world);
+    }
+
+    /// <summary>Sets the kit's consent hooks: the start-up's consent step reads the stored answer, and the kit's app settings open the dialog.</summary>
+    public void AttachToKit()
+    {
+        KitConsent.StoredStatus = () => Store.Answer ?? AttAuthorizationStatus.NotDetermined;
+        KitConsent.AppSettingsOpener = Dialog.Open;
     }
 
     /// <summary>Opens the dialog when the user has not answered yet.</summary>

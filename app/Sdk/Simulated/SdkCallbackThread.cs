@@ -13,6 +13,9 @@ public sealed class SdkCallbackThread : IDisposable
     private readonly BlockingCollection<Action> _queue = [];
     private readonly Thread _thread;
 
+    // Callbacks posted and not yet run, so a wait with nothing due costs nothing.
+    private int _pending;
+
     public SdkCallbackThread(string name)
     {
         _thread = new Thread(Run) { IsBackground = true, Name = name };
@@ -25,6 +28,7 @@ public sealed class SdkCallbackThread : IDisposable
     /// <summary>Queues <paramref name="callback"/>; nothing once disposed.</summary>
     public void Post(Action callback)
     {
+        Interlocked.Increment(ref _pending);
         try
         {
             _queue.Add(callback);
@@ -32,12 +36,19 @@ public sealed class SdkCallbackThread : IDisposable
         catch (InvalidOperationException)
         {
             // Disposed: the SDK is shutting down and delivers nothing more.
+            Interlocked.Decrement(ref _pending);
         }
     }
 
-    /// <summary>Waits until everything posted so far has run; false when that took longer than <paramref name="timeout"/>.</summary>
+    /// <summary>Waits until everything posted so far has run, at once when nothing is pending; false when that took
+    /// longer than <paramref name="timeout"/>.</summary>
     public bool WaitIdle(TimeSpan timeout)
     {
+        if (Volatile.Read(ref _pending) == 0)
+        {
+            return true;
+        }
+
         // Not disposed here: after a timeout the callback may still set it.
         var done = new ManualResetEventSlim();
         Post(done.Set);
@@ -64,6 +75,10 @@ public sealed class SdkCallbackThread : IDisposable
             catch (Exception exception)
             {
                 PlatformLog.Exception(exception);
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _pending);
             }
         }
     }

@@ -3,7 +3,6 @@ using SilhouetteStack.App.Scene;
 using SilhouetteStack.App.Sdk.Simulated;
 using SilhouetteStack.App.Tests.Fixtures;
 using SilhouetteStack.Game;
-using Vantrel;
 using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Tests.Kit;
@@ -15,6 +14,7 @@ public sealed class GameInterstitialTests : IDisposable
     private const float FrameTime = 0.05f;
     private const string TooFrequently = "[QUORLY][INFO] You are trying to show interstitial ad too frequently.";
 
+    private readonly IDisposable _quiet = PlatformLog.Quiet();
     private readonly TempFolder _data = new();
     private readonly LogCapture _log;
     private readonly World _world = new();
@@ -22,12 +22,10 @@ public sealed class GameInterstitialTests : IDisposable
 
     public GameInterstitialTests()
     {
-        PlatformLog.WriteToConsole = false;
-        Resources.Reset();
         _log = PlatformLog.Capture();
         var settings = new SimulationSettings();
         settings.Mediation.FillRate = 1;
-        _host = KitHost.Install(_world, _data.Path, settings, steppedTime: true);
+        _host = KitHost.Install(_world, _data.Path, settings);
         GameScene.Register(_world, ShippedStages.All);
         _world.LoadScene(GameScene.Name);
     }
@@ -58,9 +56,9 @@ public sealed class GameInterstitialTests : IDisposable
     public void Dispose()
     {
         _log.Dispose();
-        KitState.Reset();
         _host.Dispose();
         _data.Dispose();
+        _quiet.Dispose();
     }
 
     private void Advance(double seconds)

@@ -19,19 +19,18 @@ internal sealed class KitDemoWorld : IDisposable
         [string.Concat(Enumerable.Repeat("Qz7-_", 17)) + "K", "silhouett_0badc0de", "5eed5eed5eed5eed5eed5eed5eed5eed"];
 
     private readonly ScriptedPointer _pointer = new();
+    private readonly IDisposable _quiet = PlatformLog.Quiet();
 
     public KitDemoWorld(KitDemoAd? autoShow = null)
     {
-        PlatformLog.WriteToConsole = false;
-        Resources.Reset();
         Log = PlatformLog.Capture();
         World.Input.Source = _pointer;
         var settings = new SimulationSettings();
         settings.Mediation.FillRate = 1;
         Mediation = settings.Mediation;
-        Host = KitHost.Install(World, Data.Path, settings, steppedTime: true);
-        // After the host's reset of the kit; the kit reads them when it starts.
-        Keys.Reset(KeyStore.Of(new Dictionary<string, string>
+        Host = KitHost.Install(World, Data.Path, settings);
+        // After the kit's start; the kit reads them when its start-up runs.
+        Keys.Use(KeyStore.Of(new Dictionary<string, string>
         {
             [nameof(Keys.QUORLY_MAX_KEY)] = KeyValues[0],
             [nameof(Keys.QUORLY_SINGULAR_API_KEY)] = KeyValues[1],
@@ -103,10 +102,9 @@ internal sealed class KitDemoWorld : IDisposable
     public void Dispose()
     {
         Log.Dispose();
-        // While the SDKs are still set: the ad kinds unregister from the mediation SDK.
-        KitState.Reset();
         Host.Dispose();
         Data.Dispose();
+        _quiet.Dispose();
     }
 
     private void Frame()

@@ -1,6 +1,5 @@
 using System.Reflection;
 using Vantrel.Platform;
-using Vantrel.Platform.Sdk;
 
 namespace Vantrel.Kit.Tests.Ads;
 
@@ -153,6 +152,22 @@ public sealed class AdsManagerStartTests : AdsTestBase
     }
 
     [Fact]
+    public void Ending_the_kit_takes_the_created_kinds_down_without_a_line()
+    {
+        AdsManager.Initialize();
+        Advance(10);
+        Assert.Contains(Info("Third Ad Type: CreateRewarded"), KitLines);
+        ClearKitLines();
+
+        Session.Dispose();
+        Assert.Empty(NewKitLines);
+        QuorlyLogger.Warn("after the end");
+
+        Assert.Equal(Warn("after the end"), NewKitLines[^1]);
+        Assert.Contains("Banner.Destroy(bn-unit)", Mediation.Log.Lines);
+    }
+
+    [Fact]
     public void A_request_before_the_SDK_is_ready_runs_when_the_start_up_prepares_the_manager_and_keeps_its_kinds()
     {
         Mediation.IsInitialized = false;
@@ -253,35 +268,6 @@ public sealed class AdsManagerStartTests : AdsTestBase
         Advance(60);
 
         Assert.Equal(0, runs);
-    }
-
-    [Fact]
-    public void A_failure_inside_the_sequence_ends_it_on_the_exception_channel_without_on_initialized()
-    {
-        var runs = 0;
-        AdsManager.OnInitialized += () => runs++;
-        Mediation.IsInitialized = false;
-        AdsManager.Initialize();
-        Sdks.Mediation = null;
-
-        AdsManager.PrepareManager();
-        Advance(60);
-
-        Assert.Equal(0, runs);
-        var failure = Assert.Single(Log.Lines, line => line.Channel == nameof(LogChannel.Exception));
-        Assert.Contains("No mediation SDK is set", failure.Message, StringComparison.Ordinal);
-    }
-
-    [Fact]
-    public void Without_the_first_scene_the_sequence_does_not_start_and_says_why_on_the_exception_channel()
-    {
-        MainThreadDispatcher.Reset();
-        KitScene.Reset();
-
-        AdsManager.Initialize();
-
-        Assert.Single(Log.Lines, line => line.Channel == nameof(LogChannel.Exception));
-        Assert.Empty(Mediation.Log.Lines);
     }
 
     [Fact]

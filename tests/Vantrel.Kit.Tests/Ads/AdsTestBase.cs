@@ -1,12 +1,12 @@
 using Microsoft.Extensions.Time.Testing;
 using Vantrel.Kit.Tests.Fakes;
 using Vantrel.Kit.Tests.Support;
-using Vantrel.Platform.Sdk;
 
 namespace Vantrel.Kit.Tests.Ads;
 
 /// <summary>
-/// A kit with fake SDKs (the mediation SDK initialised), a fake clock at 0 s, settings at the Debug log level
+/// A kit with fake SDKs (the mediation SDK initialised, and handed to the kit unless <c>withMediation</c> is false),
+/// the world taken as the kit's scene (unless <c>withScene</c> is false), a fake clock at 0 s, settings at the Debug log level
 /// with the three ad unit identifiers, and the log captured. Everything is put back afterwards.
 /// </summary>
 public abstract class AdsTestBase : KitTest
@@ -15,16 +15,21 @@ public abstract class AdsTestBase : KitTest
     protected const string RV = "rv-unit";
     protected const string BN = "bn-unit";
 
-    private readonly KitTestMainThread _mainThread;
+    private readonly KitTestMainThread? _mainThread;
     private int _seenLines;
 
-    protected AdsTestBase()
+    protected AdsTestBase(bool withMediation = true, bool withScene = true)
+        : this(new FakeMediationSdk(), new FakeHeaderBiddingSdk(), new FakeTimeProvider(), withMediation, withScene)
     {
-        Sdks.Mediation = Mediation;
-        Sdks.HeaderBidding = HeaderBidding;
-        KitTime.Reset(Time);
-        _mainThread = new KitTestMainThread();
-        AdsManager.Reset();
+    }
+
+    private AdsTestBase(FakeMediationSdk mediation, FakeHeaderBiddingSdk headerBidding, FakeTimeProvider time, bool withMediation, bool withScene)
+        : base(new KitSdks { Mediation = withMediation ? mediation : null, HeaderBidding = headerBidding }, time)
+    {
+        Mediation = mediation;
+        HeaderBidding = headerBidding;
+        Time = time;
+        _mainThread = withScene ? new KitTestMainThread(World) : null;
         Settings = QuorlySettings.AdSettings!;
         Settings.AOS_IS_AdUnitID = IS;
         Settings.AOS_RV_AdUnitID = RV;
@@ -32,11 +37,11 @@ public abstract class AdsTestBase : KitTest
         Mediation.IsInitialized = true;
     }
 
-    protected FakeMediationSdk Mediation { get; } = new();
+    protected FakeMediationSdk Mediation { get; }
 
-    protected FakeHeaderBiddingSdk HeaderBidding { get; } = new();
+    protected FakeHeaderBiddingSdk HeaderBidding { get; }
 
-    protected FakeTimeProvider Time { get; } = new();
+    protected FakeTimeProvider Time { get; }
 
     protected AdSettings Settings { get; }
 
@@ -57,7 +62,7 @@ public abstract class AdsTestBase : KitTest
         for (var left = TimeSpan.FromSeconds(seconds); left > TimeSpan.Zero; left -= frame)
         {
             Time.Advance(left < frame ? left : frame);
-            _mainThread.Drain();
+            _mainThread?.Drain();
         }
     }
 
@@ -68,17 +73,6 @@ public abstract class AdsTestBase : KitTest
     protected static string Error(string message) => "[QUORLY][ERROR] " + message;
 
     protected static string Debug(string message) => "[QUORLY][DEBUG] " + message;
-
-    public override void Dispose()
-    {
-        AdsManager.Reset();
-        KitTime.Reset();
-        MainThreadDispatcher.Reset();
-        KitScene.Reset();
-        Sdks.Mediation = null;
-        Sdks.HeaderBidding = null;
-        base.Dispose();
-    }
 
     private static bool IsKitLine(string message) => message.StartsWith(QuorlyLogger.QUORLY_TAG, StringComparison.Ordinal);
 }

@@ -2,14 +2,18 @@ using Vantrel.Platform;
 
 namespace Vantrel.Kit.Tests.Ads;
 
-/// <summary>A headless first scene for the kit, whose frames drain the kit's main-thread queue.</summary>
+/// <summary>
+/// The kit's world taken as its scene without loading one, so the ad kinds are tested alone (Quorly's start-up does
+/// not run); its frames drain the kit's main-thread queue. Ending the kit's session detaches it.
+/// </summary>
 internal sealed class KitTestMainThread
 {
-    private readonly World _world = new();
+    private readonly World _world;
 
-    public KitTestMainThread()
+    public KitTestMainThread(World world)
     {
-        KitScene.Attach(_world);
+        _world = world;
+        KitScene.Attach(world);
         _ = MainThreadDispatcher.Instance;
     }
 

@@ -5,7 +5,7 @@ namespace Vantrel.Kit.Tests.Core;
 
 public sealed class AccessDataTests : KitTest
 {
-    public AccessDataTests() => Keys.Reset(KeyStore.Of(new Dictionary<string, string>
+    public AccessDataTests() => Keys.Use(KeyStore.Of(new Dictionary<string, string>
     {
         [AccessData.BACKUP_AOS_IS] = "0123456789abcdef",
         [AccessData.BACKUP_AOS_RV] = "1123456789abcdef",

@@ -12,7 +12,7 @@ public sealed class KeysTests : KitTest
         var file = WriteKeysFile("{ \"QUORLY_MAX_KEY\": \"from-file\", \"QUORLY_SINGULAR_API_KEY\": \"file-api\" }");
         var environment = new Dictionary<string, string> { ["QUORLY_MAX_KEY"] = "from-environment" };
 
-        Keys.Reset(KeyStore.FromFile(file, name => environment.GetValueOrDefault(name)));
+        Keys.Use(KeyStore.FromFile(file, name => environment.GetValueOrDefault(name)));
 
         Assert.Equal("from-environment", Keys.QUORLY_MAX_KEY);
         Assert.Equal("file-api", Keys.QUORLY_SINGULAR_API_KEY);
@@ -31,7 +31,7 @@ public sealed class KeysTests : KitTest
     [Fact]
     public void Missing_and_malformed_keys_are_named_once_without_their_values()
     {
-        Keys.Reset(KeyStore.Of(new Dictionary<string, string>
+        Keys.Use(KeyStore.Of(new Dictionary<string, string>
         {
             ["QUORLY_SINGULAR_API_KEY"] = "Not_The_Right_Form",
             ["QUORLY_SINGULAR_SECRET_KEY"] = TestKeys.SingularSecret,
@@ -52,7 +52,7 @@ public sealed class KeysTests : KitTest
     {
         var file = WriteKeysFile("{ \"QUORLY_MAX_KEY\": \"" + TestKeys.MaxKey + "\", oops }");
 
-        Keys.Reset(KeyStore.FromFile(file, _ => null));
+        Keys.Use(KeyStore.FromFile(file, _ => null));
 
         Assert.Equal("", Keys.QUORLY_MAX_KEY);
         Assert.Equal($"[QUORLY][WARN] Keys file {file} is not a JSON object of texts and is ignored (line 1)", Log.Messages[0]);
@@ -70,7 +70,7 @@ public sealed class KeysTests : KitTest
         var file = WriteKeysFile("{ \"QUORLY_MAX_KEY\": " + value + ", \"QUORLY_SINGULAR_API_KEY\": \"" + TestKeys.SingularApiKey
             + "\", \"QUORLY_SINGULAR_SECRET_KEY\": \"" + TestKeys.SingularSecret + "\" }");
 
-        Keys.Reset(KeyStore.FromFile(file, _ => null));
+        Keys.Use(KeyStore.FromFile(file, _ => null));
 
         Assert.Equal("", Keys.QUORLY_MAX_KEY);
         Assert.Equal(TestKeys.SingularApiKey, Keys.QUORLY_SINGULAR_API_KEY);
@@ -89,7 +89,7 @@ public sealed class KeysTests : KitTest
     {
         var file = WriteKeysFile(text);
 
-        Keys.Reset(KeyStore.FromFile(file, _ => null));
+        Keys.Use(KeyStore.FromFile(file, _ => null));
 
         Assert.Equal("", Keys.QUORLY_MAX_KEY);
         Assert.Equal($"[QUORLY][WARN] Keys file {file} is not a JSON object of texts and is ignored", Log.Messages[0]);
@@ -107,7 +107,7 @@ public sealed class KeysTests : KitTest
         Assert.SkipWhen(OperatingSystem.IsWindows(), "Unix file modes only");
         var file = WriteKeysFile("{ \"QUORLY_MAX_KEY\": \"" + TestKeys.MaxKey + "\" }", mode);
 
-        Keys.Reset(KeyStore.FromFile(file, _ => null));
+        Keys.Use(KeyStore.FromFile(file, _ => null));
         _ = Keys.QUORLY_MAX_KEY;
         _ = Keys.QUORLY_SINGULAR_API_KEY;
         _ = Keys.QUORLY_MAX_KEY;

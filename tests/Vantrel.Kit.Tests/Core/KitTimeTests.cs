@@ -1,21 +1,27 @@
 using Microsoft.Extensions.Time.Testing;
+using Vantrel.Kit.Tests.Support;
+using Vantrel.Platform;
 
 namespace Vantrel.Kit.Tests.Core;
 
-[Collection("Statics")]
-public sealed class KitTimeTests : IDisposable
+public sealed class KitTimeTests : KitTest
 {
-    private readonly FakeTimeProvider _time = new();
+    private readonly FakeTimeProvider _time;
 
-    public KitTimeTests() => KitTime.Reset(_time);
+    public KitTimeTests()
+        : this(StartedAt(100))
+    {
+    }
+
+    private KitTimeTests(FakeTimeProvider time)
+        : base(time: time) => _time = time;
 
     [Fact]
-    public void Real_time_counts_from_the_reset_of_its_provider()
+    public void Real_time_counts_from_the_kits_start_on_its_provider()
     {
-        _time.Advance(TimeSpan.FromSeconds(100));
-        KitTime.Reset(_time);
         _time.Advance(TimeSpan.FromSeconds(2.5));
 
+        Assert.Same(_time, KitTime.Provider);
         Assert.Equal(2.5f, KitTime.RealtimeSinceStartup);
     }
 
@@ -48,21 +54,23 @@ public sealed class KitTimeTests : IDisposable
     }
 
     [Fact]
-    public void A_reset_drops_the_delays_still_waiting()
+    public void Ending_the_kit_drops_the_delays_still_waiting_and_puts_the_system_clock_back()
     {
         var runs = 0;
         KitTime.Delay(TimeSpan.FromSeconds(1), () => runs++, Unexpected);
 
-        KitTime.Reset(_time);
+        Session.Dispose();
         _time.Advance(TimeSpan.FromSeconds(5));
 
         Assert.Equal(0, runs);
+        Assert.Same(TimeProvider.System, KitTime.Provider);
     }
 
     [Fact]
     public void With_the_system_clock_a_delay_runs_on_a_worker_thread_without_blocking_the_caller()
     {
-        KitTime.Reset();
+        Session.Dispose();
+        using var kit = KitRuntime.Start(new World(), TimeProvider.System, new KitSdks());
         using var ran = new ManualResetEventSlim();
         var thread = 0;
 
@@ -76,7 +84,12 @@ public sealed class KitTimeTests : IDisposable
         Assert.NotEqual(Environment.CurrentManagedThreadId, thread);
     }
 
-    public void Dispose() => KitTime.Reset();
+    private static FakeTimeProvider StartedAt(double seconds)
+    {
+        var time = new FakeTimeProvider();
+        time.Advance(TimeSpan.FromSeconds(seconds));
+        return time;
+    }
 
     private static void Unexpected(Exception exception) => Assert.Fail(exception.ToString());
 }

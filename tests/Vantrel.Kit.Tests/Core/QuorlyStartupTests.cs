@@ -179,27 +179,6 @@ public sealed class QuorlyStartupTests : KitSceneTest
     }
 
     [Fact]
-    public void Without_a_mediation_sdk_or_a_scene_the_kit_says_why_it_cannot_start()
-    {
-        Resources.WriteSettings(fields: "\"initializeOnLaunch\": false, \"logLevel\": \"Info\"");
-        Quorly.Initialize();
-        Assert.Equal(InitializationStatus.NotInitialized, Quorly.initializationStatus);
-
-        Platform.Sdk.Sdks.Mediation = null;
-        LoadFirstScene();
-        Quorly.Initialize();
-
-        Assert.Equal(InitializationStatus.Initializing, Quorly.initializationStatus);
-        Assert.Equal(
-            [
-                "[QUORLY][ERROR] Quorly cannot start before the first scene has loaded.",
-                "[QUORLY][INFO] Initializing MaxSDK",
-                "[QUORLY][ERROR] No mediation SDK is set; the kit cannot start.",
-            ],
-            Log.Messages);
-    }
-
-    [Fact]
     public void The_attribution_sdk_gets_its_own_object_its_keys_and_the_install_attribution()
     {
         StartKit();

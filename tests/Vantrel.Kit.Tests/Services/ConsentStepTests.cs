@@ -1,6 +1,4 @@
-using Vantrel.Kit.Tests.Fakes;
 using Vantrel.Kit.Tests.Support;
-using Vantrel.Platform.Sdk;
 
 namespace Vantrel.Kit.Tests.Services;
 
@@ -8,15 +6,9 @@ public sealed class ConsentStepTests : KitSceneTest
 {
     private static readonly string[] ConsentCalls = ["SetHasUserConsent(", "SetDoNotSell(", "SetIsAgeRestrictedUser(", "SetDataProcessingOptions("];
 
-    private readonly FakePlatformBridge _bridge = new();
-    private readonly FakeSocialSdk _social;
-
     public ConsentStepTests()
+        : base(oneCallLog: true)
     {
-        // One log for both SDKs, so the order of their calls shows.
-        _social = new FakeSocialSdk(Mediation.Log);
-        Sdks.Social = _social;
-        Sdks.PlatformBridge = _bridge;
     }
 
     public static TheoryData<AttAuthorizationStatus, bool, string, string> Statuses => new()
@@ -32,8 +24,8 @@ public sealed class ConsentStepTests : KitSceneTest
     public void The_consent_step_sets_the_kits_values_tells_mediation_then_social_and_writes_three_debug_lines(
         AttAuthorizationStatus status, bool consent, string privacyString, string options)
     {
-        _bridge.Preferences.Set("IABTCF_gdprApplies", 1);
-        _bridge.Preferences.Set("IABTCF_TCString", "CQabc");
+        Bridge.Preferences.Set("IABTCF_gdprApplies", 1);
+        Bridge.Preferences.Set("IABTCF_TCString", "CQabc");
 
         KitConsent.Apply(status);
 
@@ -56,18 +48,6 @@ public sealed class ConsentStepTests : KitSceneTest
         Assert.True(Privacy.HAS_ATT_CONSENT);
         Assert.Equal("1YNN", Privacy.CCPA_STRING);
         Assert.Equal("SetDataProcessingOptions(, 0, 0)", Mediation.Log.Lines[^1]);
-    }
-
-    [Fact]
-    public void Without_sdks_the_step_still_sets_the_kits_values()
-    {
-        Sdks.Mediation = null;
-        Sdks.Social = null;
-
-        KitConsent.Apply(AttAuthorizationStatus.Denied);
-
-        Assert.False(Privacy.HAS_ATT_CONSENT);
-        Assert.Equal("1YYN", Privacy.CCPA_STRING);
     }
 
     [Fact]

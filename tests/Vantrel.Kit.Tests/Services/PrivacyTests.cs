@@ -1,14 +1,20 @@
 using Vantrel.Kit.Tests.Fakes;
 using Vantrel.Kit.Tests.Support;
-using Vantrel.Platform.Sdk;
 
 namespace Vantrel.Kit.Tests.Services;
 
 public sealed class PrivacyTests : KitTest
 {
-    private readonly FakePlatformBridge _bridge = new();
+    private readonly FakePlatformBridge _bridge;
+    private readonly FakeMediationSdk _mediation;
 
-    public PrivacyTests() => Sdks.PlatformBridge = _bridge;
+    public PrivacyTests()
+        : this(new FakePlatformBridge(), new FakeMediationSdk())
+    {
+    }
+
+    private PrivacyTests(FakePlatformBridge bridge, FakeMediationSdk mediation)
+        : base(new KitSdks { PlatformBridge = bridge, Mediation = mediation }) => (_bridge, _mediation) = (bridge, mediation);
 
     [Fact]
     public void At_launch_tracking_is_allowed_and_there_is_no_privacy_string()
@@ -40,7 +46,6 @@ public sealed class PrivacyTests : KitTest
 
     public static TheoryData<string, Action<FakePlatformBridge>, string> FailedReads => new()
     {
-        { "no bridge", _ => Sdks.PlatformBridge = null, "no platform bridge is set" },
         { "no preferences", bridge => bridge.Failure = new InvalidOperationException("no current activity"), "no current activity" },
         { "wrong types", WrongTypes, "cannot be cast to" },
     };
@@ -51,15 +56,21 @@ public sealed class PrivacyTests : KitTest
     {
         arrange(_bridge);
 
+        AssertEachReadGivesTheDefaultWithOneWarningPerKey(Log, failure, reason);
+    }
+
+    /// <summary>Three rounds of reads give the defaults, with one warning per key for them all, naming <paramref name="reason"/>.</summary>
+    internal static void AssertEachReadGivesTheDefaultWithOneWarningPerKey(LogCapture log, string failure, string reason)
+    {
         for (var i = 0; i < 3; i++)
         {
             Assert.Equal(0, Privacy.IS_GDPR_APPLICABLE);
             Assert.Equal("", Privacy.TCString);
         }
 
-        Assert.True(Log.Lines.All(line => line.Channel == "Warning"), failure);
+        Assert.True(log.Lines.All(line => line.Channel == "Warning"), failure);
         Assert.Collection(
-            Log.Messages,
+            log.Messages,
             line => Assert.Matches($@"^\[QUORLY\]\[WARN\] Could not read IABTCF_gdprApplies from the shared preferences \(.*{reason}.*\); its default is used\.$", line),
             line => Assert.Matches($@"^\[QUORLY\]\[WARN\] Could not read IABTCF_TCString from the shared preferences \(.*{reason}.*\); its default is used\.$", line));
     }
@@ -79,14 +90,11 @@ public sealed class PrivacyTests : KitTest
     [Fact]
     public void Open_app_settings_without_a_host_screen_returns_at_once_and_changes_nothing()
     {
-        var mediation = new FakeMediationSdk();
-        Sdks.Mediation = mediation;
-
         Privacy.OpenAppSettings();
 
         Assert.True(Privacy.HAS_ATT_CONSENT);
         Assert.Equal("", Privacy.CCPA_STRING);
-        Assert.Empty(mediation.Log.Lines);
+        Assert.Empty(_mediation.Log.Lines);
         Assert.Equal(0, _bridge.PreferenceLookups);
         Assert.Empty(Log.Messages);
     }

@@ -1,14 +1,19 @@
 using Vantrel.Kit.Tests.Fakes;
 using Vantrel.Kit.Tests.Support;
-using Vantrel.Platform.Sdk;
 
 namespace Vantrel.Kit.Tests.Services;
 
 public sealed class SingularAdDataSenderTests : KitTest
 {
-    private readonly FakeAttributionSdk _attribution = new();
+    private readonly FakeAttributionSdk _attribution;
 
-    public SingularAdDataSenderTests() => Sdks.Attribution = _attribution;
+    public SingularAdDataSenderTests()
+        : this(new FakeAttributionSdk())
+    {
+    }
+
+    private SingularAdDataSenderTests(FakeAttributionSdk attribution)
+        : base(new KitSdks { Attribution = attribution }) => _attribution = attribution;
 
     [Fact]
     public void Every_paid_ad_is_sent_as_a_revenue_record_of_its_own_ad_unit()

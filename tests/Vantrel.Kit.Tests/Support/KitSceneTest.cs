@@ -1,40 +1,55 @@
 using Vantrel.Kit.Tests.Fakes;
-using Vantrel.Platform;
-using Vantrel.Platform.Sdk;
 
 namespace Vantrel.Kit.Tests.Support;
 
 /// <summary>
-/// Base of tests that run the kit in a headless world with every SDK faked. The test thread is the main thread;
-/// <see cref="LoadFirstScene"/> runs the kit's start hooks as the engine does.
+/// Base of tests that run the kit in a headless world with every SDK faked (the mediation SDK handed to the kit
+/// unless <c>withMediation</c> is false; with <c>oneCallLog</c> the social SDK writes its calls into the mediation
+/// SDK's log, so the order of the two shows). The test thread is the main thread; <see cref="LoadFirstScene"/> loads the
+/// world's first scene, after which the kit's start steps run as in the game.
 /// </summary>
 public abstract class KitSceneTest : KitTest
 {
+    private const string FirstScene = "First";
+
     private bool _sceneLoaded;
 
-    protected KitSceneTest()
+    protected KitSceneTest(bool withMediation = true, bool oneCallLog = false)
+        : this(new FakeMediationSdk(), withMediation, oneCallLog)
     {
-        Sdks.Mediation = Mediation;
-        Sdks.Analytics = Analytics;
-        Sdks.Attribution = Attribution;
-        Sdks.Social = Social;
     }
 
-    protected World World { get; } = new();
+    private KitSceneTest(FakeMediationSdk mediation, bool withMediation, bool oneCallLog)
+        : this(mediation, new FakeAnalyticsSdk(), new FakeAttributionSdk(), new FakeSocialSdk(oneCallLog ? mediation.Log : null), new FakePlatformBridge(), withMediation)
+    {
+    }
 
-    protected FakeMediationSdk Mediation { get; } = new();
+    private KitSceneTest(FakeMediationSdk mediation, FakeAnalyticsSdk analytics, FakeAttributionSdk attribution, FakeSocialSdk social, FakePlatformBridge bridge, bool withMediation)
+        : base(new KitSdks { Mediation = withMediation ? mediation : null, Analytics = analytics, Attribution = attribution, Social = social, PlatformBridge = bridge })
+    {
+        Mediation = mediation;
+        Analytics = analytics;
+        Attribution = attribution;
+        Social = social;
+        Bridge = bridge;
+    }
 
-    protected FakeAnalyticsSdk Analytics { get; } = new();
+    protected FakeMediationSdk Mediation { get; }
 
-    protected FakeAttributionSdk Attribution { get; } = new();
+    protected FakeAnalyticsSdk Analytics { get; }
 
-    protected FakeSocialSdk Social { get; } = new();
+    protected FakeAttributionSdk Attribution { get; }
 
-    /// <summary>Runs the hooks of the kit's assembly that the engine runs after the first scene has loaded.</summary>
+    protected FakeSocialSdk Social { get; }
+
+    protected FakePlatformBridge Bridge { get; }
+
+    /// <summary>Loads an empty first scene: the kit's start steps run.</summary>
     protected void LoadFirstScene()
     {
         _sceneLoaded = true;
-        StartHooks.RunAfterFirstSceneLoaded(World, [typeof(Quorly).Assembly]);
+        World.RegisterScene(FirstScene, _ => { });
+        World.LoadScene(FirstScene);
     }
 
     /// <summary>Steps the world through <paramref name="seconds"/> of game time in frames of <paramref name="frame"/> seconds.</summary>

@@ -1,19 +1,30 @@
+using Vantrel.Platform;
+
 namespace Vantrel.Kit.Tests.Support;
 
 /// <summary>
-/// Base of tests that touch the kit's statics: everything at launch state, the known test keys, a resources
-/// folder holding one settings asset at <see cref="LogLevel.Debug"/>, and a capture of the log.
+/// Base of tests that touch the kit's statics: a headless <see cref="World"/> with the kit started on it through
+/// <see cref="KitRuntime"/> (with the given SDKs, none by default, and time, the system's by default), the known test
+/// keys, a resources folder holding one settings asset at <see cref="LogLevel.Debug"/>, a capture of the log and no
+/// console. Disposing ends the kit's session, which puts every static back to launch.
 /// </summary>
 [Collection("Statics")]
 public abstract class KitTest : IDisposable
 {
-    protected KitTest()
+    private readonly IDisposable _quiet = PlatformLog.Quiet();
+
+    protected KitTest(KitSdks? sdks = null, TimeProvider? time = null)
     {
         Resources = new ResourceFolder();
         Resources.WriteSettings(fields: "\"logLevel\": \"Debug\"");
-        KitStatics.Reset();
+        Session = KitRuntime.Start(World, time ?? TimeProvider.System, sdks ?? new KitSdks());
+        Keys.Use(TestKeys.Store());
         Log = new LogCapture();
     }
+
+    protected World World { get; } = new();
+
+    protected KitSession Session { get; }
 
     protected ResourceFolder Resources { get; }
 
@@ -22,8 +33,9 @@ public abstract class KitTest : IDisposable
     public virtual void Dispose()
     {
         Log.Dispose();
-        KitStatics.Reset();
+        Session.Dispose();
         Resources.Dispose();
+        _quiet.Dispose();
         GC.SuppressFinalize(this);
     }
 }

@@ -2,7 +2,8 @@ using Vantrel.Platform;
 
 namespace Vantrel.Kit.Tests.Support;
 
-/// <summary>A temporary packaged-resources folder that <see cref="Resources"/> reads while it exists.</summary>
+/// <summary>A temporary packaged-resources folder that <see cref="Resources"/> reads until the kit's session ends
+/// (which puts the resources folder back).</summary>
 public sealed class ResourceFolder : IDisposable
 {
     public ResourceFolder()
@@ -28,7 +29,6 @@ public sealed class ResourceFolder : IDisposable
 
     public void Dispose()
     {
-        Resources.Reset();
         Directory.Delete(Path.GetDirectoryName(Root)!, recursive: true);
     }
 }

@@ -61,7 +61,7 @@ public class RoutineTests
     [Fact]
     public void A_real_time_wait_follows_the_injected_clock_not_game_time()
     {
-        var clock = new ManualClock();
+        var clock = new SteppedTimeProvider();
         var (world, host) = NewHost(new WorldOptions { RealClock = clock });
         var resumed = false;
         IEnumerator Body()
@@ -74,11 +74,11 @@ public class RoutineTests
         Frames.Run(world, 10, 0.5f);
         Assert.False(resumed);
 
-        clock.Advance(0.75);
+        clock.Advance(TimeSpan.FromSeconds(0.75));
         world.Step(0.02f);
         Assert.False(resumed);
 
-        clock.Advance(0.25);
+        clock.Advance(TimeSpan.FromSeconds(0.25));
         world.Step(0.02f);
         Assert.True(resumed);
     }

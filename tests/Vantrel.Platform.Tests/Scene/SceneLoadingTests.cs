@@ -86,37 +86,21 @@ public class SceneLoadingTests
     }
 
     [Fact]
-    public void The_first_scene_loaded_event_fires_once_and_runs_the_start_hooks()
+    public void The_first_scene_loaded_event_fires_once_after_the_first_scene_is_built()
     {
         var world = TwoScenes([]);
-        var fired = 0;
-        HookProbe.Reset();
+        var loaded = new List<string?>();
         world.FirstSceneLoaded += w =>
         {
-            fired++;
             Assert.NotNull(w.Find("a1"));
-            StartHooks.RunAfterFirstSceneLoaded(w, [typeof(HookProbe).Assembly]);
+            loaded.Add(w.SceneName);
         };
 
         world.LoadScene("A");
         world.LoadScene("B");
         world.LoadScene("A");
 
-        Assert.Equal(1, fired);
-        Assert.Equal(["AfterFirstSceneLoaded A"], HookProbe.Calls);
-    }
-
-    [Fact]
-    public void Code_loaded_hooks_run_and_a_throwing_hook_is_logged_without_stopping_the_others()
-    {
-        HookProbe.Reset();
-        HookProbe.Throw = true;
-        using var capture = PlatformLog.Capture();
-
-        StartHooks.RunAfterCodeLoaded([typeof(HookProbe).Assembly]);
-
-        Assert.Equal(["AfterCodeLoaded first", "AfterCodeLoaded second"], HookProbe.Calls);
-        Assert.Contains(capture.Entries, e => e.Channel == LogChannel.Exception && e.Message.Contains("hook fault"));
+        Assert.Equal(["A"], loaded);
     }
 
     [Fact]
@@ -129,33 +113,4 @@ public class SceneLoadingTests
         Assert.Contains("Nowhere", error.Message);
         Assert.Null(world.SceneName);
     }
-}
-
-/// <summary>Start hooks found by scanning this assembly; state reset by each test that uses it.</summary>
-internal static class HookProbe
-{
-    public static List<string> Calls { get; } = [];
-    public static bool Throw { get; set; }
-
-    public static void Reset()
-    {
-        Calls.Clear();
-        Throw = false;
-    }
-
-    [AfterCodeLoaded]
-    private static void First()
-    {
-        Calls.Add("AfterCodeLoaded first");
-        if (Throw)
-        {
-            throw new InvalidOperationException("hook fault");
-        }
-    }
-
-    [AfterCodeLoaded]
-    private static void Second() => Calls.Add("AfterCodeLoaded second");
-
-    [AfterFirstSceneLoaded]
-    private static void SceneReady(World world) => Calls.Add($"AfterFirstSceneLoaded {world.SceneName}");
 }

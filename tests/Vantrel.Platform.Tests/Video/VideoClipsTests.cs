@@ -9,13 +9,11 @@ public sealed class VideoClipsTests : IDisposable
     {
         Directory.CreateDirectory(_root);
         Resources.Root = _root;
-        VideoClips.Reset();
     }
 
     public void Dispose()
     {
-        VideoClips.Reset();
-        Resources.Reset();
+        PlatformState.Reset();
         Directory.Delete(Path.GetDirectoryName(_root)!, recursive: true);
     }
 

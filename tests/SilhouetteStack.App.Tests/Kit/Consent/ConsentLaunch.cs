@@ -17,14 +17,13 @@ internal sealed class ConsentLaunch : IDisposable
     public const float FrameTime = 0.05f;
 
     private readonly ScriptedPointer _pointer = new();
+    private readonly IDisposable _quiet = PlatformLog.Quiet();
 
     public ConsentLaunch(string dataFolder, SimulationSettings? settings = null, bool ask = true)
     {
-        PlatformLog.WriteToConsole = false;
-        Resources.Reset();
         Log = PlatformLog.Capture();
         World.Input.Source = _pointer;
-        Host = KitHost.Install(World, dataFolder, settings ?? new SimulationSettings(), steppedTime: true);
+        Host = KitHost.Install(World, dataFolder, settings ?? new SimulationSettings());
         QuorlySettings.SetLogLevel(LogLevel.Debug);
         if (ask)
         {
@@ -81,9 +80,9 @@ internal sealed class ConsentLaunch : IDisposable
     public void Dispose()
     {
         Log.Dispose();
-        KitState.Reset();
         Host.Dispose();
         World.Dispose();
+        _quiet.Dispose();
     }
 
     private void Frame()

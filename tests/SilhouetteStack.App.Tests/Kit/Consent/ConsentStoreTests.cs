@@ -2,7 +2,6 @@ using SilhouetteStack.App.Kit.Consent;
 using SilhouetteStack.App.Sdk.Simulated;
 using Vantrel;
 using Vantrel.Platform;
-using Vantrel.Platform.Sdk;
 
 namespace SilhouetteStack.App.Tests.Kit.Consent;
 
@@ -10,13 +9,8 @@ namespace SilhouetteStack.App.Tests.Kit.Consent;
 public sealed class ConsentStoreTests : IDisposable
 {
     private readonly TempFolder _folder = new();
-    private readonly LogCapture _log;
-
-    public ConsentStoreTests()
-    {
-        PlatformLog.WriteToConsole = false;
-        _log = PlatformLog.Capture();
-    }
+    private readonly IDisposable _quiet = PlatformLog.Quiet();
+    private readonly LogCapture _log = PlatformLog.Capture();
 
     private string StorePath => Path.Combine(_folder.Path, ConsentStore.FileName);
 
@@ -100,17 +94,11 @@ public sealed class ConsentStoreTests : IDisposable
         Assert.Throws<InvalidCastException>(() => store.GetInt("IABTCF_gdprApplies", 0));
         Assert.Throws<InvalidCastException>(() => store.GetString("IABTCF_TCString", ""));
 
-        KitState.Reset();
-        Sdks.PlatformBridge = new SimulatedPlatformBridge(store);
-        try
+        using (var world = new World())
+        using (KitRuntime.Start(world, TimeProvider.System, new KitSdks { PlatformBridge = new SimulatedPlatformBridge(store) }))
         {
             Assert.Equal((0, ""), (Privacy.IS_GDPR_APPLICABLE, Privacy.TCString));
             Assert.Equal((0, ""), (Privacy.IS_GDPR_APPLICABLE, Privacy.TCString));
-        }
-        finally
-        {
-            Sdks.PlatformBridge = null;
-            KitState.Reset();
         }
 
         Assert.Equal(2, _log.Entries.Count(entry => entry.Message.Contains("Could not read IABTCF_", StringComparison.Ordinal)));
@@ -119,6 +107,7 @@ public sealed class ConsentStoreTests : IDisposable
     public void Dispose()
     {
         _log.Dispose();
+        _quiet.Dispose();
         _folder.Dispose();
     }
 }

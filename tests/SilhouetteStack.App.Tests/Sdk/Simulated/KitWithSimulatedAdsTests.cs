@@ -12,17 +12,16 @@ public sealed class KitWithSimulatedAdsTests : IDisposable
 {
     private readonly FakeTimeProvider _time = new();
     private readonly World _world = new();
+    private readonly IDisposable _quiet = PlatformLog.Quiet();
     private readonly SimulatedMediationSdk _sdk;
+    private readonly KitSession _kit;
 
     public KitWithSimulatedAdsTests()
     {
-        PlatformLog.WriteToConsole = false;
-        Resources.Reset();
-        QuorlySettings.Reset();
-        KitTime.Reset(_time);
-        KitScene.Attach(_world);
         _sdk = new SimulatedMediationSdk(new MediationSimulation { FillRate = 1 }, _time);
-        Sdks.Mediation = _sdk;
+        _kit = KitRuntime.Start(_world, _time, new KitSdks { Mediation = _sdk });
+        // The world taken as the kit's scene without loading one: the ad manager alone, no start-up.
+        KitScene.Attach(_world);
         _sdk.InitializeSdk();
         Advance(1);
         Assert.True(_sdk.IsInitialized);
@@ -62,13 +61,9 @@ public sealed class KitWithSimulatedAdsTests : IDisposable
 
     public void Dispose()
     {
-        AdsManager.Reset();
+        _kit.Dispose();
         _sdk.Dispose();
-        Sdks.Mediation = null;
-        KitTime.Reset();
-        MainThreadDispatcher.Reset();
-        KitScene.Reset();
-        QuorlySettings.Reset();
+        _quiet.Dispose();
     }
 
     // Frames of 0.1 s: the clock moves, the SDK delivers what fell due, the frame drains the kit's queue.

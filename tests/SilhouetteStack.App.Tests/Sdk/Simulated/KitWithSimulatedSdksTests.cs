@@ -2,7 +2,6 @@ using Microsoft.Extensions.Time.Testing;
 using SilhouetteStack.App.Sdk.Simulated;
 using Vantrel;
 using Vantrel.Platform;
-using Vantrel.Platform.Sdk;
 
 namespace SilhouetteStack.App.Tests.Sdk.Simulated;
 
@@ -16,34 +15,33 @@ public sealed class KitWithSimulatedSdksTests : IDisposable
     private readonly TempFolder _data = new();
     private readonly FakeTimeProvider _time = new();
     private readonly World _world = new();
+    private readonly IDisposable _quiet = PlatformLog.Quiet();
     private readonly LogCapture _log;
-    private readonly SimulatedMediationSdk _mediation;
+    private readonly SimulatedSdks _sdks;
+    private readonly KitSession _kit;
 
     public KitWithSimulatedSdksTests()
     {
-        PlatformLog.WriteToConsole = false;
-        Resources.Reset();
-        QuorlySettings.Reset();
-        Keys.Reset(KeyStore.Of(new Dictionary<string, string>
+        var settings = new SimulationSettings();
+        settings.Mediation.InitializationDelaySeconds = 0.2;
+        settings.Analytics.DependencyCheckSeconds = 0.2;
+        settings.Social.InitSeconds = 0.2;
+        _sdks = new SimulatedSdks(settings, _data.Path, _time);
+        _kit = KitRuntime.Start(_world, _time, _sdks.ToKitSdks());
+        Keys.Use(KeyStore.Of(new Dictionary<string, string>
         {
             [nameof(Keys.QUORLY_MAX_KEY)] = MaxKey,
             [nameof(Keys.QUORLY_SINGULAR_API_KEY)] = SingularApiKey,
             [nameof(Keys.QUORLY_SINGULAR_SECRET_KEY)] = SingularSecret,
         }));
-        KitTime.Reset(_time);
-        var settings = new SimulationSettings();
-        settings.Mediation.InitializationDelaySeconds = 0.2;
-        settings.Analytics.DependencyCheckSeconds = 0.2;
-        settings.Social.InitSeconds = 0.2;
-        _mediation = SimulatedAdSdks.Install(settings, _time);
-        SimulatedServiceSdks.Install(settings, _data.Path, _time);
         _log = PlatformLog.Capture();
     }
 
     [Fact]
     public void A_start_up_with_known_keys_reports_the_game_and_writes_none_of_the_keys_anywhere()
     {
-        StartHooks.RunAfterFirstSceneLoaded(_world, [typeof(Quorly).Assembly]);
+        _world.RegisterScene("First", _ => { });
+        _world.LoadScene("First");
         EventTracker.TryStage(1);
 
         RunUntil(() => Quorly.isInitialized && File.Exists(Path.Combine(_data.Path, SimulatedAnalyticsSdk.FileName)));
@@ -63,14 +61,10 @@ public sealed class KitWithSimulatedSdksTests : IDisposable
     public void Dispose()
     {
         _log.Dispose();
-        KitState.Reset();
-        _mediation.Dispose();
-        Sdks.Mediation = null;
-        Sdks.HeaderBidding = null;
-        Sdks.Analytics = null;
-        Sdks.Attribution = null;
-        Sdks.Social = null;
+        _kit.Dispose();
+        _sdks.Dispose();
         _data.Dispose();
+        _quiet.Dispose();
     }
 
     // Simulated time and frames move together; the SDKs answer on their own threads, so each frame also lets

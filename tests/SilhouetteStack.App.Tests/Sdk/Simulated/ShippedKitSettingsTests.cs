@@ -6,12 +6,8 @@ namespace SilhouetteStack.App.Tests.Sdk.Simulated;
 [Collection("Statics")]
 public sealed class ShippedKitSettingsTests : IDisposable
 {
-    public ShippedKitSettingsTests()
-    {
-        PlatformLog.WriteToConsole = false;
-        Resources.Reset();
-        QuorlySettings.Reset();
-    }
+    private readonly IDisposable _quiet = PlatformLog.Quiet();
+    private readonly KitSession _kit = KitRuntime.Start(new World(), TimeProvider.System, new KitSdks());
 
     [Fact]
     public void The_app_ships_one_settings_asset_with_the_simulations_ad_units_and_no_audio_or_in_game_ad_keys()
@@ -28,5 +24,9 @@ public sealed class ShippedKitSettingsTests : IDisposable
         Assert.True(settings.logLevel >= LogLevel.Info, "the start-up banner is an information line");
     }
 
-    public void Dispose() => QuorlySettings.Reset();
+    public void Dispose()
+    {
+        _kit.Dispose();
+        _quiet.Dispose();
+    }
 }

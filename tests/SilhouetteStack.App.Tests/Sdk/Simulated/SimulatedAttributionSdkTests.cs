@@ -14,7 +14,7 @@ public sealed class SimulatedAttributionSdkTests : IDisposable
     private readonly TempFolder _folder = new();
     private readonly FakeTimeProvider _time = new(new DateTimeOffset(2026, 12, 23, 10, 0, 0, TimeSpan.Zero));
 
-    public SimulatedAttributionSdkTests() => PlatformLog.WriteToConsole = false;
+    private readonly IDisposable _quiet = PlatformLog.Quiet();
 
     [Fact]
     public void Events_and_revenue_records_become_json_lines_and_the_keys_go_nowhere()
@@ -68,5 +68,9 @@ public sealed class SimulatedAttributionSdkTests : IDisposable
         Assert.DoesNotContain(log.Entries, e => e.Channel is LogChannel.Exception or LogChannel.Error);
     }
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose()
+    {
+        _folder.Dispose();
+        _quiet.Dispose();
+    }
 }

@@ -1,6 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
 using SilhouetteStack.App.Sdk.Simulated;
-using Vantrel.Platform.Sdk;
+using Vantrel;
 
 namespace SilhouetteStack.App.Tests.Sdk.Simulated;
 
@@ -48,21 +48,16 @@ public sealed class SimulatedHeaderBiddingSdkTests
     }
 
     [Fact]
-    public void Install_sets_both_sdks_from_the_file()
+    public void The_simulated_sdks_of_a_run_go_to_the_kit_as_one_set()
     {
-        try
-        {
-            var mediation = SimulatedAdSdks.Install(new SimulationSettings(), _time);
+        using var folder = new TempFolder();
+        using var sdks = new SimulatedSdks(new SimulationSettings(), folder.Path, _time);
 
-            Assert.Same(mediation, Sdks.Mediation);
-            Assert.IsType<SimulatedHeaderBiddingSdk>(Sdks.HeaderBidding);
-        }
-        finally
-        {
-            (Sdks.Mediation as IDisposable)?.Dispose();
-            (Sdks.HeaderBidding as IDisposable)?.Dispose();
-            Sdks.Mediation = null;
-            Sdks.HeaderBidding = null;
-        }
+        var kit = sdks.ToKitSdks();
+
+        Assert.Equal(
+            new KitSdks { Mediation = sdks.Mediation, HeaderBidding = sdks.HeaderBidding, Analytics = sdks.Analytics, Attribution = sdks.Attribution, Social = sdks.Social },
+            kit);
+        Assert.All(new object?[] { kit.Mediation, kit.HeaderBidding, kit.Analytics, kit.Attribution, kit.Social }, Assert.NotNull);
     }
 }

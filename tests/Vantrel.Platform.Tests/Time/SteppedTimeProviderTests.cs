@@ -1,6 +1,4 @@
-using SilhouetteStack.App.Kit;
-
-namespace SilhouetteStack.App.Tests.Kit;
+namespace Vantrel.Platform.Tests.Time;
 
 public sealed class SteppedTimeProviderTests
 {
@@ -48,6 +46,19 @@ public sealed class SteppedTimeProviderTests
         _time.Advance(TimeSpan.FromSeconds(0.5));
 
         await delay.WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken);
+    }
+
+    [Fact]
+    public void Advanced_is_raised_after_the_timers_due_with_the_clock_at_the_end_of_the_step()
+    {
+        var start = _time.GetTimestamp();
+        using var due = Timer("due", 1);
+        _time.Advanced += () => _fired.Add($"advanced at {_time.GetElapsedTime(start).TotalSeconds}");
+
+        _time.Advance(TimeSpan.FromSeconds(1.5));
+        _time.Advance(TimeSpan.Zero);
+
+        Assert.Equal(["due at 1", "advanced at 1.5", "advanced at 1.5"], _fired);
     }
 
     private ITimer Timer(string name, double seconds, Action? then = null)

@@ -1,18 +1,22 @@
-namespace SilhouetteStack.App.Kit;
+namespace Vantrel.Platform;
 
 /// <summary>
-/// A clock that moves only when <see cref="Advance"/> is called: a run with a frame count moves it by each frame's
-/// time, so the kit and the simulated SDKs see the same seconds as the game and the run repeats. Timers fire inside
-/// <see cref="Advance"/>, on its thread, in the order they fall due (a periodic timer as often as its period fits).
-/// Any thread may read the clock and create or change timers.
+/// A clock that moves only when <see cref="Advance"/> is called. A world made without a real clock owns one and
+/// moves it by each frame's time, so everything reading it (the world's real seconds, the kit, the simulated SDKs)
+/// sees the same seconds as the game and a run repeats. Timers fire inside <see cref="Advance"/>, on its thread, in
+/// the order they fall due (a periodic timer as often as its period fits). Any thread may read the clock and create
+/// or change timers.
 /// </summary>
-internal sealed class SteppedTimeProvider : TimeProvider
+public sealed class SteppedTimeProvider : TimeProvider
 {
     // The wall-clock time of the start, so event times stay plausible; only the elapsed part is stepped.
     private readonly DateTimeOffset _origin = TimeProvider.System.GetUtcNow();
     private readonly Lock _gate = new();
     private readonly List<SteppedTimer> _timers = [];
     private long _now;
+
+    /// <summary>Raised at the end of each <see cref="Advance"/>, on its thread, once every timer due has fired.</summary>
+    public event Action? Advanced;
 
     public override long TimestampFrequency => TimeSpan.TicksPerSecond;
 
@@ -54,6 +58,8 @@ internal sealed class SteppedTimeProvider : TimeProvider
         {
             _now = end;
         }
+
+        Advanced?.Invoke();
     }
 
     private SteppedTimer? NextDue(long end)

@@ -1,0 +1,46 @@
+using Vantrel;
+
+namespace SilhouetteStack.App.Sdk.Simulated;
+
+/// <summary>
+/// The simulated SDKs of one run, built from the simulation settings on one clock: mediation, header bidding,
+/// analytics and attribution (these two write their events to the data folder) and social. The host hands
+/// <see cref="ToKitSdks"/> to the kit's start; disposing stops the deliveries still pending.
+/// </summary>
+public sealed class SimulatedSdks : IDisposable
+{
+    public SimulatedSdks(SimulationSettings settings, string dataFolder, TimeProvider time)
+    {
+        Mediation = new SimulatedMediationSdk(settings.Mediation, time);
+        HeaderBidding = new SimulatedHeaderBiddingSdk(settings.HeaderBidding, time);
+        Analytics = new SimulatedAnalyticsSdk(dataFolder, settings.Analytics, time);
+        Attribution = new SimulatedAttributionSdk(dataFolder, time);
+        Social = new SimulatedSocialSdk(settings.Social, time);
+    }
+
+    /// <summary>The mediation SDK, whose <see cref="SimulatedMediationSdk.Screen"/> the window draws.</summary>
+    public SimulatedMediationSdk Mediation { get; }
+
+    public SimulatedHeaderBiddingSdk HeaderBidding { get; }
+
+    public SimulatedAnalyticsSdk Analytics { get; }
+
+    public SimulatedAttributionSdk Attribution { get; }
+
+    public SimulatedSocialSdk Social { get; }
+
+    public KitSdks ToKitSdks() => new()
+    {
+        Mediation = Mediation,
+        HeaderBidding = HeaderBidding,
+        Analytics = Analytics,
+        Attribution = Attribution,
+        Social = Social,
+    };
+
+    public void Dispose()
+    {
+        Mediation.Dispose();
+        HeaderBidding.Dispose();
+    }
+}
