@@ -17,6 +17,7 @@ internal static class KitState
         Quorly.Reset();
         MainThreadDispatcher.Reset();
         EventTracker.Reset();
+        Review.Reset();
         SingularAdDataSender.Reset();
         Privacy.Reset();
         KitConsent.Reset();
