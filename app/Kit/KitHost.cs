@@ -7,11 +7,11 @@ namespace SilhouetteStack.App.Kit;
 
 /// <summary>
 /// Brings the service kit into the program, the same for every scene: starts the kit through
-/// <see cref="KitRuntime"/> on the simulated SDKs (mediation, header bidding, analytics, attribution, social) and
-/// the world's real clock, so the kit starts by itself after the world's first scene, and puts what the mediation
-/// SDK shows (<see cref="AdScreenView"/>) over every scene. Analytics and attribution write their event files into
-/// the data folder. Create one per world on the main thread before its first scene loads; dispose it when the world
-/// is done.
+/// <see cref="KitRuntime"/> on the simulated SDKs (mediation, header bidding, analytics, attribution, social,
+/// review) and the world's real clock, so the kit starts by itself after the world's first scene, and puts what the
+/// mediation SDK shows (<see cref="AdScreenView"/>) and the store's review prompt (<see cref="ReviewPromptView"/>)
+/// over every scene. Analytics and attribution write their event files into the data folder. Create one per world
+/// on the main thread before its first scene loads; dispose it when the world is done.
 /// </summary>
 internal sealed class KitHost : IDisposable
 {
@@ -22,12 +22,13 @@ internal sealed class KitHost : IDisposable
     private readonly KitSession _session;
     private readonly SteppedTimeProvider? _steppedClock;
 
-    private KitHost(SimulatedSdks sdks, KitSession session, SteppedTimeProvider? steppedClock, AdScreenView view)
+    private KitHost(SimulatedSdks sdks, KitSession session, SteppedTimeProvider? steppedClock, AdScreenView view, ReviewPromptView reviewView)
     {
         _sdks = sdks;
         _session = session;
         _steppedClock = steppedClock;
         View = view;
+        ReviewView = reviewView;
     }
 
     /// <summary>The simulated mediation SDK, whose screen <see cref="View"/> draws.</summary>
@@ -37,6 +38,11 @@ internal sealed class KitHost : IDisposable
 
     /// <summary>The desktop's consent dialog and store, which the kit's consent hooks reach.</summary>
     public required DesktopConsent Consent { get; init; }
+
+    /// <summary>The simulated review service, whose prompt <see cref="ReviewView"/> draws.</summary>
+    public SimulatedReviewSdk Review => _sdks.Review;
+
+    public ReviewPromptView ReviewView { get; }
 
     /// <summary>
     /// Sets up the kit for <paramref name="world"/> with the simulation settings shipped beside the program (a
@@ -73,7 +79,7 @@ internal sealed class KitHost : IDisposable
         // After the start, which begins from the kit's launch state.
         consent.AttachToKit();
         var stepped = time as SteppedTimeProvider;
-        var host = new KitHost(sdks, session, stepped, AdScreenView.Create(world, sdks.Mediation.Screen)) { Consent = consent };
+        var host = new KitHost(sdks, session, stepped, AdScreenView.Create(world, sdks.Mediation.Screen), ReviewPromptView.Create(world, sdks.Review.Prompt)) { Consent = consent };
         stepped?.Advanced += host.DeliverDue;
         return host;
     }

@@ -21,6 +21,8 @@ public sealed record KitSdks
 
     public IPlatformBridge? PlatformBridge { get; init; }
 
+    public IReviewSdk? Review { get; init; }
+
     /// <summary>Sets every kind into <see cref="Sdks"/>, the empty ones too.</summary>
     internal void Install()
     {
@@ -30,5 +32,6 @@ public sealed record KitSdks
         Sdks.Attribution = Attribution;
         Sdks.Social = Social;
         Sdks.PlatformBridge = PlatformBridge;
+        Sdks.Review = Review;
     }
 }

@@ -16,6 +16,7 @@ public static partial class Sdks
         Attribution = null;
         Social = null;
         PlatformBridge = null;
+        Review = null;
     }
 
     private static IMediationSdk? _mediation;

@@ -1,10 +1,12 @@
 using Vantrel;
+using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Sdk.Simulated;
 
 /// <summary>
 /// The simulated SDKs of one run, built from the simulation settings on one clock: mediation, header bidding,
-/// analytics and attribution (these two write their events to the data folder) and social. The host hands
+/// analytics and attribution (these two write their events to the data folder), social and the store's review
+/// service (on a stepped clock nobody answers its prompt, so it answers by itself). The host hands
 /// <see cref="ToKitSdks"/> to the kit's start; disposing stops the deliveries still pending.
 /// </summary>
 public sealed class SimulatedSdks : IDisposable
@@ -16,6 +18,7 @@ public sealed class SimulatedSdks : IDisposable
         Analytics = new SimulatedAnalyticsSdk(dataFolder, settings.Analytics, time);
         Attribution = new SimulatedAttributionSdk(dataFolder, time);
         Social = new SimulatedSocialSdk(settings.Social, time);
+        Review = new SimulatedReviewSdk(settings.Review, time, answersItself: time is SteppedTimeProvider);
     }
 
     /// <summary>The mediation SDK, whose <see cref="SimulatedMediationSdk.Screen"/> the window draws.</summary>
@@ -29,6 +32,8 @@ public sealed class SimulatedSdks : IDisposable
 
     public SimulatedSocialSdk Social { get; }
 
+    public SimulatedReviewSdk Review { get; }
+
     public KitSdks ToKitSdks() => new()
     {
         Mediation = Mediation,
@@ -36,11 +41,13 @@ public sealed class SimulatedSdks : IDisposable
         Analytics = Analytics,
         Attribution = Attribution,
         Social = Social,
+        Review = Review,
     };
 
     public void Dispose()
     {
         Mediation.Dispose();
         HeaderBidding.Dispose();
+        Review.Dispose();
     }
 }

@@ -56,11 +56,13 @@ public sealed partial class SimulationSettings
         Mediation ??= new MediationSimulation();
         HeaderBidding ??= new HeaderBiddingSimulation();
         Consent ??= new ConsentSimulation();
+        Review ??= new ReviewSimulation();
         Analytics.Validate(problems);
         Social.Validate(problems);
         Mediation.Validate(problems);
         HeaderBidding.Validate(problems);
         Consent.Validate(problems);
+        Review.Validate(problems);
     }
 
     /// <summary>A seconds value that is neither negative nor unbounded, or <paramref name="fallback"/> with a problem.</summary>

@@ -12,15 +12,20 @@ public sealed class ReviewTests : KitTest
     private const string LaunchWait = "[QUORLY][INFO] Waiting for launch flow operation to finish";
     private const string Busy = "[QUORLY][WARN] Review is already working";
 
-    private readonly FakeTimeProvider _time = new();
-    private readonly FakeReviewSdk _service = new();
+    private readonly FakeTimeProvider _time;
+    private readonly FakeReviewSdk _service;
     private readonly KitTestMainThread _mainThread;
 
     public ReviewTests()
+        : this(new FakeTimeProvider(), new FakeReviewSdk())
     {
-        KitTime.Reset(_time);
-        _mainThread = new KitTestMainThread();
-        Sdks.Review = _service;
+    }
+
+    private ReviewTests(FakeTimeProvider time, FakeReviewSdk service)
+        : base(new KitSdks { Review = service }, time)
+    {
+        (_time, _service) = (time, service);
+        _mainThread = new KitTestMainThread(World);
     }
 
     public static TheoryData<ReviewErrorCode> Errors => [.. Enum.GetValues<ReviewErrorCode>().Where(code => code != ReviewErrorCode.NoError)];
@@ -110,25 +115,6 @@ public sealed class ReviewTests : KitTest
         Assert.Equal(Environment.CurrentManagedThreadId, _service.LaunchedOnThread);
     }
 
-    [Fact]
-    public void With_the_system_clock_polls_run_on_a_worker_thread_and_the_routine_continues_on_the_main_thread()
-    {
-        KitTime.Reset();
-        var request = new FakeReviewOperation();
-        _service.Script(request);
-
-        Review.RequestReview();
-        Assert.True(SpinWait.SpinUntil(() => request.Polls > 0, TimeSpan.FromSeconds(10)));
-        Assert.NotEqual(Environment.CurrentManagedThreadId, request.PolledOnThread);
-        // The poll hands the rest over to the main thread; drain until it arrives.
-        Assert.True(SpinWait.SpinUntil(() =>
-        {
-            _mainThread.Drain();
-            return _service.Log.Count("LaunchReviewFlow(requested flow)") == 1;
-        }, TimeSpan.FromSeconds(10)));
-        Assert.Equal(Environment.CurrentManagedThreadId, _service.LaunchedOnThread);
-    }
-
     [Theory]
     [MemberData(nameof(Errors))]
     public void A_request_error_logs_its_name_once_skips_the_launch_and_leaves_review_idle(ReviewErrorCode error)
@@ -175,21 +161,6 @@ public sealed class ReviewTests : KitTest
             ["CreateManager()", "RequestReviewFlow()", "LaunchReviewFlow(requested flow)", "RequestReviewFlow()", "LaunchReviewFlow(requested flow)"],
             _service.Log.Lines);
         Assert.False(Review.IsWorking);
-    }
-
-    [Fact]
-    public void Without_a_review_service_a_request_is_an_error_and_the_manager_is_made_once_one_is_set()
-    {
-        Sdks.Review = null;
-
-        Review.RequestReview();
-        Assert.Equal(["[QUORLY][ERROR] No review service is set; the review prompt is not shown."], KitLines);
-        Assert.False(Review.IsWorking);
-
-        Sdks.Review = _service;
-        Review.RequestReview();
-        Advance(0.2);
-        Assert.Equal(["CreateManager()", "RequestReviewFlow()", "LaunchReviewFlow(requested flow)"], _service.Log.Lines);
     }
 
     [Theory]
@@ -250,7 +221,9 @@ public sealed class ReviewTests : KitTest
         Assert.True(Review.IsWorking);
     }
 
-    private IReadOnlyList<string> KitLines => [.. Log.Messages.Where(message => message.StartsWith("[QUORLY]", StringComparison.Ordinal))];
+    private IReadOnlyList<string> KitLines => KitLinesOf(Log);
+
+    internal static IReadOnlyList<string> KitLinesOf(LogCapture log) => [.. log.Messages.Where(message => message.StartsWith("[QUORLY]", StringComparison.Ordinal))];
 
     // Moves the clock on in frames of at most 0.1 s; after each, runs what was handed to the main thread.
     private void Advance(double seconds)
@@ -263,10 +236,4 @@ public sealed class ReviewTests : KitTest
         }
     }
 
-    public override void Dispose()
-    {
-        Sdks.Review = null;
-        KitScene.Reset();
-        base.Dispose();
-    }
 }

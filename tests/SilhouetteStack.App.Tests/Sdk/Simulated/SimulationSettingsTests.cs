@@ -20,6 +20,10 @@ public sealed class SimulationSettingsTests : IDisposable
             (defaults.Analytics.DependencyCheckSeconds, defaults.Analytics.DependencyStatus, defaults.Social.InitSeconds, defaults.Social.FailureRate),
             (shipped.Analytics.DependencyCheckSeconds, shipped.Analytics.DependencyStatus, shipped.Social.InitSeconds, shipped.Social.FailureRate));
         Assert.Equal((0.5, AnalyticsDependencyStatus.Available, 0.3, 0.0), (defaults.Analytics.DependencyCheckSeconds, defaults.Analytics.DependencyStatus, defaults.Social.InitSeconds, defaults.Social.FailureRate));
+        var (review, shippedReview) = (defaults.Review, shipped.Review);
+        Assert.Equal((review.RequestSeconds, review.RequestError, review.LaunchError, review.SelfAnswerSeconds),
+            (shippedReview.RequestSeconds, shippedReview.RequestError, shippedReview.LaunchError, shippedReview.SelfAnswerSeconds));
+        Assert.Equal((0.5, ReviewErrorCode.NoError, ReviewErrorCode.NoError, 4.0), (review.RequestSeconds, review.RequestError, review.LaunchError, review.SelfAnswerSeconds));
         Assert.Equal(("EU", true), (shipped.Consent.Region, shipped.Consent.GdprApplies));
         Assert.Equal(("EU", true), (defaults.Consent.Region, defaults.Consent.GdprApplies));
     }
@@ -59,6 +63,7 @@ public sealed class SimulationSettingsTests : IDisposable
     [Theory]
     [InlineData("{ \"social\": { \"failureRate\": 1.5 } }", "social.failureRate must be between 0 and 1, not 1.5; using 0.")]
     [InlineData("{ \"social\": { \"initSeconds\": -1 } }", "social.initSeconds must be between 0 and 3600 seconds, not -1; using 0.3.")]
+    [InlineData("{ \"review\": { \"selfAnswerSeconds\": -2 } }", "review.selfAnswerSeconds must be between 0 and 3600 seconds, not -2; using 4.")]
     [InlineData("{ \"analytics\": { \"dependencyCheckSeconds\": 99999 } }", "analytics.dependencyCheckSeconds must be between 0 and 3600 seconds, not 99999; using 0.5.")]
     [InlineData("{ \"consent\": { \"region\": \"eu\" } }", "consent.region must be \"EU\", \"US\" or \"other\", not \"eu\"; using \"EU\".")]
     public void A_value_out_of_range_is_reported_and_replaced_by_its_default(string text, string problem)
@@ -76,6 +81,7 @@ public sealed class SimulationSettingsTests : IDisposable
     [Theory]
     [InlineData("{ \"analytics\": { \"dependencyStatus\": \"Sometimes\" } }", "$.analytics.dependencyStatus")]
     [InlineData("{ \"social\": { \"failRate\": 0.5 } }", "failRate")]
+    [InlineData("{ \"review\": { \"requestError\": \"Sometimes\" } }", "$.review.requestError")]
     [InlineData("{ \"social\": ", "")]
     public void A_file_that_does_not_parse_is_reported_and_the_defaults_are_used(string text, string mentions)
     {
