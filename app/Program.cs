@@ -132,7 +132,7 @@ internal static class Program
         }
         if (options.KitDemoShow is { } show && (!options.KitDemo || KitDemoShow(options) is null))
         {
-            throw new OptionException($"Option --kit-demo-show needs --kit-demo and the value interstitial or rewarded, not '{show}'.");
+            throw new OptionException($"Option --kit-demo-show needs --kit-demo and the value interstitial, rewarded or review, not '{show}'.");
         }
         if (options.Autoplay && options.Headless && !options.Prototype && (options.Frames is not null || options.Stats))
         {
@@ -166,7 +166,7 @@ internal static class Program
         }
     }
 
-    /// <summary>The ad --kit-demo-show names (by name, any case), or null.</summary>
+    /// <summary>What --kit-demo-show names (by name, any case), or null.</summary>
     private static KitDemoAd? KitDemoShow(AppOptions options) =>
         Enum.GetValues<KitDemoAd>().Where(ad => ad.ToString().Equals(options.KitDemoShow, StringComparison.OrdinalIgnoreCase)).Cast<KitDemoAd?>().FirstOrDefault();
 

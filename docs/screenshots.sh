@@ -18,4 +18,5 @@ shot fail.png --autoplay --autoplay-idle --stages 1 --seed 3 --frames 2250
 shot gallery.png --unlock-all --gallery --seed 2 --frames 150 --consent accept
 shot consent.png --frames 120
 shot prototype.png --prototype --autoplay --seed 3 --frames 3600
-shot more-games.png --seed 3 --frames 100
+shot more-games.png --seed 3 --frames 100 --consent accept
+shot review.png --kit-demo --kit-demo-show review --frames 250 --seed 7

@@ -30,10 +30,10 @@ internal sealed class AppOptions
     [Option("--prototype", "Show the tick-driven falling-block prototype instead of the game (with --autoplay, a player taps and steers at random).")]
     public bool Prototype { get; set; }
 
-    [Option("--kit-demo", "Show the service kit's demo: a banner, and buttons that show an interstitial and a rewarded test ad.")]
+    [Option("--kit-demo", "Show the service kit's demo: a banner, and buttons that show an interstitial and a rewarded test ad and request the store's review prompt.")]
     public bool KitDemo { get; set; }
 
-    [Option("--kit-demo-show", "With --kit-demo: show this ad (interstitial or rewarded) as soon as the kit allows it.", Value = "AD")]
+    [Option("--kit-demo-show", "With --kit-demo: show this (interstitial, rewarded or review) by itself as soon as the kit allows it.", Value = "AD")]
     public string? KitDemoShow { get; set; }
 
     [Option("--content", "Folder of the stage files (default: the stages shipped with the game).", Value = "PATH")]

@@ -6,10 +6,11 @@ using Vantrel.Platform;
 namespace SilhouetteStack.App.Kit;
 
 /// <summary>
-/// The kit demo's buttons and status label. The buttons ask the kit for an interstitial and for a rewarded ad;
-/// the label shows, every frame, whether the kit has started, whether each ad is ready, the rewards received and
-/// the last request's answer. With <see cref="AutoShow"/> it presses that button once, as soon as the kit would
-/// show the ad. Main thread, except the reward callback, which the kit runs on the mediation SDK's thread.
+/// The kit demo's buttons and status label. The buttons ask the kit for an interstitial, for a rewarded ad and for
+/// the store's review prompt; the label shows, every frame, whether the kit has started, whether each ad is ready,
+/// the rewards received and the last request's answer. With <see cref="AutoShow"/> it presses that button once, as
+/// soon as the kit would show the ad (the review prompt at the first frame: the kit asks for it at any time).
+/// Main thread, except the reward callback, which the kit runs on the mediation SDK's thread.
 /// </summary>
 internal sealed class KitDemo : Behaviour
 {
@@ -26,6 +27,8 @@ internal sealed class KitDemo : Behaviour
 
     public Button? RewardedButton { get; set; }
 
+    public Button? ReviewButton { get; set; }
+
     public KitDemoAd? AutoShow { get; set; }
 
     /// <summary>Rewards paid so far.</summary>
@@ -41,21 +44,36 @@ internal sealed class KitDemo : Behaviour
     public void ShowRewarded() =>
         _lastRequest = AdsManager.ShowRewarded(OnRewarded) ? "rewarded shown" : "rewarded refused (see the log)";
 
+    /// <summary>Asks for the review prompt; the kit answers only in the log, and the prompt shows when the store hands it out.</summary>
+    public void RequestReview()
+    {
+        Review.RequestReview();
+        _lastRequest = "review requested";
+    }
+
     public override void Update()
     {
-        if (AutoShow is { } ad && _isAdsReady && WouldShow(ad))
+        if (AutoShow is { } shown && WouldShow(shown))
         {
             AutoShow = null;
-            (ad == KitDemoAd.Interstitial ? InterstitialButton : RewardedButton)?.Click();
+            (shown switch
+            {
+                KitDemoAd.Interstitial => InterstitialButton,
+                KitDemoAd.Rewarded => RewardedButton,
+                _ => ReviewButton,
+            })?.Click();
         }
     }
 
     // After the interface step, so the label shows this frame's clicks.
     public override void LateUpdate() => Status?.Value = Describe();
 
-    private static bool WouldShow(KitDemoAd ad) => ad == KitDemoAd.Interstitial
-        ? AdsManager.IsInterstitialReady() && AdsManager.GetTimeUntilNextInterstitial() <= 0f
-        : AdsManager.IsRewardedReady();
+    private bool WouldShow(KitDemoAd shown) => shown switch
+    {
+        KitDemoAd.Interstitial => _isAdsReady && AdsManager.IsInterstitialReady() && AdsManager.GetTimeUntilNextInterstitial() <= 0f,
+        KitDemoAd.Rewarded => _isAdsReady && AdsManager.IsRewardedReady(),
+        _ => true,
+    };
 
     private static string Ready(bool ready) => ready ? "ready" : "loading";
 

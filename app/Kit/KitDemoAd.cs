@@ -1,8 +1,9 @@
 namespace SilhouetteStack.App.Kit;
 
-/// <summary>An ad the kit demo can show by itself (the value of --kit-demo-show).</summary>
+/// <summary>What the kit demo can show by itself (the value of --kit-demo-show): an ad, or the store's review prompt.</summary>
 internal enum KitDemoAd
 {
     Interstitial,
     Rewarded,
+    Review,
 }

@@ -6,9 +6,9 @@ namespace SilhouetteStack.App.Kit;
 
 /// <summary>
 /// The service kit's demo scene: a title, a status label (kit started, ads ready, rewards received, the last
-/// request's answer) and two buttons, "Show interstitial" and "Show rewarded". The kit starts by itself after the
-/// scene loads, and its banner shows at the bottom, where the kit settings put it; the kit's lines, the interval
-/// refusal among them, go to the log.
+/// request's answer) and three buttons, "Show interstitial", "Show rewarded" and "Request review" (the store's
+/// prompt then opens over the scene). The kit starts by itself after the scene loads, and its banner shows at the
+/// bottom, where the kit settings put it; the kit's lines, the interval refusal among them, go to the log.
 /// </summary>
 internal static class KitDemoScene
 {
@@ -17,7 +17,7 @@ internal static class KitDemoScene
     private static readonly Color Background = new(0.13f, 0.15f, 0.24f);
     private static readonly Color Light = new(1f, 0.93f, 0.85f);
 
-    /// <summary>Makes the scene loadable; with <paramref name="autoShow"/> the demo shows that ad by itself once the
+    /// <summary>Makes the scene loadable; with <paramref name="autoShow"/> the demo shows that by itself once the
     /// kit allows it.</summary>
     public static void Register(World world, KitDemoAd? autoShow = null) => world.RegisterScene(Name, w => Build(w, autoShow));
 
@@ -39,15 +39,18 @@ internal static class KitDemoScene
 
         var interstitial = KitUi.Button(world, "ShowInterstitial", root, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(400f, 90f), "Show interstitial", new Color(1f, 0.62f, 0.3f));
         var rewarded = KitUi.Button(world, "ShowRewarded", root, new Vector2(0.5f, 0.5f), new Vector2(0f, -180f), new Vector2(400f, 90f), "Show rewarded", new Color(0.45f, 0.85f, 0.6f));
-        KitUi.Label(world, "Hint", root, new Vector2(0.5f, 0.5f), new Vector2(0f, -270f), new Vector2(520f, 60f), 20f, new Color(0.75f, 0.8f, 0.95f))
+        var review = KitUi.Button(world, "RequestReview", root, new Vector2(0.5f, 0.5f), new Vector2(0f, -300f), new Vector2(400f, 90f), "Request review", new Color(0.45f, 0.78f, 1f));
+        KitUi.Label(world, "Hint", root, new Vector2(0.5f, 0.5f), new Vector2(0f, -390f), new Vector2(520f, 60f), 20f, new Color(0.75f, 0.8f, 0.95f))
             .Value = "The kit's lines, refusals included, go to the log.";
 
         var demo = canvas.GameObject.AddComponent<KitDemo>();
         demo.Status = status;
         demo.InterstitialButton = interstitial;
         demo.RewardedButton = rewarded;
+        demo.ReviewButton = review;
         demo.AutoShow = autoShow;
         interstitial.OnClick.AddListener(demo.ShowInterstitial);
         rewarded.OnClick.AddListener(demo.ShowRewarded);
+        review.OnClick.AddListener(demo.RequestReview);
     }
 }

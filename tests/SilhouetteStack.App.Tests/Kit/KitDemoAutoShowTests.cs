@@ -1,4 +1,5 @@
 using SilhouetteStack.App.Kit;
+using Vantrel;
 
 namespace SilhouetteStack.App.Tests.Kit;
 
@@ -20,5 +21,20 @@ public sealed class KitDemoAutoShowTests
         Assert.True(KitDemoWorld.IsShown(demo.View.FullscreenAd));
         Assert.Equal(label, demo.View.AdLabel.Value);
         Assert.EndsWith($"Last request: {ad.ToLowerInvariant()} shown", demo.Status.Value);
+    }
+
+    [Fact]
+    public void Asked_for_the_review_the_demo_requests_it_at_once_and_on_the_stepped_clock_the_prompt_answers_itself()
+    {
+        using var demo = new KitDemoWorld(KitDemoAd.Review);
+
+        demo.Advance(1);
+        Assert.True(KitDemoWorld.IsShown(demo.Host.ReviewView.Backdrop));
+        Assert.True(Review.IsWorking);
+
+        demo.Advance(4);
+        Assert.False(KitDemoWorld.IsShown(demo.Host.ReviewView.Backdrop));
+        Assert.Equal(1, demo.CountLines("Simulated review prompt: not now"));
+        Assert.False(Review.IsWorking);
     }
 }
