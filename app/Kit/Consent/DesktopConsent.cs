@@ -45,8 +45,18 @@ internal sealed class DesktopConsent
     /// <summary>Sets the kit's consent hooks: the start-up's consent step reads the stored answer, and the kit's app settings open the dialog.</summary>
     public void AttachToKit()
     {
-        KitConsent.StoredStatus = () => Store.Answer ?? AttAuthorizationStatus.NotDetermined;
+        KitConsent.StoredStatus = StoredStatus;
         KitConsent.AppSettingsOpener = Dialog.Open;
+    }
+
+    // The kit's consent step logs the values it derives, not the answer it started from: say it here.
+    private AttAuthorizationStatus StoredStatus()
+    {
+        var status = Store.Answer ?? AttAuthorizationStatus.NotDetermined;
+        PlatformLog.Info(Store.Answer is null
+            ? $"Consent: no answer stored yet; the consent step runs with {status}"
+            : $"Consent: the stored answer is {status}");
+        return status;
     }
 
     /// <summary>Opens the dialog when the user has not answered yet.</summary>
@@ -64,6 +74,7 @@ internal sealed class DesktopConsent
         var gdprApplies = _settings.GdprApplies;
         var tcString = gdprApplies ? TcString.Core(answer == AttAuthorizationStatus.Authorized, _time.GetUtcNow()) : "";
         Store.Save(answer, gdprApplies ? 1 : 0, tcString);
+        PlatformLog.Info($"Consent: answered {answer}");
         KitConsent.Apply(answer);
     }
 }

@@ -52,9 +52,11 @@ public sealed class DesktopConsentTests : IDisposable
         Assert.True(launch.Host.Consent.Dialog.IsOpen);
         Assert.Equal(launch.IndexOf(MaxSdkStart) - 1, launch.IndexOf("[QUORLY][DEBUG] Privacy string: 1YYN"));
         Assert.Equal("[QUORLY][DEBUG] Is GDPR applicable?: 0", launch.Log.Messages[launch.IndexOf(MaxSdkStart) - 3]);
+        Assert.Equal(launch.IndexOf(MaxSdkStart) - 4, launch.IndexOf("Consent: no answer stored yet; the consent step runs with NotDetermined"));
 
         launch.Tap(launch.Host.Consent.Dialog.AcceptButton.Image!);
 
+        Assert.Contains("Consent: answered Authorized", launch.Log.Messages);
         Assert.Equal("1YNN", Privacy.CCPA_STRING);
         Assert.True(Privacy.HAS_ATT_CONSENT);
         Assert.Equal("User consent: True, do not sell: False, age restricted: False", launch.MediationConsent);
