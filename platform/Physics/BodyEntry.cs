@@ -30,10 +30,10 @@ internal sealed class BodyEntry(Rigidbody? rigidbody, Transform anchor, JRigidBo
 
     public bool ShapesDirty { get; set; } = true;
 
-    /// <summary>Physics clock when the Jitter2 pose last matched the transforms.</summary>
+    /// <summary>The change clock when the Jitter2 pose last matched the transforms.</summary>
     public long PoseStamp { get; set; }
 
-    /// <summary>Physics clock when the shapes were built from the colliders' transforms.</summary>
+    /// <summary>The change clock when the shapes were built from the colliders' transforms.</summary>
     public long ShapesStamp { get; set; }
 
     /// <summary>The anchor's world scale the shapes were built with.</summary>

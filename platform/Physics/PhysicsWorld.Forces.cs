@@ -59,7 +59,7 @@ public sealed partial class PhysicsWorld
         {
             e.Body.Position = position;
             e.Body.Orientation = rotation;
-            e.PoseStamp = _clock;
+            e.PoseStamp = _changes.Current;
             e.NeedsContactTest = true;
         }
     }

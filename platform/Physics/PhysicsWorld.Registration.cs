@@ -214,7 +214,7 @@ public sealed partial class PhysicsWorld
         body.Damping = (0f, 0.001f);
         body.Position = anchor.Position;
         body.Orientation = anchor.Rotation;
-        entry.PoseStamp = _clock;
+        entry.PoseStamp = _changes.Current;
         ApplySettings(entry);
         if (rigidbody is not null && kind == BodyKind.Dynamic)
         {
@@ -330,7 +330,7 @@ public sealed partial class PhysicsWorld
         {
             e.Body.SetMassInertia(rb.Mass);
         }
-        e.ShapesStamp = _clock;
+        e.ShapesStamp = _changes.Current;
         e.NeedsContactTest = true;
     }
 

@@ -24,7 +24,7 @@ public sealed partial class PhysicsWorld
             if (e.Anchor.ChangedSince(e.PoseStamp))
             {
                 FollowTransform(e);
-                e.PoseStamp = _clock;
+                e.PoseStamp = _changes.Current;
             }
             if (e.NeedsContactTest)
             {

@@ -37,12 +37,13 @@ public sealed partial class PhysicsWorld
     private JWorld? _jitter;
     private bool _released;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
-    private long _clock;
+    private readonly ChangeClock _changes;
     private int _step;
 
     internal PhysicsWorld(World world)
     {
         World = world;
+        _changes = world.Changes;
         _onBeginCollide = OnBeginCollide;
         _onEndCollide = OnEndCollide;
         _sweepPre = AcceptSweepCandidate;
@@ -90,12 +91,6 @@ public sealed partial class PhysicsWorld
         _released = true;
         _jitter?.Dispose();
     }
-
-    /// <summary>Next value of the clock that transforms stamp their changes with.</summary>
-    internal long NextStamp() => ++_clock;
-
-    /// <summary>The clock's value now: a transform changed later has a larger stamp.</summary>
-    internal long CurrentStamp => _clock;
 
     internal void Step(float deltaTime)
     {
@@ -146,7 +141,7 @@ public sealed partial class PhysicsWorld
             if (e.IsDynamic && e.Body.IsActive)
             {
                 e.Anchor.SetPositionAndRotation(e.Body.Position, e.Body.Orientation);
-                e.PoseStamp = _clock;
+                e.PoseStamp = _changes.Current;
             }
         }
     }

@@ -153,7 +153,7 @@ public sealed class TrailRenderer : Renderer, IFrameStepper
         }
         if (_points.Count == 1 && _points[0].Position == position)
         {
-            _restStamp = World.Physics.CurrentStamp;
+            _restStamp = World.Changes.Current;
             _restSince = _points[0].Time;
         }
     }
@@ -162,7 +162,7 @@ public sealed class TrailRenderer : Renderer, IFrameStepper
     private void Renew(Vector3 position, double now)
     {
         _points[0] = (position, now);
-        _restStamp = World.Physics.CurrentStamp;
+        _restStamp = World.Changes.Current;
         _restSince = now;
     }
 }

@@ -13,9 +13,9 @@ public sealed class Transform : Component
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
-    // World values cached with the physics clock they were worked out at: any later change to this
-    // transform or a parent stamps a larger value, so a read checks the chain instead of redoing
-    // the math. -1: not worked out.
+    // World values cached with the world's change clock they were worked out at: any later change
+    // to this transform or a parent stamps a larger value, so a read checks the chain instead of
+    // redoing the math. -1: not worked out.
     private long _worldStamp = -1;
     private Vector3 _worldPosition;
     private Quaternion _worldRotation;
@@ -27,7 +27,7 @@ public sealed class Transform : Component
 
     public int ChildCount => _children.Count;
 
-    /// <summary>The physics clock's value at this transform's last local change; physics compares it to skip unmoved bodies.</summary>
+    /// <summary>The world's change clock at this transform's last local change; physics compares it to skip unmoved bodies.</summary>
     internal long ChangeStamp { get; private set; }
 
     /// <summary>The latest <see cref="ChangeStamp"/> of this transform or any below it: physics skips bodies whose colliders all stood still.</summary>
@@ -36,7 +36,7 @@ public sealed class Transform : Component
     /// <summary>Waiting in the world's list of transforms whose renderers the next visibility check judges.</summary>
     internal bool QueuedForCheck { get; set; }
 
-    /// <summary>Whether this transform or any parent changed after the physics clock read <paramref name="stamp"/>.</summary>
+    /// <summary>Whether this transform or any parent changed after the change clock read <paramref name="stamp"/>.</summary>
     internal bool ChangedSince(long stamp)
     {
         for (var t = this; t is not null; t = t.Parent)
@@ -137,7 +137,7 @@ public sealed class Transform : Component
             {
                 var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
                 _localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
-                _matrixStamp = World.Physics.CurrentStamp;
+                _matrixStamp = World.Changes.Current;
             }
             return _localToWorld;
         }
@@ -182,7 +182,7 @@ public sealed class Transform : Component
             _worldRotation = Parent.Rotation * _localRotation;
             _worldScale = Parent.LossyScale * _localScale;
         }
-        _worldStamp = World.Physics.CurrentStamp;
+        _worldStamp = World.Changes.Current;
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
@@ -267,7 +267,7 @@ public sealed class Transform : Component
     private void Touch()
     {
         var world = GameObject.World;
-        ChangeStamp = world.Physics.NextStamp();
+        ChangeStamp = world.Changes.Next();
         for (var t = this; t is not null; t = t.Parent)
         {
             t.SubtreeStamp = ChangeStamp;

@@ -55,6 +55,9 @@ public sealed partial class World : IDisposable
     /// <summary>The world's tweens, advanced once per frame after the routines.</summary>
     public TweenRunner Tweens { get; } = new();
 
+    /// <summary>Stamps the transforms' changes; physics, trails and the transforms' own caches compare against it.</summary>
+    internal ChangeClock Changes { get; } = new();
+
     public void Dispose()
     {
         IsDisposed = true;
