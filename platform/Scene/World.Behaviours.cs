@@ -66,62 +66,16 @@ public sealed partial class World
 
     private bool Ready(Behaviour b) => b.IsActiveAndEnabled && b.Started;
 
-    private void RunFixedUpdates()
+    /// <summary>One frame pass: <paramref name="call"/> on each ready behaviour of <paramref name="list"/>, logging what it throws.</summary>
+    private void RunCallbacks(CallbackList list, Action<Behaviour> call)
     {
-        var snapshot = _fixedUpdates.Snapshot();
+        var snapshot = list.Snapshot();
         for (var i = 0; i < snapshot.Count; i++)
         {
             var b = snapshot[i];
             if (Ready(b))
             {
-                try
-                {
-                    b.FixedUpdate();
-                }
-                catch (Exception e)
-                {
-                    PlatformLog.Exception(e);
-                }
-            }
-        }
-    }
-
-    private void RunUpdates()
-    {
-        var snapshot = _updates.Snapshot();
-        for (var i = 0; i < snapshot.Count; i++)
-        {
-            var b = snapshot[i];
-            if (Ready(b))
-            {
-                try
-                {
-                    b.Update();
-                }
-                catch (Exception e)
-                {
-                    PlatformLog.Exception(e);
-                }
-            }
-        }
-    }
-
-    private void RunLateUpdates()
-    {
-        var snapshot = _lateUpdates.Snapshot();
-        for (var i = 0; i < snapshot.Count; i++)
-        {
-            var b = snapshot[i];
-            if (Ready(b))
-            {
-                try
-                {
-                    b.LateUpdate();
-                }
-                catch (Exception e)
-                {
-                    PlatformLog.Exception(e);
-                }
+                Invoke(b, call);
             }
         }
     }

@@ -8,10 +8,10 @@ public sealed partial class World
     private double _accumulator;
     private bool _inFrame;
 
-    /// <summary>Raised once per frame after the routines and tweens, before LateUpdate; the interface and effects advance here.</summary>
-    internal event Action<float>? FrameAdvanced;
+    /// <summary>Video players that are playing, advanced after the interface.</summary>
+    internal FrameSteppers Videos { get; } = new();
 
-    /// <summary>Trails and particle systems, advanced right after <see cref="FrameAdvanced"/>.</summary>
+    /// <summary>Trails and particle systems, advanced right after the video players.</summary>
     internal FrameSteppers FrameSteppers { get; } = new();
 
     /// <summary>Fixed steps run in the last frame.</summary>
@@ -20,10 +20,11 @@ public sealed partial class World
     /// <summary>
     /// Runs one frame of <paramref name="deltaTime"/> real seconds: sample input, starts, fixed
     /// steps (FixedUpdate, physics, contacts) as the accumulated time asks up to the cap, Update,
-    /// routines, tweens and interface, LateUpdate, visibility events, deferred destroys. While the
-    /// application is in the background (<see cref="IsApplicationPaused"/>) the frame takes no game
-    /// time: Update and LateUpdate still run, with a delta time of 0, so the main-thread work that
-    /// drains there goes on, but no fixed step, routine or tween runs.
+    /// routines, tweens, interface, video players, trails and particles, audio, LateUpdate,
+    /// visibility events, deferred destroys. While the application is in the background
+    /// (<see cref="IsApplicationPaused"/>) the frame takes no game time: Update and LateUpdate
+    /// still run, with a delta time of 0, so the main-thread work that drains there goes on, but no
+    /// fixed step, routine or tween runs.
     /// </summary>
     public void Step(float deltaTime)
     {
@@ -42,16 +43,17 @@ public sealed partial class World
             Keys.Sample();
             RunStarts();
             RunFixedSteps(gameDelta);
-            RunUpdates();
+            RunCallbacks(_updates, static b => b.Update());
             if (!paused)
             {
                 Routines.Advance();
                 Tweens.Advance(gameDelta);
             }
-            FrameAdvanced?.Invoke(gameDelta);
+            Ui.Advance();
+            Videos.Advance(gameDelta);
             FrameSteppers.Advance(gameDelta);
             AudioOutput.Update();
-            RunLateUpdates();
+            RunCallbacks(_lateUpdates, static b => b.LateUpdate());
             UpdateVisibility();
             RunDestroys();
         }
@@ -77,7 +79,7 @@ public sealed partial class World
             }
             _accumulator -= fixedDt;
             Time.InFixedStep = true;
-            RunFixedUpdates();
+            RunCallbacks(_fixedUpdates, static b => b.FixedUpdate());
             Physics.Step(fixedDt);
             Time.InFixedStep = false;
             Input.FixedStepRan();

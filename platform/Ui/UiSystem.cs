@@ -21,7 +21,6 @@ public sealed class UiSystem
     internal UiSystem(World world)
     {
         _world = world;
-        world.FrameAdvanced += _ => Advance();
     }
 
     /// <summary>
@@ -115,7 +114,8 @@ public sealed class UiSystem
     /// <summary>Whether the pointer is over an element that catches it.</summary>
     public bool IsPointerOverElement => Raycast(_world.Input.Position) is not null;
 
-    private void Advance()
+    /// <summary>The frame's turn: layout, then the pointer's press and release.</summary>
+    internal void Advance()
     {
         Layout();
         var input = _world.Input;

@@ -7,16 +7,12 @@ namespace Vantrel.Platform;
 /// clip that does not loop stops on its last frame. Deactivating or destroying the object stops
 /// it. Main thread only.
 /// </summary>
-public sealed class VideoPlayer : Component
+public sealed class VideoPlayer : Component, IFrameStepper
 {
-    private readonly Action<float> _onFrame;
     private VideoClip? _clip;
     private bool _playing;
-    private bool _subscribed;
     private double _startTime;
     private int _shownFrame = -1;
-
-    public VideoPlayer() => _onFrame = _ => Refresh();
 
     /// <summary>The clip to play; changing it stops the current one.</summary>
     public VideoClip? Clip
@@ -76,11 +72,7 @@ public sealed class VideoPlayer : Component
         _playing = true;
         _startTime = World.Time.Time;
         _shownFrame = -1;
-        if (!_subscribed)
-        {
-            World.FrameAdvanced += _onFrame;
-            _subscribed = true;
-        }
+        World.Videos.Add(this);
         Refresh();
     }
 
@@ -89,10 +81,10 @@ public sealed class VideoPlayer : Component
     {
         _playing = false;
         _shownFrame = -1;
-        if (_subscribed)
+        // Only a playing player is in the world's list; one never attached has no world to ask.
+        if (Advancing)
         {
-            World.FrameAdvanced -= _onFrame;
-            _subscribed = false;
+            World.Videos.Remove(this);
         }
     }
 
@@ -105,6 +97,12 @@ public sealed class VideoPlayer : Component
     }
 
     internal override void OnRemoved() => Stop();
+
+    int IFrameStepper.FrameSlot { get; set; } = -1;
+
+    private bool Advancing => ((IFrameStepper)this).FrameSlot >= 0;
+
+    void IFrameStepper.AdvanceFrame(float deltaTime) => Refresh();
 
     private void Refresh()
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Vantrel.Platform.Tests.Ui;
 
 namespace Vantrel.Platform.Tests.Scene;
 
@@ -130,5 +131,57 @@ public class FrameLoopTests
 
         Assert.True(world.IsDisposed);
         Assert.Throws<ObjectDisposedException>(() => world.Step(0.02f));
+    }
+
+    private sealed class StageLog : Behaviour
+    {
+        public List<string> Log { get; set; } = [];
+
+        public override void Update() => Log.Add("Update");
+
+        public override void LateUpdate() => Log.Add("LateUpdate");
+    }
+
+    private static VideoPlayer Player(World world, string name, List<string> log)
+    {
+        var frames = Enumerable.Range(0, 8).Select(i => Texture.Solid($"{name}{i}", Color.White, 1)).ToArray();
+        var player = world.CreateObject(name).AddComponent<VideoPlayer>();
+        player.Clip = new VideoClip(name, frames, 10f, loop: true);
+        player.FrameChanged += t => log.Add(t.Name);
+        return player;
+    }
+
+    [Fact]
+    public void The_interface_then_the_video_players_in_the_order_they_started_then_late_update()
+    {
+        var f = new UiFixture();
+        var log = new List<string>();
+        f.World.CreateObject("probe").AddComponent<StageLog>().Log = log;
+        var a = Player(f.World, "a", log);
+        var b = Player(f.World, "b", log);
+        var c = Player(f.World, "c", log);
+        var (button, _) = f.Button("play c");
+        button.OnClick.AddListener(() =>
+        {
+            log.Add("click");
+            c.Play();
+        });
+        a.Play();
+        b.Play();
+        f.World.Step(0.1f);
+        Assert.Equal(["a0", "b0", "Update", "a1", "b1", "LateUpdate"], log);
+
+        // A player started again goes to the back; one started by a click shows its first frame once.
+        log.Clear();
+        a.Stop();
+        a.Play();
+        f.Pointer.Press(f.Screen(0f, 0f));
+        f.Pointer.Release();
+        f.World.Step(0.1f);
+        Assert.Equal(["a0", "Update", "click", "c0", "b2", "a1", "LateUpdate"], log);
+
+        log.Clear();
+        f.World.Step(0.1f);
+        Assert.Equal(["Update", "b3", "a2", "c1", "LateUpdate"], log);
     }
 }

@@ -22,7 +22,19 @@ public class LifecycleTests
 
     private sealed class Thrower : Behaviour
     {
-        public override void Update() => throw new InvalidOperationException("boom");
+        public string In { get; set; } = nameof(Update);
+
+        public override void FixedUpdate() => ThrowIn(nameof(FixedUpdate));
+        public override void Update() => ThrowIn(nameof(Update));
+        public override void LateUpdate() => ThrowIn(nameof(LateUpdate));
+
+        private void ThrowIn(string callback)
+        {
+            if (callback == In)
+            {
+                throw new InvalidOperationException($"boom in {callback}");
+            }
+        }
     }
 
     [Fact]
@@ -96,21 +108,24 @@ public class LifecycleTests
         Assert.Equal(["x.Awake", "x.OnEnable"], log);
     }
 
-    [Fact]
-    public void A_throwing_behaviour_is_logged_and_the_frame_goes_on()
+    [Theory]
+    [InlineData("FixedUpdate")]
+    [InlineData("Update")]
+    [InlineData("LateUpdate")]
+    public void A_throwing_behaviour_is_logged_and_the_frame_goes_on(string callback)
     {
         using var capture = PlatformLog.Capture();
         var world = new World();
         var log = new List<string>();
-        world.CreateObject("bad").AddComponent<Thrower>();
+        world.CreateObject("bad").AddComponent<Thrower>().In = callback;
         var ok = world.CreateObject("ok").AddComponent<Recorder>();
         ok.Id = "ok";
         ok.Log = log;
 
         world.Step(0.02f);
 
-        Assert.Contains("ok.Update", log);
-        Assert.Contains(capture.Entries, e => e.Channel == LogChannel.Exception && e.Message.Contains("boom"));
+        Assert.Equal(["ok.FixedUpdate", "ok.Update", "ok.LateUpdate"], log.Where(e => e.EndsWith("Update", StringComparison.Ordinal)));
+        Assert.Contains(capture.Entries, e => e.Channel == LogChannel.Exception && e.Message.Contains($"boom in {callback}"));
     }
 
     [Fact]

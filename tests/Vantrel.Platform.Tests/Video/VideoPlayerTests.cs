@@ -97,6 +97,39 @@ public class VideoPlayerTests
     }
 
     [Fact]
+    public void A_player_stopped_or_started_by_another_players_frame_change_is_taken_from_the_next_frame_on()
+    {
+        var world = new World();
+        var shown = new List<string>();
+        VideoPlayer Make(string name)
+        {
+            var player = world.CreateObject(name).AddComponent<VideoPlayer>();
+            player.Clip = new VideoClip(name, Pictures, 10f, loop: true);
+            player.FrameChanged += t => shown.Add($"{name} {t.Name}");
+            return player;
+        }
+        var first = Make("first");
+        var stopped = Make("stopped");
+        var started = Make("started");
+        first.Play();
+        stopped.Play();
+        shown.Clear();
+        first.FrameChanged += _ =>
+        {
+            stopped.Stop();
+            started.Play();
+        };
+
+        world.Step(0.1f);
+        Assert.Equal(["first f1", "started f0"], shown);
+        Assert.False(stopped.IsPlaying);
+
+        shown.Clear();
+        world.Step(0.1f);
+        Assert.Equal(["first f2", "started f1"], shown);
+    }
+
+    [Fact]
     public void A_clip_needs_frames_and_a_positive_rate()
     {
         Assert.Throws<ArgumentException>(() => new VideoClip("empty", [], 10f));
