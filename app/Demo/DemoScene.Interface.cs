@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using SilhouetteStack.App.Scene;
 using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Demo;
@@ -10,24 +11,24 @@ internal static partial class DemoScene
     {
         var canvas = world.CreateObject("Canvas").AddComponent<Canvas>();
 
-        var title = Element(world, "Title", canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(520f, 80f));
+        var title = CanvasElements.Anchored(world, "Title", canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(520f, 80f));
         var titleText = title.AddComponent<Text>();
         titleText.Value = "Silhouette Stack";
         titleText.FontSize = 48f;
         titleText.Color = new Color(1f, 0.93f, 0.85f);
 
-        var panel = Element(world, "Panel", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(500f, 110f));
+        var panel = CanvasElements.Anchored(world, "Panel", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(500f, 110f));
         panel.AddComponent<Image>().Color = new Color(0.08f, 0.09f, 0.16f, 0.72f);
 
-        var label = Element(world, "Taps", panel.Transform, new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(220f, 60f));
+        var label = CanvasElements.Anchored(world, "Taps", panel.Transform, new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(220f, 60f));
         var labelText = label.AddComponent<Text>();
         labelText.Value = "Taps: 0";
         labelText.FontSize = 34f;
 
-        var buttonObject = Element(world, "Button", panel.Transform, new Vector2(1f, 0.5f), new Vector2(-120f, 0f), new Vector2(200f, 76f));
+        var buttonObject = CanvasElements.Anchored(world, "Button", panel.Transform, new Vector2(1f, 0.5f), new Vector2(-120f, 0f), new Vector2(200f, 76f));
         buttonObject.AddComponent<Image>().Color = new Color(1f, 0.42f, 0.5f);
         var button = buttonObject.AddComponent<Button>();
-        var caption = Element(world, "Text", buttonObject.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 76f));
+        var caption = CanvasElements.Anchored(world, "Text", buttonObject.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 76f));
         var captionText = caption.AddComponent<Text>();
         captionText.Value = "TAP ME";
         captionText.FontSize = 34f;
@@ -52,16 +53,5 @@ internal static partial class DemoScene
         readout.FontSize = 1.6f;
         readout.Value = string.Create(CultureInfo.InvariantCulture, $"{(int)(filled * 100f)}%");
         text.AddComponent<Bob>();
-    }
-
-    private static GameObject Element(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = world.CreateObject(name, parent);
-        var rect = go.AddComponent<RectTransform>();
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return go;
     }
 }

@@ -44,11 +44,8 @@ internal sealed partial class AdScreenView : Behaviour
     /// <summary>Creates the view on an object of its own that survives scene loads.</summary>
     public static AdScreenView Create(World world, SimulatedAdScreen screen)
     {
-        var host = world.CreateObject("SimulatedAdScreen");
-        world.DontDestroyOnLoad(host);
-        var canvas = host.AddComponent<Canvas>();
-        canvas.SortOrder = CanvasSortOrder;
-        var view = host.AddComponent<AdScreenView>();
+        var canvas = KitUi.Overlay(world, "SimulatedAdScreen", CanvasSortOrder);
+        var view = canvas.GameObject.AddComponent<AdScreenView>();
         view._screen = screen;
         view.Build(canvas);
         view.Refresh();

@@ -6,6 +6,16 @@ namespace SilhouetteStack.App.Kit;
 /// <summary>Small builders of interface elements for the kit's screens, in canvas units. Main thread.</summary>
 internal static class KitUi
 {
+    /// <summary>A screen canvas drawn over every scene at <paramref name="sortOrder"/>, on an object of its own that survives scene loads.</summary>
+    public static Canvas Overlay(World world, string name, int sortOrder)
+    {
+        var host = world.CreateObject(name);
+        world.DontDestroyOnLoad(host);
+        var canvas = host.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        return canvas;
+    }
+
     /// <summary>An element whose pivot sits at <paramref name="anchor"/> of its parent, moved by <paramref name="position"/>.</summary>
     public static GameObject Element(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {

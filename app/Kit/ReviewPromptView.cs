@@ -33,11 +33,8 @@ internal sealed partial class ReviewPromptView : Behaviour
     /// <summary>Creates the view on an object of its own that survives scene loads.</summary>
     public static ReviewPromptView Create(World world, SimulatedReviewPrompt prompt)
     {
-        var host = world.CreateObject("SimulatedReviewPrompt");
-        world.DontDestroyOnLoad(host);
-        var canvas = host.AddComponent<Canvas>();
-        canvas.SortOrder = CanvasSortOrder;
-        var view = host.AddComponent<ReviewPromptView>();
+        var canvas = KitUi.Overlay(world, "SimulatedReviewPrompt", CanvasSortOrder);
+        var view = canvas.GameObject.AddComponent<ReviewPromptView>();
         view._prompt = prompt;
         view.Build(canvas);
         view.Refresh();

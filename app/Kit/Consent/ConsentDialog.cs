@@ -45,11 +45,8 @@ internal sealed class ConsentDialog : Behaviour
     /// closes it and hands the answer to <paramref name="answered"/>.</summary>
     public static ConsentDialog Create(World world, Action<AttAuthorizationStatus> answered)
     {
-        var host = world.CreateObject("ConsentDialog");
-        world.DontDestroyOnLoad(host);
-        var canvas = host.AddComponent<Canvas>();
-        canvas.SortOrder = CanvasSortOrder;
-        var dialog = host.AddComponent<ConsentDialog>();
+        var canvas = KitUi.Overlay(world, "ConsentDialog", CanvasSortOrder);
+        var dialog = canvas.GameObject.AddComponent<ConsentDialog>();
         dialog._answered = answered;
         dialog.Build(canvas);
         dialog.Backdrop.GameObject.SetActive(false);
