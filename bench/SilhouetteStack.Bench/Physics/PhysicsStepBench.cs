@@ -2,8 +2,8 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using SilhouetteStack.Testing;
 using Vantrel.Platform;
-using Vantrel.Platform.Tests.Physics;
 using JWorld = Jitter2.World;
 
 namespace SilhouetteStack.Bench.Physics;

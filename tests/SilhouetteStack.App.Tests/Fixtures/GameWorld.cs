@@ -14,14 +14,4 @@ internal static class GameWorld
         world.LoadScene(GameScene.Name);
         return (world, Test_Manager.instance!);
     }
-
-    /// <summary>Runs frames of one fixed step each for <paramref name="seconds"/> of game time.</summary>
-    public static void Advance(World world, float seconds)
-    {
-        var step = world.Time.FixedDeltaTime;
-        for (var t = 0f; t < seconds - 1e-4f; t += step)
-        {
-            world.Step(step);
-        }
-    }
 }

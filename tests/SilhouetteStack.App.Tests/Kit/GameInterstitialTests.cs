@@ -61,12 +61,10 @@ public sealed class GameInterstitialTests : IDisposable
         _quiet.Dispose();
     }
 
-    private void Advance(double seconds)
-    {
-        for (var frames = (int)Math.Round(seconds / FrameTime); frames > 0; frames--)
+    private void Advance(double seconds) =>
+        Frames.Advance(seconds, FrameTime, () =>
         {
             _world.Step(FrameTime);
             Assert.True(_host.Mediation.WaitForCallbacks(TimeSpan.FromSeconds(10)), "the mediation SDK's callbacks did not run");
-        }
-    }
+        });
 }

@@ -62,13 +62,7 @@ internal sealed class KitDemoWorld : IDisposable
     public double Seconds => World.Time.Time;
 
     /// <summary>Runs frames for <paramref name="seconds"/>; after each, the SDK delivers what fell due in it.</summary>
-    public void Advance(double seconds)
-    {
-        for (var frames = (int)Math.Round(seconds / FrameTime); frames > 0; frames--)
-        {
-            Frame();
-        }
-    }
+    public void Advance(double seconds) => Frames.Advance(seconds, FrameTime, Frame);
 
     /// <summary>Runs frames until <paramref name="seconds"/> since the start.</summary>
     public void AdvanceTo(double seconds) => Advance(seconds - Seconds);

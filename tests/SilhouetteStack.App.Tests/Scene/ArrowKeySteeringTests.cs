@@ -15,7 +15,7 @@ public sealed class ArrowKeySteeringTests
         world.Step(0.02f);
         m.Play_Button();
         m.Start_Button();
-        GameWorld.Advance(world, 0.2f);
+        Frames.Advance(world, 0.2f);
         Assert.Equal(State.Move, m.state);
         return (world, m, keys);
     }

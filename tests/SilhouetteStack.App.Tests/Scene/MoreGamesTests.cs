@@ -21,7 +21,7 @@ public sealed class MoreGamesTests : IDisposable
     {
         using var log = PlatformLog.Capture();
         var (world, m) = GameWorld.Load(seed: 4);
-        GameWorld.Advance(world, 2f);
+        Frames.Advance(world, 2f);
 
         var button = m.Lobby_Panel.Transform.Find(GameSceneBuilder.MoreGamesButton)!.GameObject;
         var player = button.GetRequiredComponent<VideoPlayer>();

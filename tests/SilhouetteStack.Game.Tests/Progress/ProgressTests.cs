@@ -55,23 +55,16 @@ public sealed class ProgressTests
     [Fact]
     public void A_corrupt_store_file_is_a_warning_and_stage_1()
     {
-        var folder = Directory.CreateTempSubdirectory("silhouette-store-");
-        try
-        {
-            var path = Path.Combine(folder.FullName, "settings.json");
-            File.WriteAllText(path, "{ \"Stage_Level\": 3, oops");
-            using var log = PlatformLog.Capture();
+        using var folder = new TempFolder("silhouette-store-");
+        var path = Path.Combine(folder.Path, "settings.json");
+        File.WriteAllText(path, "{ \"Stage_Level\": 3, oops");
+        using var log = PlatformLog.Capture();
 
-            var f = new StageFixture(Stages(3, new SettingsStore(path)));
+        var f = new StageFixture(Stages(3, new SettingsStore(path)));
 
-            Assert.Equal((1, 1), (f.Manager.Stage_Level, f.Manager.Max_Stage_Level));
-            Assert.Contains(log.Entries, e => e.Channel == LogChannel.Warning);
-            Assert.Single(Directory.GetFiles(folder.FullName, "settings.json.corrupt-*"));
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+        Assert.Equal((1, 1), (f.Manager.Stage_Level, f.Manager.Max_Stage_Level));
+        Assert.Contains(log.Entries, e => e.Channel == LogChannel.Warning);
+        Assert.Single(Directory.GetFiles(folder.Path, "settings.json.corrupt-*"));
     }
 
     [Fact]

@@ -56,15 +56,7 @@ public abstract class AdsTestBase : KitTest
 
     /// <summary>Moves the fake clock on in frames of at most 0.1 s; after each, runs what was handed to the main
     /// thread, as the frame loop does.</summary>
-    protected void Advance(double seconds)
-    {
-        var frame = TimeSpan.FromMilliseconds(100);
-        for (var left = TimeSpan.FromSeconds(seconds); left > TimeSpan.Zero; left -= frame)
-        {
-            Time.Advance(left < frame ? left : frame);
-            _mainThread?.Drain();
-        }
-    }
+    protected void Advance(double seconds) => Frames.Advance(Time, seconds, () => _mainThread?.Drain());
 
     protected static string Info(string message) => "[QUORLY][INFO] " + message;
 

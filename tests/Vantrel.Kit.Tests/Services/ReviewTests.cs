@@ -226,14 +226,6 @@ public sealed class ReviewTests : KitTest
     internal static IReadOnlyList<string> KitLinesOf(LogCapture log) => [.. log.Messages.Where(message => message.StartsWith("[QUORLY]", StringComparison.Ordinal))];
 
     // Moves the clock on in frames of at most 0.1 s; after each, runs what was handed to the main thread.
-    private void Advance(double seconds)
-    {
-        var frame = TimeSpan.FromMilliseconds(100);
-        for (var left = TimeSpan.FromSeconds(seconds); left > TimeSpan.FromTicks(1); left -= frame)
-        {
-            _time.Advance(left < frame ? left : frame);
-            _mainThread.Drain();
-        }
-    }
+    private void Advance(double seconds) => Frames.Advance(_time, seconds, _mainThread.Drain);
 
 }

@@ -53,13 +53,7 @@ public abstract class KitSceneTest : KitTest
     }
 
     /// <summary>Steps the world through <paramref name="seconds"/> of game time in frames of <paramref name="frame"/> seconds.</summary>
-    protected void Advance(double seconds, float frame = 0.1f)
-    {
-        for (var elapsed = 0.0; elapsed < seconds - 1e-9; elapsed += frame)
-        {
-            World.Step(frame);
-        }
-    }
+    protected void Advance(double seconds, float frame = 0.1f) => Frames.Advance(World, (float)seconds, frame);
 
     /// <summary>Runs the start-up to its end: the first scene (unless loaded), the delay, the mediation SDK's answer, the drains.</summary>
     protected void StartKit()

@@ -6,9 +6,11 @@ namespace Vantrel.Kit.Tests.Support;
 /// (which puts the resources folder back).</summary>
 public sealed class ResourceFolder : IDisposable
 {
+    private readonly TempFolder _folder = new("vantrel-kit-tests-");
+
     public ResourceFolder()
     {
-        Root = Path.Combine(Path.GetTempPath(), "vantrel-kit-tests", Guid.NewGuid().ToString("N"), "Resources");
+        Root = Path.Combine(_folder.Path, "Resources");
         Directory.CreateDirectory(Root);
         Resources.Root = Root;
     }
@@ -27,8 +29,5 @@ public sealed class ResourceFolder : IDisposable
     public void WriteSettings(string relativePath = "QuorlySettings.json", string fields = "") =>
         Write(relativePath, "{ \"$type\": \"QuorlySettings\"" + (fields.Length > 0 ? ", " + fields : "") + " }");
 
-    public void Dispose()
-    {
-        Directory.Delete(Path.GetDirectoryName(Root)!, recursive: true);
-    }
+    public void Dispose() => _folder.Dispose();
 }

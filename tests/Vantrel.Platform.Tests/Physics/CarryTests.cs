@@ -92,7 +92,7 @@ public class CarryTests
         var (a, aLog) = CarriedBlock(world, "A", new Vector3(5f, 9.37f, 0f), speed, kinematic);
         var (b, bLog) = CarriedBlock(world, "B", new Vector3(6f, 8.11f, 0f), speed * 0.7f, kinematic);
 
-        PhysicsScene.Advance(world, (10f / (speed * 0.7f)) + 0.5f);
+        Frames.Advance(world, (10f / (speed * 0.7f)) + 0.5f);
 
         Assert.Equal(new Vector3(5f, 0f, 0f), a.Position);
         Assert.Equal(new Vector3(6f, 0f, 0f), b.Position);
@@ -112,7 +112,7 @@ public class CarryTests
         var block = PhysicsScene.Block(world, carrier.Transform.Position, kinematic: true, carrier.Transform);
         var log = block.GameObject.AddComponent<ContactLog>();
 
-        PhysicsScene.Advance(world, 1f);
+        Frames.Advance(world, 1f);
 
         Assert.Equal("enter", log.Entries[0].Kind);
         Assert.True(log.Entries.Count > 30);
@@ -132,9 +132,9 @@ public class CarryTests
         settler.Carrier = carrier;
         var log = block.GameObject.AddComponent<ContactLog>();
 
-        PhysicsScene.Advance(world, 1f);
+        Frames.Advance(world, 1f);
         block.Transform.SetParent(null);
-        PhysicsScene.Advance(world, 0.2f);
+        Frames.Advance(world, 0.2f);
 
         Assert.Equal([("enter", "Floor")], log.Entries.Select(e => (e.Kind, e.Other)));
         Assert.Equal(new Vector3(5f, 0f, 0f), block.Position);

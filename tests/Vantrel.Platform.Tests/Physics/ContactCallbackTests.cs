@@ -22,7 +22,7 @@ public class ContactCallbackTests
         cube.GameObject.AddComponent<Thrower>();
         var cubeLog = cube.GameObject.AddComponent<ContactLog>();
 
-        PhysicsScene.Advance(world, 1f);
+        Frames.Advance(world, 1f);
 
         Assert.Equal("enter", floorLog.Entries[0].Kind);
         Assert.Equal("enter", cubeLog.Entries[0].Kind);

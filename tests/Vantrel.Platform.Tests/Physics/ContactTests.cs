@@ -13,7 +13,7 @@ public class ContactTests
         var cube = PhysicsScene.LooseCube(world, new Vector3(5f, 3f, 0f));
         var cubeLog = cube.GameObject.AddComponent<ContactLog>();
 
-        PhysicsScene.Advance(world, 2f);
+        Frames.Advance(world, 2f);
 
         Assert.Equal(["enter"], cubeLog.Kinds("Floor").Distinct().Take(1));
         Assert.Single(cubeLog.Entries, e => e.Kind == "enter");
@@ -36,7 +36,7 @@ public class ContactTests
         var loose = PhysicsScene.LooseCube(world, new Vector3(5f, 3f, 0f));
         var looseLog = loose.GameObject.AddComponent<ContactLog>();
 
-        PhysicsScene.Advance(world, 1.5f);
+        Frames.Advance(world, 1.5f);
 
         Assert.Equal(2, world.Physics.BodyCount);
         Assert.Equal("enter", looseLog.Entries[0].Kind);
@@ -53,7 +53,7 @@ public class ContactTests
         PhysicsScene.Floor(world);
         var group = world.CreateObject("Group");
         var block = PhysicsScene.Block(world, new Vector3(5f, 3f, 0f), kinematic: true, group.Transform, Vector3.Zero, Vector3.UnitX, Vector3.UnitY);
-        PhysicsScene.Advance(world, 0.1f);
+        Frames.Advance(world, 0.1f);
 
         block.IsKinematic = false;
         var cubes = new List<Rigidbody>();
@@ -65,7 +65,7 @@ public class ContactTests
             cube.SetParent(group.Transform);
             cubes.Add(body);
         }
-        PhysicsScene.Advance(world, 2f);
+        Frames.Advance(world, 2f);
 
         Assert.Equal(5, world.Physics.BodyCount);
         // Two cubes rest on the floor, the third on the one it was stacked on.
@@ -80,11 +80,11 @@ public class ContactTests
         var world = new World();
         var floor = PhysicsScene.Floor(world);
         var cube = PhysicsScene.LooseCube(world, new Vector3(5f, 0f, 0f));
-        PhysicsScene.Advance(world, 0.2f);
+        Frames.Advance(world, 0.2f);
         Assert.Equal(2, world.Physics.BodyCount);
 
         floor.SetActive(false);
-        PhysicsScene.Advance(world, 0.5f);
+        Frames.Advance(world, 0.5f);
         Assert.True(cube.Position.Y < -0.5f);
         Assert.Equal(1, world.Physics.BodyCount);
 
@@ -104,15 +104,15 @@ public class ContactTests
         var world = new World();
         var floor = PhysicsScene.Floor(world);
         var cube = PhysicsScene.LooseCube(world, new Vector3(5f, 0.5f, 0f));
-        PhysicsScene.Advance(world, 1f);
+        Frames.Advance(world, 1f);
         Assert.InRange(cube.Position.Y, -0.1f, 0f);
 
         floor.Transform.Position += new Vector3(0f, -2f, 0f);
-        PhysicsScene.Advance(world, 1.5f);
+        Frames.Advance(world, 1.5f);
         Assert.InRange(cube.Position.Y, -2.1f, -2f);
 
         floor.AddComponent<Pusher>();
-        PhysicsScene.Advance(world, 0.5f);
+        Frames.Advance(world, 0.5f);
         Assert.True(cube.Position.Z < -0.2f, $"{cube.Position}");
     }
 
@@ -123,7 +123,7 @@ public class ContactTests
         // carry stop below all come from colliders moved while the solver sat idle.
         var world = new World();
         var floor = PhysicsScene.Floor(world);
-        PhysicsScene.Advance(world, 0.2f);
+        Frames.Advance(world, 0.2f);
         floor.Transform.Position += new Vector3(0f, 3f, 0f);
         var sensor = world.CreateObject("Sensor");
         sensor.Transform.Position = new Vector3(2f, 6f, 0f);
@@ -133,14 +133,14 @@ public class ContactTests
         var carrier = PhysicsScene.Carrier(world, new Vector3(2f, 8f, 0f), new Vector3(0f, -5f, 0f));
         var block = PhysicsScene.Block(world, carrier.Transform.Position, kinematic: true, carrier.Transform);
         var blockLog = block.GameObject.AddComponent<ContactLog>();
-        PhysicsScene.Advance(world, 1.5f);
+        Frames.Advance(world, 1.5f);
 
         Assert.Equal(["trigger"], blockLog.Kinds("Sensor"));
         Assert.Equal("enter", blockLog.Kinds("Floor").First());
         Assert.InRange(block.Position.Y, 2.94f, 2.96f);
 
         var loose = PhysicsScene.LooseCube(world, new Vector3(7f, 5f, 0f));
-        PhysicsScene.Advance(world, 1.5f);
+        Frames.Advance(world, 1.5f);
         Assert.InRange(loose.Position.Y, 2.9f, 3f);
     }
 
@@ -152,12 +152,12 @@ public class ContactTests
         var block = PhysicsScene.Block(world, new Vector3(5f, 3f, 0f), kinematic: true, null, Vector3.Zero, Vector3.UnitX);
         var log = block.GameObject.AddComponent<ContactLog>();
         var cube = block.Transform.GetChild(1);
-        PhysicsScene.Advance(world, 0.1f);
+        Frames.Advance(world, 0.1f);
         Assert.Empty(log.Entries);
 
         // Down onto the floor (its top at -0.5): the cube's bottom face reaches it.
         cube.LocalPosition = new Vector3(1f, -3.05f, 0f);
-        PhysicsScene.Advance(world, 0.1f);
+        Frames.Advance(world, 0.1f);
         Assert.Equal("enter", log.Kinds("Floor").First());
         var entered = log.Entries.Count(e => e.Kind == "enter");
 
@@ -172,12 +172,12 @@ public class ContactTests
 
         // Back up: no more contacts, and a cube dropped on the spot it left lands on the floor.
         cube.LocalPosition = Vector3.UnitX;
-        PhysicsScene.Advance(world, 0.1f);
+        Frames.Advance(world, 0.1f);
         var count = log.Entries.Count;
-        PhysicsScene.Advance(world, 0.2f);
+        Frames.Advance(world, 0.2f);
         Assert.Equal(count, log.Entries.Count);
         var loose = PhysicsScene.LooseCube(world, new Vector3(6f, 0.5f, 0f));
-        PhysicsScene.Advance(world, 1f);
+        Frames.Advance(world, 1f);
         Assert.InRange(loose.Position.Y, -0.1f, 0f);
     }
 }

@@ -70,7 +70,7 @@ public class ForceTests
 
         block.AddForce(new Vector3(0f, 100f, 0f), ForceMode.VelocityChange);
         block.AddExplosionForce(100f, Vector3.Zero, 10f);
-        PhysicsScene.Advance(world, 0.2f);
+        Frames.Advance(world, 0.2f);
 
         Assert.Equal(new Vector3(1f, 1f, 0f), block.Position);
         Assert.Equal(new Vector3(3f, 0f, 0f), block.Velocity);

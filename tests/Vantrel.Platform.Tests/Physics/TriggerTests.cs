@@ -18,7 +18,7 @@ public class TriggerTests
         block.GetComponent<Rigidbody>()!.GameObject.GetComponentInChildren<BoxCollider>()!.IsTrigger = true;
         var log = block.GameObject.AddComponent<ContactLog>();
 
-        PhysicsScene.Advance(world, 0.5f);
+        Frames.Advance(world, 0.5f);
 
         Assert.Equal(carrier.Transform.Position, block.Position);
         Assert.True(block.Position.Y < 0f);
@@ -70,10 +70,10 @@ public class TriggerTests
         collider.IsTrigger = true;
         var settler = block.GameObject.AddComponent<Settler>();
         settler.Carrier = carrier;
-        PhysicsScene.Advance(world, 0.1f);
+        Frames.Advance(world, 0.1f);
 
         collider.IsTrigger = false;
-        PhysicsScene.Advance(world, 1f);
+        Frames.Advance(world, 1f);
 
         Assert.Equal("Floor", settler.Hit);
         Assert.Equal(new Vector3(5f, 0f, 0f), block.Position);
@@ -96,7 +96,7 @@ public class TriggerTests
             {
                 visitor.Transform.Position = position;
             }
-            PhysicsScene.Advance(world, seconds);
+            Frames.Advance(world, seconds);
         }
 
         Hold(0.1f, new Vector3(0.3f, 0f, 0f));   // moves in and stays: one enter

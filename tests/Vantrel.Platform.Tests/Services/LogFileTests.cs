@@ -5,13 +5,13 @@ public sealed class LogFileTests : IDisposable
 {
     private static readonly DateTime Time = new(2025, 1, 2, 3, 4, 5, DateTimeKind.Utc);
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("log-file-tests-").FullName;
+    private readonly TempFolder _folder = new("log-file-tests-");
 
-    private string LogPath => Path.Combine(_folder, "log.txt");
+    private string LogPath => Path.Combine(_folder.Path, "log.txt");
 
-    private string RotatedPath => Path.Combine(_folder, "log.1.txt");
+    private string RotatedPath => Path.Combine(_folder.Path, "log.1.txt");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     /// <summary>The file's lines without their time: "[label] text".</summary>
     internal static string[] Lines(string path) => [.. File.ReadAllLines(path).Select(l => l[(l.IndexOf(' ') + 1)..])];

@@ -5,16 +5,16 @@ public sealed class PlatformLogTests : IDisposable
 {
     private const string DiskFull = "No space left on device";
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("platform-log-tests-").FullName;
+    private readonly TempFolder _folder = new("platform-log-tests-");
     private readonly IDisposable _quiet = PlatformLog.Quiet();
 
-    private string LogPath => Path.Combine(_folder, "log.txt");
+    private string LogPath => Path.Combine(_folder.Path, "log.txt");
 
     public void Dispose()
     {
         PlatformLog.CloseFile();
         _quiet.Dispose();
-        Directory.Delete(_folder, recursive: true);
+        _folder.Dispose();
     }
 
     /// <summary>A disk that holds <paramref name="capacity"/> bytes and refuses every write after.</summary>
@@ -92,7 +92,7 @@ public sealed class PlatformLogTests : IDisposable
     public void A_folder_that_cannot_be_used_throws_at_open_and_the_open_file_stays()
     {
         PlatformLog.OpenFile(LogPath);
-        var blocker = Path.Combine(_folder, "a-file");
+        var blocker = Path.Combine(_folder.Path, "a-file");
         File.WriteAllText(blocker, "");
 
         Assert.ThrowsAny<IOException>(() => PlatformLog.OpenFile(Path.Combine(blocker, "log.txt")));

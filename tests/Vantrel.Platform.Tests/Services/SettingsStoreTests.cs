@@ -7,17 +7,17 @@ namespace Vantrel.Platform.Tests.Services;
 [Collection("Statics")]
 public sealed class SettingsStoreTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("store-tests-").FullName;
+    private readonly TempFolder _folder = new("store-tests-");
 
-    private string StorePath => Path.Combine(_folder, "settings.json");
+    private string StorePath => Path.Combine(_folder.Path, "settings.json");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     private sealed class SimulatedCrash : Exception;
 
-    private string[] TempFiles() => Directory.GetFiles(_folder, "*.tmp");
+    private string[] TempFiles() => Directory.GetFiles(_folder.Path, "*.tmp");
 
-    private string Kept(string kind) => Assert.Single(Directory.GetFileSystemEntries(_folder, $"settings.json.{kind}-*"));
+    private string Kept(string kind) => Assert.Single(Directory.GetFileSystemEntries(_folder.Path, $"settings.json.{kind}-*"));
 
     [Fact]
     public void Values_written_by_one_store_are_read_by_the_next()
@@ -96,7 +96,7 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.False(store.HasKey("Stage_Level"));
         var warning = Assert.Single(capture.Entries, e => e.Channel == LogChannel.Warning);
         Assert.Contains("corrupt", warning.Message);
-        var kept = Assert.Single(Directory.GetFiles(_folder, "settings.json.corrupt-*"));
+        var kept = Assert.Single(Directory.GetFiles(_folder.Path, "settings.json.corrupt-*"));
         Assert.Equal(content, File.ReadAllText(kept));
         Assert.False(File.Exists(StorePath));
 
@@ -113,7 +113,7 @@ public sealed class SettingsStoreTests : IDisposable
         File.WriteAllText(StorePath, "{second");
         _ = new SettingsStore(StorePath);
 
-        var kept = Directory.GetFiles(_folder, "settings.json.corrupt-*").Select(File.ReadAllText).Order().ToArray();
+        var kept = Directory.GetFiles(_folder.Path, "settings.json.corrupt-*").Select(File.ReadAllText).Order().ToArray();
         Assert.Equal(["{first", "{second"], kept);
     }
 
@@ -122,11 +122,11 @@ public sealed class SettingsStoreTests : IDisposable
     {
         using var capture = PlatformLog.Capture();
 
-        var store = new SettingsStore(Path.Combine(_folder, "nested", "settings.json"));
+        var store = new SettingsStore(Path.Combine(_folder.Path, "nested", "settings.json"));
         store.SetInt("a", 1);
 
         Assert.Empty(capture.Entries);
-        Assert.True(File.Exists(Path.Combine(_folder, "nested", "settings.json")));
+        Assert.True(File.Exists(Path.Combine(_folder.Path, "nested", "settings.json")));
     }
 
     [Fact]
@@ -244,7 +244,7 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.SkipUnless(OperatingSystem.IsLinux(), "Unix file modes and attributes.");
         File.WriteAllText(StorePath, "{broken");
         using var capture = PlatformLog.Capture();
-        Assert.SkipUnless(SetFrozen(_folder, frozen: true), "This folder cannot be made to refuse renames.");
+        Assert.SkipUnless(SetFrozen(_folder.Path, frozen: true), "This folder cannot be made to refuse renames.");
         SettingsStore store;
         try
         {
@@ -252,7 +252,7 @@ public sealed class SettingsStoreTests : IDisposable
         }
         finally
         {
-            Assert.True(SetFrozen(_folder, frozen: false));
+            Assert.True(SetFrozen(_folder.Path, frozen: false));
         }
 
         // The folder takes writes again: only the store's own rule keeps the file.
@@ -282,7 +282,7 @@ public sealed class SettingsStoreTests : IDisposable
         var warning = Assert.Single(capture.Entries, e => e.Channel == LogChannel.Warning);
         Assert.Contains("left out: 'Other'.", warning.Message);
         Assert.DoesNotContain(value, warning.Message);
-        Assert.Empty(Directory.GetFiles(_folder, "settings.json.partial-*"));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "settings.json.partial-*"));
 
         store.SetInt("Stage_Level", 6);
 

@@ -44,13 +44,7 @@ internal sealed class ConsentLaunch : IDisposable
     /// <summary>What the simulated mediation SDK was told about consent, as its debugger shows it.</summary>
     public string MediationConsent => Host.Mediation.DebuggerLines().Single(line => line.StartsWith("User consent:", StringComparison.Ordinal));
 
-    public void Advance(double seconds)
-    {
-        for (var frames = (int)Math.Round(seconds / FrameTime); frames > 0; frames--)
-        {
-            Frame();
-        }
-    }
+    public void Advance(double seconds) => Frames.Advance(seconds, FrameTime, Frame);
 
     /// <summary>Taps the window where <paramref name="target"/> is drawn: down in one frame, up in the next.</summary>
     public void Tap(Graphic target)

@@ -67,14 +67,10 @@ public sealed class KitWithSimulatedAdsTests : IDisposable
     }
 
     // Frames of 0.1 s: the clock moves, the SDK delivers what fell due, the frame drains the kit's queue.
-    private void Advance(double seconds)
-    {
-        var frame = TimeSpan.FromMilliseconds(100);
-        for (var left = TimeSpan.FromSeconds(seconds); left > TimeSpan.Zero; left -= frame)
+    private void Advance(double seconds) =>
+        Frames.Advance(_time, seconds, () =>
         {
-            _time.Advance(left < frame ? left : frame);
             Assert.True(_sdk.WaitForCallbacks(TimeSpan.FromSeconds(10)));
             _world.Step(0.1f);
-        }
-    }
+        });
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Vantrel.Platform;
 
-namespace Vantrel.Platform.Tests.Physics;
+namespace SilhouetteStack.Testing;
 
 /// <summary>Small scene builders for physics tests and benchmarks: floor, carrier, blocks of unit cubes.</summary>
 public static class PhysicsScene
@@ -59,15 +60,5 @@ public static class PhysicsScene
         var carrier = go.AddComponent<Carrier>();
         carrier.Velocity = velocity;
         return carrier;
-    }
-
-    /// <summary>Runs whole fixed steps for about <paramref name="seconds"/> of game time.</summary>
-    public static void Advance(World world, float seconds)
-    {
-        var steps = (int)MathF.Round(seconds / world.Time.FixedDeltaTime);
-        for (var i = 0; i < steps; i++)
-        {
-            world.Step(world.Time.FixedDeltaTime);
-        }
     }
 }

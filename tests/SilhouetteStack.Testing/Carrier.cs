@@ -1,6 +1,7 @@
 using System.Numerics;
+using Vantrel.Platform;
 
-namespace Vantrel.Platform.Tests.Physics;
+namespace SilhouetteStack.Testing;
 
 /// <summary>Moves its object by a constant velocity in every fixed step until stopped.</summary>
 public sealed class Carrier : Behaviour
