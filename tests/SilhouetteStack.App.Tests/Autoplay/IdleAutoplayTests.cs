@@ -4,7 +4,7 @@ using SilhouetteStack.Game;
 
 namespace SilhouetteStack.App.Tests.Autoplay;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class IdleAutoplayTests
 {
     [Fact]

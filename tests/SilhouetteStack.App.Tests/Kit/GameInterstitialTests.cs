@@ -8,7 +8,7 @@ using Vantrel.Platform;
 namespace SilhouetteStack.App.Tests.Kit;
 
 /// <summary>The clear panel's button in the shipped game, on the kit and the simulated mediation SDK.</summary>
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class GameInterstitialTests : IDisposable
 {
     private const float FrameTime = 0.05f;

@@ -3,7 +3,7 @@ using Vantrel;
 
 namespace SilhouetteStack.App.Tests.Kit;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class KitDemoAutoShowTests
 {
     [Theory]

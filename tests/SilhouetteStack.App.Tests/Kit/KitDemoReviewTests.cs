@@ -3,7 +3,7 @@ using Vantrel;
 
 namespace SilhouetteStack.App.Tests.Kit;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class KitDemoReviewTests : IDisposable
 {
     private const string RequestWait = "[QUORLY][INFO] Waiting for review flow operation to finish";

@@ -5,7 +5,7 @@ using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Tests.Kit;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class KitDemoTests : IDisposable
 {
     private const string FailedToLoad = "[QUORLY][INFO] Banner ad failed to load with error code: ";

@@ -5,7 +5,7 @@ using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Tests.Prototype;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class PrototypeSceneTests
 {
     private static (World World, Tetris_Manager Board) Load(bool autoplay = false, int seed = 1)

@@ -4,7 +4,7 @@ using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Tests.Scene;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class ArrowKeySteeringTests
 {
     private static (World World, Test_Manager Manager, ScriptedKeys Keys) Falling()

@@ -9,7 +9,7 @@ using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Tests.Scene;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class GameSceneTests
 {
     [Fact]

@@ -7,7 +7,7 @@ using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Tests.Scene;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class MoreGamesTests : IDisposable
 {
     private readonly List<string> _opened = [];

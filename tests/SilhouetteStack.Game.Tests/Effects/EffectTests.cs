@@ -4,7 +4,7 @@ using Vantrel.Platform;
 
 namespace SilhouetteStack.Game.Tests.Effects;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class EffectTests
 {
     [Theory]

@@ -3,7 +3,7 @@ using Vantrel.Platform;
 
 namespace SilhouetteStack.Game.Tests.Effects;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class ServiceTests
 {
     [Theory]

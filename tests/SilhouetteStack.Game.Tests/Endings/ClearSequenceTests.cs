@@ -4,7 +4,7 @@ using Vantrel.Platform;
 
 namespace SilhouetteStack.Game.Tests.Endings;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class ClearSequenceTests
 {
     private const double Slack = 1e-3;

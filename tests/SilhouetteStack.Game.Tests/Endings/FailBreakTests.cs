@@ -3,7 +3,7 @@ using Vantrel.Platform;
 
 namespace SilhouetteStack.Game.Tests.Endings;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class FailBreakTests
 {
     [Fact]

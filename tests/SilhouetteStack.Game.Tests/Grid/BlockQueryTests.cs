@@ -4,7 +4,7 @@ using Vantrel.Platform;
 
 namespace SilhouetteStack.Game.Tests.Grid;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class BlockQueryTests
 {
     private static readonly Color Tinted = new(1f, 1f, 1f, 0.4f);

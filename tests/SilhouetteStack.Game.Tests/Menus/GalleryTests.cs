@@ -3,7 +3,7 @@ using Vantrel.Platform;
 
 namespace SilhouetteStack.Game.Tests.Menus;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class GalleryTests
 {
     private static (StageFixture F, Test_Manager M) Gallery(int stages, int unlocked)

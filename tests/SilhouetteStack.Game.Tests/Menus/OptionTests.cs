@@ -2,7 +2,7 @@ using SilhouetteStack.Game.Tests.Fixtures;
 
 namespace SilhouetteStack.Game.Tests.Menus;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class OptionTests
 {
     [Fact]

@@ -3,7 +3,7 @@ using Vantrel.Platform;
 
 namespace SilhouetteStack.Game.Tests.Progress;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class ProgressTests
 {
     private static FixtureOptions Stages(int count, SettingsStore? store = null, bool isMax = false) => new()

@@ -3,7 +3,7 @@ using Vantrel.Platform;
 
 namespace SilhouetteStack.Game.Tests.Stage;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class BlockSupplyTests
 {
     private static FixtureOptions Four_Blocks(bool randomSpawn, bool randomColour = true) => new()

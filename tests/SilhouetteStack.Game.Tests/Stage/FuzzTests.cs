@@ -5,7 +5,7 @@ using Vantrel.Platform;
 namespace SilhouetteStack.Game.Tests.Stage;
 
 /// <summary>Random presses, drags, releases, arrow keys and buttons over whole stages, with the grid's invariants checked after every fixed step.</summary>
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class FuzzTests
 {
     private const int FramesPerSeed = 2500;

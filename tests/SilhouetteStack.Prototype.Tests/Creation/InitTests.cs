@@ -3,7 +3,7 @@ using SilhouetteStack.Prototype.Tests.Fixtures;
 
 namespace SilhouetteStack.Prototype.Tests.Creation;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class InitTests
 {
     [Fact]

@@ -3,7 +3,7 @@ using SilhouetteStack.Prototype.Tests.Fixtures;
 
 namespace SilhouetteStack.Prototype.Tests.Falling;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class DownCheckTests
 {
     /// <summary>An L: cells (5, 17), (6, 17), (5, 18), (5, 19) at the spawn position; the last in scan order is (5, 19).</summary>

@@ -4,7 +4,7 @@ using Vantrel.Platform;
 
 namespace SilhouetteStack.Prototype.Tests.Falling;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class SpawnTests
 {
     [Theory]

@@ -4,7 +4,7 @@ using Vantrel.Platform;
 
 namespace SilhouetteStack.Prototype.Tests.Steering;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class HorizontalMoveTests
 {
     private static readonly Vector2 PressAt = new(100f, 300f);

@@ -4,7 +4,7 @@ using Vantrel.Platform;
 
 namespace SilhouetteStack.Prototype.Tests.Tick;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class TickTests
 {
     [Fact]

@@ -3,7 +3,7 @@ using Vantrel.Platform.Sdk;
 
 namespace Vantrel.Kit.Tests.Core;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class AdSettingsTests
 {
     [Theory]

@@ -8,7 +8,7 @@ namespace Vantrel.Kit.Tests.Support;
 /// keys, a resources folder holding one settings asset at <see cref="LogLevel.Debug"/>, a capture of the log and no
 /// console. Disposing ends the kit's session, which puts every static back to launch.
 /// </summary>
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public abstract class KitTest : IDisposable
 {
     private readonly IDisposable _quiet = PlatformLog.Quiet();

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Vantrel.Platform.Tests.Physics;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public class ContactCallbackTests
 {
     private sealed class Thrower : Behaviour

@@ -4,7 +4,7 @@ using System.Numerics;
 namespace Vantrel.Platform.Tests.Scene;
 
 // Removal of a started behaviour logs to the platform log when it starts a routine afterwards.
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public class ComponentRemovalTests
 {
     public enum Moment

@@ -1,6 +1,6 @@
 namespace Vantrel.Platform.Tests.Scene;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public class SceneLoadingTests
 {
     private sealed class Recorder : Behaviour

@@ -1,6 +1,6 @@
 namespace Vantrel.Platform.Tests.Services;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class ApplicationTests : IDisposable
 {
     private static readonly string[] _variables = ["QUORLY_MAX_KEY", "QUORLY_SINGULAR_SECRET_KEY", "quorly_lower_case", "VANTREL_TEST_KEPT"];

@@ -1,6 +1,6 @@
 namespace Vantrel.Platform.Tests.Services;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class PlatformLogTests : IDisposable
 {
     private const string DiskFull = "No space left on device";

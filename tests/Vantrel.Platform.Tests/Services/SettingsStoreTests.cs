@@ -4,7 +4,7 @@ using System.Runtime.Versioning;
 
 namespace Vantrel.Platform.Tests.Services;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class SettingsStoreTests : IDisposable
 {
     private readonly TempFolder _folder = new("store-tests-");

@@ -1,6 +1,6 @@
 namespace Vantrel.Platform.Tests.Ui;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public class UiEventTests
 {
     [Fact]

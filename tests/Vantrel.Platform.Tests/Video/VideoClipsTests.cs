@@ -1,6 +1,6 @@
 namespace Vantrel.Platform.Tests.Video;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class VideoClipsTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "vantrel-platform-tests", Guid.NewGuid().ToString("N"), "Resources");

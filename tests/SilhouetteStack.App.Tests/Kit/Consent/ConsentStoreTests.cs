@@ -5,7 +5,7 @@ using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Tests.Kit.Consent;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class ConsentStoreTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -5,7 +5,7 @@ using Vantrel;
 
 namespace SilhouetteStack.App.Tests.Kit.Consent;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class DesktopConsentTests : IDisposable
 {
     private const string MaxSdkStart = "[QUORLY][INFO] Initializing MaxSDK";

@@ -7,7 +7,7 @@ using Vantrel.Platform.Sdk;
 namespace SilhouetteStack.App.Tests.Sdk.Simulated;
 
 /// <summary>The kit's ad manager on the simulated mediation SDK and the shipped kit settings, one clock for both.</summary>
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class KitWithSimulatedAdsTests : IDisposable
 {
     private readonly FakeTimeProvider _time = new();

@@ -5,7 +5,7 @@ using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Tests.Sdk.Simulated;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class KitWithSimulatedSdksTests : IDisposable
 {
     private static readonly string MaxKey = string.Concat(Enumerable.Repeat("Qz7-_", 17)) + "K";

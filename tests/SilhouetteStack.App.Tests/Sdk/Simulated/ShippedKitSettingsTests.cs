@@ -3,7 +3,7 @@ using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Tests.Sdk.Simulated;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class ShippedKitSettingsTests : IDisposable
 {
     private readonly IDisposable _quiet = PlatformLog.Quiet();

@@ -5,7 +5,7 @@ using Vantrel.Platform.Sdk;
 
 namespace SilhouetteStack.App.Tests.Sdk.Simulated;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class SimulatedAttributionSdkTests : IDisposable
 {
     private const string ApiKey = "vantrelco_9f8e7d6c";

@@ -4,7 +4,7 @@ using Vantrel;
 
 namespace SilhouetteStack.App.Tests.Sdk.Simulated;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class SimulatedHeaderBiddingSdkTests
 {
     private readonly FakeTimeProvider _time = new();

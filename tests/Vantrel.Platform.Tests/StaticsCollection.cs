@@ -1,5 +1,5 @@
 namespace Vantrel.Platform.Tests;
 
 /// <summary>Tests that read or change process-wide state (the log and its options, the application services) run one at a time.</summary>
-[CollectionDefinition("Statics", DisableParallelization = true)]
-public sealed class Statics;
+[CollectionDefinition(TestCollections.Statics, DisableParallelization = true)]
+public sealed class StaticsCollection;

@@ -1,5 +1,5 @@
 namespace SilhouetteStack.Prototype.Tests;
 
 /// <summary>Every prototype test touches the board's static entry point, so they run one at a time.</summary>
-[CollectionDefinition("Statics", DisableParallelization = true)]
-public sealed class Statics;
+[CollectionDefinition(TestCollections.Statics, DisableParallelization = true)]
+public sealed class StaticsCollection;
