@@ -161,9 +161,8 @@ public static partial class AdsManager
             yield return delay;
         }
 
-        if (settings.initializeAdvertyOnAwake)
+        if (settings.initializeAdvertyOnAwake && CreateAdverty(KitScene.World?.MainCamera))
         {
-            CreateAdvertyOnAwake();
             QuorlyLogger.Info("Creating Adverty");
         }
 

@@ -105,6 +105,7 @@ public static partial class AdsManager
         DisableBanner();
         DisableRewarded();
         DisableInterstitial();
+        DisposeAdverty();
         _isInitializeRequested = false;
         Volatile.Write(ref _isSequenceStarted, 0);
         Volatile.Write(ref _activeAdTypes, (int)AdType.All);

@@ -1,17 +1,21 @@
 namespace Vantrel;
 
 /// <summary>
-/// Build-time values by name: environment variables first, then the keys file. The values of the three SDK keys
+/// Build-time values by name: environment variables first, then the keys file. The values of the SDK keys
 /// are secrets and are masked wherever <see cref="Mask"/> is applied. Immutable once loaded.
 /// </summary>
 internal sealed partial class KeyStore
 {
-    private const string MASK = "********";
+    internal const string MASK = "********";
 
     // Shorter values would mask ordinary words; real keys are far longer.
-    private const int MIN_MASKED_LENGTH = 8;
+    internal const int MIN_MASKED_LENGTH = 8;
 
-    private static readonly string[] _secretNames = [nameof(Keys.QUORLY_MAX_KEY), nameof(Keys.QUORLY_SINGULAR_API_KEY), nameof(Keys.QUORLY_SINGULAR_SECRET_KEY)];
+    private static readonly string[] _secretNames =
+    [
+        nameof(Keys.QUORLY_MAX_KEY), nameof(Keys.QUORLY_SINGULAR_API_KEY), nameof(Keys.QUORLY_SINGULAR_SECRET_KEY),
+        Adverty.KEY_NAME,
+    ];
 
     private readonly IReadOnlyDictionary<string, string> _fileValues;
     private readonly Func<string, string?> _environment;

@@ -15,7 +15,8 @@ public static class KitRuntime
     /// Starts the kit for <paramref name="world"/>, on the main thread (the thread that steps the world), before the
     /// world's first scene loads. The kit's real time and delays run on <paramref name="time"/> (give the world's
     /// <see cref="WorldTime.RealClock"/> so the kit keeps the game's seconds); <paramref name="sdks"/> become the SDKs
-    /// the kit reads. Right after the world's first scene is built, on the main thread, the kit's start steps run
+    /// the kit reads. The start is the moment after the program's code is loaded: it sets the HyBid network's
+    /// interstitial skip offset through the platform bridge (a failure is only logged). Right after the world's first scene is built, on the main thread, the kit's start steps run
     /// (the event tracker's, then Quorly's), so the kit starts by itself as its settings say; a step that throws is
     /// logged and the next still runs. One session at a time: a second start before the first is disposed throws.
     /// </summary>
@@ -38,6 +39,8 @@ public static class KitRuntime
 
         KitTime.Use(time);
         sdks.Install();
+        // The engine's "after the code is loaded" moment: the skip offset is set before any scene or SDK starts.
+        HyBidWorkaround.SetOffset();
         world.FirstSceneLoaded += OnFirstSceneLoaded;
         return session;
     }

@@ -23,6 +23,8 @@ public sealed record KitSdks
 
     public IReviewSdk? Review { get; init; }
 
+    public IInGameAdSdk? InGameAds { get; init; }
+
     /// <summary>Sets every kind into <see cref="Sdks"/>, the empty ones too.</summary>
     internal void Install()
     {
@@ -33,5 +35,6 @@ public sealed record KitSdks
         Sdks.Social = Social;
         Sdks.PlatformBridge = PlatformBridge;
         Sdks.Review = Review;
+        Sdks.InGameAds = InGameAds;
     }
 }

@@ -17,6 +17,7 @@ public static partial class Sdks
         Social = null;
         PlatformBridge = null;
         Review = null;
+        InGameAds = null;
     }
 
     private static IMediationSdk? _mediation;

@@ -9,7 +9,6 @@ public sealed class AdsManagerStartTests : AdsTestBase
     [
         Info("PlayOn Api Key is empty! Skipping PlayOn initialization"),
         Info("Adverty Api Key is empty! Skipping Adverty initialization"),
-        Info("Creating Adverty"),
     ];
 
     public static TheoryData<string, string[]> LogLines => new()

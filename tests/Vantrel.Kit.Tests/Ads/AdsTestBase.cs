@@ -5,7 +5,7 @@ using Vantrel.Kit.Tests.Support;
 namespace Vantrel.Kit.Tests.Ads;
 
 /// <summary>
-/// A kit with fake SDKs (the mediation SDK initialised, and handed to the kit unless <c>withMediation</c> is false),
+/// A kit with fake SDKs (the in-game-ad SDK and the platform bridge too; the mediation SDK initialised, and handed to the kit unless <c>withMediation</c> is false),
 /// the world taken as the kit's scene (unless <c>withScene</c> is false), a fake clock at 0 s, settings at the Debug log level
 /// with the three ad unit identifiers, and the log captured. Everything is put back afterwards.
 /// </summary>
@@ -19,15 +19,17 @@ public abstract class AdsTestBase : KitTest
     private int _seenLines;
 
     protected AdsTestBase(bool withMediation = true, bool withScene = true)
-        : this(new FakeMediationSdk(), new FakeHeaderBiddingSdk(), new FakeTimeProvider(), withMediation, withScene)
+        : this(new FakeMediationSdk(), new FakeHeaderBiddingSdk(), new FakeInGameAdSdk(), new FakePlatformBridge(), new FakeTimeProvider(), withMediation, withScene)
     {
     }
 
-    private AdsTestBase(FakeMediationSdk mediation, FakeHeaderBiddingSdk headerBidding, FakeTimeProvider time, bool withMediation, bool withScene)
-        : base(new KitSdks { Mediation = withMediation ? mediation : null, HeaderBidding = headerBidding }, time)
+    private AdsTestBase(FakeMediationSdk mediation, FakeHeaderBiddingSdk headerBidding, FakeInGameAdSdk inGameAds, FakePlatformBridge bridge, FakeTimeProvider time, bool withMediation, bool withScene)
+        : base(new KitSdks { Mediation = withMediation ? mediation : null, HeaderBidding = headerBidding, InGameAds = inGameAds, PlatformBridge = bridge }, time)
     {
         Mediation = mediation;
         HeaderBidding = headerBidding;
+        InGameAds = inGameAds;
+        Bridge = bridge;
         Time = time;
         _mainThread = withScene ? new KitTestMainThread(World) : null;
         Settings = QuorlySettings.AdSettings!;
@@ -40,6 +42,10 @@ public abstract class AdsTestBase : KitTest
     protected FakeMediationSdk Mediation { get; }
 
     protected FakeHeaderBiddingSdk HeaderBidding { get; }
+
+    protected FakeInGameAdSdk InGameAds { get; }
+
+    protected FakePlatformBridge Bridge { get; }
 
     protected FakeTimeProvider Time { get; }
 
