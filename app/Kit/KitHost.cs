@@ -8,9 +8,9 @@ namespace SilhouetteStack.App.Kit;
 /// <summary>
 /// Brings the service kit into the program, the same for every scene: starts the kit through
 /// <see cref="KitRuntime"/> on the simulated SDKs (mediation, header bidding, analytics, attribution, social,
-/// review) and the world's real clock, so the kit starts by itself after the world's first scene, and puts what the
+/// review, in-game ads, the platform bridge) and the world's real clock, so the kit starts by itself after the world's first scene, and puts what the
 /// mediation SDK shows (<see cref="AdScreenView"/>) and the store's review prompt (<see cref="ReviewPromptView"/>)
-/// over every scene. Analytics and attribution write their event files into the data folder. Create one per world
+/// over every scene; the in-game ads paint the scene's ad surfaces (<see cref="InGameAdView"/>). Analytics and attribution write their event files into the data folder. Create one per world
 /// on the main thread before its first scene loads; dispose it when the world is done.
 /// </summary>
 internal sealed class KitHost : IDisposable
@@ -75,14 +75,20 @@ internal sealed class KitHost : IDisposable
         var time = world.Time.RealClock;
         var sdks = new SimulatedSdks(settings, dataFolder, time);
         var consent = DesktopConsent.Create(world, dataFolder, settings.Consent);
-        var session = KitRuntime.Start(world, time, sdks.ToKitSdks() with { PlatformBridge = consent.Bridge });
+        var bridge = new SimulatedPlatformBridge(consent.Store, settings.PlatformBridge);
+        var session = KitRuntime.Start(world, time, sdks.ToKitSdks() with { PlatformBridge = bridge });
         // After the start, which begins from the kit's launch state.
         consent.AttachToKit();
+        UseSimulationKeys();
         var stepped = time as SteppedTimeProvider;
         var host = new KitHost(sdks, session, stepped, AdScreenView.Create(world, sdks.Mediation.Screen), ReviewPromptView.Create(world, sdks.Review.Prompt)) { Consent = consent };
+        InGameAdView.Create(world, sdks.InGameAds);
         stepped?.Advanced += host.DeliverDue;
         return host;
     }
+
+    /// <summary>The simulated in-game-ad SDK, which paints the scene's ad surfaces.</summary>
+    public SimulatedInGameAdSdk InGameAds => _sdks.InGameAds;
 
     /// <summary>Ends the kit (its statics back to launch), then stops the simulated SDKs: nothing more is delivered.</summary>
     public void Dispose()
@@ -90,6 +96,15 @@ internal sealed class KitHost : IDisposable
         _steppedClock?.Advanced -= DeliverDue;
         _session.Dispose();
         _sdks.Dispose();
+    }
+
+    // The simulated SDKs take any key, so a plain run shows every ad kind; a real key set by the user still wins.
+    private static void UseSimulationKeys()
+    {
+        if (Keys.UseFallback(SimulatedInGameAdSdk.KeyName, SimulatedInGameAdSdk.SimulationKey))
+        {
+            PlatformLog.Warning($"No in-game ad key is set ({SimulatedInGameAdSdk.KeyName} in the environment or the keys file): the simulated in-game ad runs with a fake simulation key.");
+        }
     }
 
     // On a stepped clock, at the start of each frame: the SDK answers that fell due in the step (or are still on

@@ -71,6 +71,7 @@ internal sealed partial class GameSceneBuilder
         _ui.Button("Button", holder.Transform, "PLAY", new Vector2(0f, SceneLayout.PlayButtonLift), new Vector2(230f, 84f), m.Play_Button, _play);
         m.play_button = holder;
         BuildMoreGames(lobby.Transform);
+        BuildLobbyBillboard(lobby.Transform);
         return level;
     }
 

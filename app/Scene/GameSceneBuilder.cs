@@ -66,7 +66,7 @@ internal sealed partial class GameSceneBuilder
         return go;
     }
 
-    // The floor the blocks settle on, the board behind the build area and the goal line.
+    // The floor the blocks settle on, the board behind the build area, the goal line and the in-game ad's billboard.
     private void BuildStage()
     {
         var floor = _world.CreateObject("Floor");
@@ -91,6 +91,7 @@ internal sealed partial class GameSceneBuilder
         goal.Width = 0.08f;
         var goalY = BuildArea.GoalHeight - 0.5f;
         goal.SetPositions([new(-0.5f, goalY, SceneLayout.LineDepth), new(BuildArea.Width - 0.5f, goalY, SceneLayout.LineDepth)]);
+        BuildGridBillboard();
     }
 
     private void SetTuning()

@@ -1,7 +1,6 @@
 using SilhouetteStack.App.Sdk.Simulated;
 using Vantrel;
 using Vantrel.Platform;
-using Vantrel.Platform.Sdk;
 
 namespace SilhouetteStack.App.Kit.Consent;
 
@@ -28,12 +27,9 @@ internal sealed class DesktopConsent
 
     public ConsentDialog Dialog { get; }
 
-    /// <summary>The platform bridge whose preferences are the store: the kit reads the TCF values through it.</summary>
-    public IPlatformBridge Bridge => new SimulatedPlatformBridge(Store);
-
     /// <summary>
-    /// Opens the store in <paramref name="dataFolder"/> and builds the dialog (closed). Hand <see cref="Bridge"/> to
-    /// the kit's start and call <see cref="AttachToKit"/> after it, before the first scene loads.
+    /// Opens the store in <paramref name="dataFolder"/> and builds the dialog (closed). Hand the kit's start a platform
+    /// bridge on <see cref="Store"/> (its preferences, where the kit reads the TCF values) and call <see cref="AttachToKit"/> after it, before the first scene loads.
     /// <paramref name="time"/> stamps the TC strings (the system clock unless a test gives one).
     /// </summary>
     public static DesktopConsent Create(World world, string dataFolder, ConsentSimulation settings, TimeProvider? time = null)

@@ -6,7 +6,7 @@ namespace SilhouetteStack.App.Sdk.Simulated;
 /// <summary>
 /// The simulated SDKs of one run, built from the simulation settings on one clock: mediation, header bidding,
 /// analytics and attribution (these two write their events to the data folder), social and the store's review
-/// service (on a stepped clock nobody answers its prompt, so it answers by itself). The host hands
+/// service (on a stepped clock nobody answers its prompt, so it answers by itself) and the in-game ads. The host hands
 /// <see cref="ToKitSdks"/> to the kit's start; disposing stops the deliveries still pending.
 /// </summary>
 public sealed class SimulatedSdks : IDisposable
@@ -19,6 +19,7 @@ public sealed class SimulatedSdks : IDisposable
         Attribution = new SimulatedAttributionSdk(dataFolder, time);
         Social = new SimulatedSocialSdk(settings.Social, time);
         Review = new SimulatedReviewSdk(settings.Review, time, answersItself: time is SteppedTimeProvider);
+        InGameAds = new SimulatedInGameAdSdk(settings.InGameAd);
     }
 
     /// <summary>The mediation SDK, whose <see cref="SimulatedMediationSdk.Screen"/> the window draws.</summary>
@@ -34,6 +35,9 @@ public sealed class SimulatedSdks : IDisposable
 
     public SimulatedReviewSdk Review { get; }
 
+    /// <summary>The in-game-ad SDK, which paints the scene's ad surfaces (<see cref="SimulatedInGameAdSdk.Update"/>).</summary>
+    public SimulatedInGameAdSdk InGameAds { get; }
+
     public KitSdks ToKitSdks() => new()
     {
         Mediation = Mediation,
@@ -42,6 +46,7 @@ public sealed class SimulatedSdks : IDisposable
         Attribution = Attribution,
         Social = Social,
         Review = Review,
+        InGameAds = InGameAds,
     };
 
     public void Dispose()

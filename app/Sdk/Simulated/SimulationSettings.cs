@@ -57,12 +57,16 @@ public sealed partial class SimulationSettings
         HeaderBidding ??= new HeaderBiddingSimulation();
         Consent ??= new ConsentSimulation();
         Review ??= new ReviewSimulation();
+        InGameAd ??= new InGameAdSimulation();
+        PlatformBridge ??= new PlatformBridgeSimulation();
         Analytics.Validate(problems);
         Social.Validate(problems);
         Mediation.Validate(problems);
         HeaderBidding.Validate(problems);
         Consent.Validate(problems);
         Review.Validate(problems);
+        InGameAd.Validate(problems);
+        PlatformBridge.Validate(problems);
     }
 
     /// <summary>A seconds value that is neither negative nor unbounded, or <paramref name="fallback"/> with a problem.</summary>

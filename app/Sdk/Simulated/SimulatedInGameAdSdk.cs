@@ -1,0 +1,97 @@
+using System.Globalization;
+using Vantrel.Platform;
+using Vantrel.Platform.Sdk;
+
+namespace SilhouetteStack.App.Sdk.Simulated;
+
+/// <summary>
+/// The simulated in-game-ad SDK. Once initialised, and while it has a main camera, it paints its "TEST AD" picture
+/// on every active surface the scene tags <see cref="SurfaceTag"/> (an interface image, or a mesh) that is in that
+/// camera's view, and counts an impression for each <see cref="InGameAdSimulation.ImpressionSeconds"/> a surface
+/// stays in view; the log gets one line every <see cref="InGameAdSimulation.ImpressionsPerLogLine"/> impressions.
+/// Out of view, before the start and after <see cref="Terminate"/> a surface shows its own look. A camera set
+/// before the start is kept for it. The key is taken and never kept. Main thread; <see cref="Update"/> runs once a
+/// frame.
+/// </summary>
+public sealed class SimulatedInGameAdSdk(InGameAdSimulation settings) : IInGameAdSdk
+{
+    /// <summary>The tag of the scene objects the in-game ad may be painted on.</summary>
+    public const string SurfaceTag = "InGameAd";
+
+    /// <summary>The kit's key store entry of the in-game-ad key (environment or keys file).</summary>
+    public const string KeyName = "QUORLY_ADVERTY_KEY";
+
+    /// <summary>The key the desktop runs the simulation with when no real one is set: plainly not a key.</summary>
+    public const string SimulationKey = "SIMULATED-ADVERTY-KEY-NOT-REAL";
+
+    private readonly Dictionary<GameObject, InGameAdSurface> _surfaces = [];
+
+    /// <summary>Initialised and not terminated.</summary>
+    public bool IsRunning { get; private set; }
+
+    public Camera? MainCamera { get; private set; }
+
+    /// <summary>The consent data of the last start, or none before it.</summary>
+    public InGameAdUserData? UserData { get; private set; }
+
+    /// <summary>Whether the last start asked the SDK to keep the user's data to itself.</summary>
+    public bool RestrictsUserData { get; private set; }
+
+    /// <summary>Impressions counted since the program started.</summary>
+    public int Impressions { get; private set; }
+
+    /// <summary>How many surfaces show the ad in the last frame.</summary>
+    public int SurfacesShowing { get; private set; }
+
+    public void Initialize(string apiKey, InGameAdPlatform platform, bool restrictUserData, InGameAdUserData userData, IReadOnlyList<string> features)
+    {
+        IsRunning = true;
+        RestrictsUserData = restrictUserData;
+        UserData = userData;
+    }
+
+    public void SetMainCamera(Camera? camera) => MainCamera = camera;
+
+    public void Terminate() => IsRunning = false;
+
+    /// <summary>Paints or clears every tagged surface for this frame and counts the seconds <paramref name="deltaTime"/> seen.</summary>
+    public void Update(World world, float deltaTime)
+    {
+        foreach (var gone in _surfaces.Keys.Where(surface => surface.IsDestroyed).ToList())
+        {
+            _surfaces.Remove(gone);
+        }
+
+        var showing = 0;
+        foreach (var go in world.FindObjectsWithTag(SurfaceTag))
+        {
+            if (!_surfaces.TryGetValue(go, out var surface))
+            {
+                surface = InGameAdSurface.Of(go);
+                _surfaces[go] = surface;
+            }
+
+            var seen = IsRunning && MainCamera is { GameObject.ActiveInHierarchy: true } camera && surface.IsInView(camera);
+            surface.Show(seen);
+            if (seen)
+            {
+                showing++;
+                Count(surface.Seen(deltaTime, settings.ImpressionSeconds), go.Name);
+            }
+        }
+
+        SurfacesShowing = showing;
+    }
+
+    private void Count(int impressions, string surface)
+    {
+        for (var i = 0; i < impressions; i++)
+        {
+            Impressions++;
+            if (Impressions % settings.ImpressionsPerLogLine == 0)
+            {
+                PlatformLog.Info(string.Create(CultureInfo.InvariantCulture, $"Simulated in-game ad: {Impressions} impressions so far (the last on {surface})"));
+            }
+        }
+    }
+}
