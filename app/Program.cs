@@ -226,7 +226,7 @@ internal static class Program
         }
         else if (options.KitDemo)
         {
-            KitDemoScene.Register(world, KitDemoShow(options));
+            KitDemoScene.Register(world, kit.InGameAds, KitDemoShow(options));
             world.LoadScene(KitDemoScene.Name);
         }
         else if (options.Prototype)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using SilhouetteStack.App.Sdk.Simulated;
 using Vantrel;
 using Vantrel.Platform;
 
@@ -8,8 +9,9 @@ namespace SilhouetteStack.App.Kit;
 /// <summary>
 /// The kit demo's buttons and status label. The buttons ask the kit for an interstitial, for a rewarded ad and for
 /// the store's review prompt; the label shows, every frame, whether the kit has started, whether each ad is ready,
-/// the rewards received and the last request's answer. With <see cref="AutoShow"/> it presses that button once, as
-/// soon as the kit would show the ad (the review prompt at the first frame: the kit asks for it at any time).
+/// whether the in-game ad runs and on which camera, the rewards received and the last request's answer. With
+/// <see cref="AutoShow"/> it presses that button once, as soon as the kit would show the ad (the review prompt at
+/// the first frame: the kit asks for it at any time).
 /// Main thread, except the reward callback, which the kit runs on the mediation SDK's thread.
 /// </summary>
 internal sealed class KitDemo : Behaviour
@@ -30,6 +32,9 @@ internal sealed class KitDemo : Behaviour
     public Button? ReviewButton { get; set; }
 
     public KitDemoAd? AutoShow { get; set; }
+
+    /// <summary>The simulated in-game-ad SDK whose state and camera the label shows.</summary>
+    public SimulatedInGameAdSdk? InGameAds { get; set; }
 
     /// <summary>Rewards paid so far.</summary>
     public int Rewards => Volatile.Read(ref _rewards);
@@ -102,6 +107,14 @@ internal sealed class KitDemo : Behaviour
         else
         {
             text.Append("Ads: being created\n");
+        }
+
+        if (InGameAds is { } inGameAds)
+        {
+            var camera = inGameAds.MainCamera?.Name ?? "no camera";
+            text.Append(inGameAds.IsRunning
+                ? string.Create(CultureInfo.InvariantCulture, $"In-game ad: on, {camera}, {inGameAds.Impressions} seen\n")
+                : $"In-game ad: off, {camera}\n");
         }
 
         text.Append(CultureInfo.InvariantCulture, $"Rewards received: {Rewards}\n");

@@ -1,12 +1,13 @@
 using System.Numerics;
+using SilhouetteStack.App.Sdk.Simulated;
 using Vantrel;
 using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Kit;
 
 /// <summary>
-/// The service kit's demo scene: a title, a status label (kit started, ads ready, rewards received, the last
-/// request's answer) and three buttons, "Show interstitial", "Show rewarded" and "Request review" (the store's
+/// The service kit's demo scene: a title, a status label (kit started, ads ready, the in-game ad's state and
+/// camera, rewards received, the last request's answer) and three buttons, "Show interstitial", "Show rewarded" and "Request review" (the store's
 /// prompt then opens over the scene). The kit starts by itself after the scene loads, and its banner shows at the
 /// bottom, where the kit settings put it; the kit's lines, the interval refusal among them, go to the log.
 /// </summary>
@@ -17,11 +18,12 @@ internal static class KitDemoScene
     private static readonly Color Background = new(0.13f, 0.15f, 0.24f);
     private static readonly Color Light = new(1f, 0.93f, 0.85f);
 
-    /// <summary>Makes the scene loadable; with <paramref name="autoShow"/> the demo shows that by itself once the
-    /// kit allows it.</summary>
-    public static void Register(World world, KitDemoAd? autoShow = null) => world.RegisterScene(Name, w => Build(w, autoShow));
+    /// <summary>Makes the scene loadable; its status shows <paramref name="inGameAds"/>' state; with
+    /// <paramref name="autoShow"/> the demo shows that by itself once the kit allows it.</summary>
+    public static void Register(World world, SimulatedInGameAdSdk inGameAds, KitDemoAd? autoShow = null) =>
+        world.RegisterScene(Name, w => Build(w, inGameAds, autoShow));
 
-    private static void Build(World world, KitDemoAd? autoShow)
+    private static void Build(World world, SimulatedInGameAdSdk inGameAds, KitDemoAd? autoShow)
     {
         var cameraObject = world.CreateObject("Main Camera");
         cameraObject.Tag = "MainCamera";
@@ -49,6 +51,7 @@ internal static class KitDemoScene
         demo.RewardedButton = rewarded;
         demo.ReviewButton = review;
         demo.AutoShow = autoShow;
+        demo.InGameAds = inGameAds;
         interstitial.OnClick.AddListener(demo.ShowInterstitial);
         rewarded.OnClick.AddListener(demo.ShowRewarded);
         review.OnClick.AddListener(demo.RequestReview);

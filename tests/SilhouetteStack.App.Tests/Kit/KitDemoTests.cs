@@ -19,12 +19,14 @@ public sealed class KitDemoTests : IDisposable
         _demo.Advance(1.5);
         Assert.False(Quorly.isInitialized);
         Assert.StartsWith("Kit: waiting to start", _demo.Status.Value);
+        Assert.Contains("In-game ad: off, no camera\n", _demo.Status.Value);
 
         _demo.Advance(10);
 
         Assert.True(Quorly.isInitialized);
         Assert.Contains(_demo.Log.Messages, message => message.Contains("================== Quorly 3.1.1 ==================", StringComparison.Ordinal));
         Assert.Contains("Kit: initialised\nInterstitial: ready, allowed in 19 s\nRewarded: ready\nBanner: shown", _demo.Status.Value);
+        Assert.Contains("In-game ad: on, Main Camera, 0 seen\n", _demo.Status.Value);
         var banner = Assert.Single(_demo.View.BannerImages);
         Assert.True(KitDemoWorld.IsShown(banner));
         Span<Vector2> corners = stackalloc Vector2[4];

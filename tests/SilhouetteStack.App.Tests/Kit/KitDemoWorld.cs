@@ -36,7 +36,7 @@ internal sealed class KitDemoWorld : IDisposable
             [nameof(Keys.QUORLY_SINGULAR_API_KEY)] = KeyValues[1],
             [nameof(Keys.QUORLY_SINGULAR_SECRET_KEY)] = KeyValues[2],
         }));
-        KitDemoScene.Register(World, autoShow);
+        KitDemoScene.Register(World, Host.InGameAds, autoShow);
         World.LoadScene(KitDemoScene.Name);
         Demo = World.Find("Canvas")!.GetRequiredComponent<KitDemo>();
     }

@@ -26,6 +26,8 @@ public sealed class SimulationSettingsTests : IDisposable
         Assert.Equal((0.5, ReviewErrorCode.NoError, ReviewErrorCode.NoError, 4.0), (review.RequestSeconds, review.RequestError, review.LaunchError, review.SelfAnswerSeconds));
         Assert.Equal(("EU", true), (shipped.Consent.Region, shipped.Consent.GdprApplies));
         Assert.Equal(("EU", true), (defaults.Consent.Region, defaults.Consent.GdprApplies));
+        Assert.Equal((1.0, 10, 0), (shipped.InGameAd.ImpressionSeconds, shipped.InGameAd.ImpressionsPerLogLine, shipped.PlatformBridge.Classes.Count));
+        Assert.Equal((1.0, 10, 0), (defaults.InGameAd.ImpressionSeconds, defaults.InGameAd.ImpressionsPerLogLine, defaults.PlatformBridge.Classes.Count));
     }
 
     [Theory]
@@ -66,6 +68,9 @@ public sealed class SimulationSettingsTests : IDisposable
     [InlineData("{ \"review\": { \"selfAnswerSeconds\": -2 } }", "review.selfAnswerSeconds must be between 0 and 3600 seconds, not -2; using 4.")]
     [InlineData("{ \"analytics\": { \"dependencyCheckSeconds\": 99999 } }", "analytics.dependencyCheckSeconds must be between 0 and 3600 seconds, not 99999; using 0.5.")]
     [InlineData("{ \"consent\": { \"region\": \"eu\" } }", "consent.region must be \"EU\", \"US\" or \"other\", not \"eu\"; using \"EU\".")]
+    [InlineData("{ \"inGameAd\": { \"impressionSeconds\": 0 } }", "inGameAd.impressionSeconds must be more than 0; using 1.")]
+    [InlineData("{ \"inGameAd\": { \"impressionsPerLogLine\": 0 } }", "inGameAd.impressionsPerLogLine must be between 1 and 10000, not 0; using 10.")]
+    [InlineData("{ \"platformBridge\": { \"classes\": [\"\", \" \"] } }", "platformBridge.classes holds 2 empty name(s); they are left out.")]
     public void A_value_out_of_range_is_reported_and_replaced_by_its_default(string text, string problem)
     {
         var file = Path.Combine(_folder.Path, "settings.json");
