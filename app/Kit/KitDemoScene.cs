@@ -7,8 +7,8 @@ namespace SilhouetteStack.App.Kit;
 
 /// <summary>
 /// The service kit's demo scene: a title, a status label (kit started, ads ready, the in-game ad's state and
-/// camera, rewards received, the last request's answer) and three buttons, "Show interstitial", "Show rewarded" and "Request review" (the store's
-/// prompt then opens over the scene). The kit starts by itself after the scene loads, and its banner shows at the
+/// camera, rewards received, the last request's answer) and three buttons, "Show interstitial", "Show rewarded"
+/// and "Request review" (the store's prompt then opens over the scene). The kit starts by itself after the scene loads, and its banner shows at the
 /// bottom, where the kit settings put it; the kit's lines, the interval refusal among them, go to the log.
 /// </summary>
 internal static class KitDemoScene
