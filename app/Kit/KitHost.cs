@@ -98,14 +98,10 @@ internal sealed class KitHost : IDisposable
         _sdks.Dispose();
     }
 
-    // The simulated SDKs take any key, so a plain run shows every ad kind; a real key set by the user still wins.
-    private static void UseSimulationKeys()
-    {
-        if (Keys.UseFallback(SimulatedInGameAdSdk.KeyName, SimulatedInGameAdSdk.SimulationKey))
-        {
-            PlatformLog.Warning($"No in-game ad key is set ({SimulatedInGameAdSdk.KeyName} in the environment or the keys file): the simulated in-game ad runs with a fake simulation key.");
-        }
-    }
+    // The simulated SDKs take any key, so a plain run shows every ad kind; a real key set by the user still wins,
+    // and the kit warns once when it uses a fallback.
+    private static void UseSimulationKeys() =>
+        Keys.SupplyFallback(nameof(Keys.QUORLY_ADVERTY_KEY), SimulatedInGameAdSdk.SimulationKey);
 
     // On a stepped clock, at the start of each frame: the SDK answers that fell due in the step (or are still on
     // their way from the frame before) reach the kit before the frame goes on, so they land in the same frames on

@@ -106,6 +106,7 @@ public static partial class AdsManager
         DisableRewarded();
         DisableInterstitial();
         DisposeAdverty();
+        ResetPlayOn();
         _isInitializeRequested = false;
         Volatile.Write(ref _isSequenceStarted, 0);
         Volatile.Write(ref _activeAdTypes, (int)AdType.All);

@@ -12,7 +12,6 @@ namespace Vantrel;
 internal class Adverty : IDisposable
 {
     /// <summary>The key store entry (environment or keys file) that holds the SDK's key; a secret, masked in every line.</summary>
-    internal const string KEY_NAME = "QUORLY_ADVERTY_KEY";
 
     /// <summary>Starts the SDK and hands it <paramref name="mainCamera"/>. The manager creates it only with a key.</summary>
     internal Adverty(Camera? mainCamera)
@@ -25,11 +24,11 @@ internal class Adverty : IDisposable
     }
 
     /// <summary>
-    /// The SDK's key (<c>AOS_AdvertyApiKey</c>): the key store's <see cref="KEY_NAME"/>, or else the settings' field,
+    /// The SDK's key (<c>AOS_AdvertyApiKey</c>): the key store's <see cref="Keys.QUORLY_ADVERTY_KEY"/>, or else the settings' field,
     /// which the shipped settings leave empty; empty when neither is set. Read at the moment of use.
     /// </summary>
     internal static string ApiKey =>
-        Keys.Value(KEY_NAME) is { Length: > 0 } key ? key : QuorlySettings.AdSettings?.AOS_AdvertyApiKey ?? "";
+        Keys.QUORLY_ADVERTY_KEY is { Length: > 0 } key ? key : QuorlySettings.AdSettings?.AOS_AdvertyApiKey ?? "";
 
     /// <summary>Stops the SDK.</summary>
     public virtual void Dispose()

@@ -14,7 +14,7 @@ internal sealed partial class KeyStore
     private static readonly string[] _secretNames =
     [
         nameof(Keys.QUORLY_MAX_KEY), nameof(Keys.QUORLY_SINGULAR_API_KEY), nameof(Keys.QUORLY_SINGULAR_SECRET_KEY),
-        Adverty.KEY_NAME,
+        nameof(Keys.QUORLY_PLAYON_KEY), nameof(Keys.QUORLY_ADVERTY_KEY),
     ];
 
     private readonly IReadOnlyDictionary<string, string> _fileValues;

@@ -1,41 +1,49 @@
 using System.Collections.Concurrent;
+using System.Collections.Immutable;
 
 namespace Vantrel;
 
 public static partial class Keys
 {
-    private static readonly ConcurrentDictionary<string, string> _fallbacks = new(StringComparer.Ordinal);
+    private static ImmutableDictionary<string, string> _fallbacks = ImmutableDictionary<string, string>.Empty;
+    private static readonly ConcurrentDictionary<string, bool> _warnedFallbacks = new(StringComparer.Ordinal);
 
     /// <summary>
-    /// Gives the build-time value <paramref name="name"/> a stand-in for this session, used only while neither the
-    /// environment nor the keys file sets it: a host's simulation key, so its simulated SDK runs without a real one.
-    /// The stand-in is a key like the others: masked in every kit line. It is forgotten when the kit's session ends.
-    /// Returns whether the stand-in is in use (false when a real value is set).
+    /// Gives the key <paramref name="name"/> a value for runs where neither the environment nor the keys file sets
+    /// one: a simulated SDK's obviously fake key, so that the kit starts that SDK. A real key always takes precedence;
+    /// the fallback is masked like any key, and its first use writes one warning naming the key. Call it on the main
+    /// thread after the kit's start; the kit's end forgets it.
     /// </summary>
-    /// <exception cref="ArgumentException">The stand-in is shorter than 8 characters, too short to be masked.</exception>
-    public static bool UseFallback(string name, string value)
+    /// <exception cref="ArgumentException">The value is shorter than 8 characters, too short to be masked.</exception>
+    public static void SupplyFallback(string name, string value)
     {
-        ArgumentException.ThrowIfNullOrWhiteSpace(name);
+        ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(value);
-        if (value.Trim().Length < KeyStore.MIN_MASKED_LENGTH)
+        if (value.Length < KeyStore.MIN_MASKED_LENGTH)
         {
-            throw new ArgumentException($"A stand-in key has at least {KeyStore.MIN_MASKED_LENGTH} characters.", nameof(value));
+            throw new ArgumentException($"A fallback key has at least {KeyStore.MIN_MASKED_LENGTH} characters, or it could not be masked.", nameof(value));
         }
 
-        _fallbacks[name] = value.Trim();
-        return Store.Get(name).Length == 0;
+        ImmutableInterlocked.Update(ref _fallbacks, fallbacks => fallbacks.SetItem(name, value));
+        Volatile.Write(ref _store, Volatile.Read(ref _store)?.WithFallbacks(Volatile.Read(ref _fallbacks)));
     }
 
-    private static string WithFallback(string name, string value) =>
-        value.Length > 0 ? value : _fallbacks.GetValueOrDefault(name, "");
-
-    private static string MaskFallbacks(string text)
+    // A key's value; the first use of a fallback says so.
+    private static string ReadWithFallback(string name)
     {
-        foreach (var fallback in _fallbacks.Values.OrderByDescending(value => value.Length))
+        var store = Store;
+        var value = store.Get(name);
+        if (store.IsFallback(name) && _warnedFallbacks.TryAdd(name, true))
         {
-            text = text.Replace(fallback, KeyStore.MASK, StringComparison.Ordinal);
+            QuorlyLogger.Warn($"Key {name} is not set: the simulated SDK runs with a fake key of its own. Set the environment variable {name} or add it to {KeyStore.DefaultFile} for a real one");
         }
 
-        return text;
+        return value;
+    }
+
+    private static void ForgetFallbacks()
+    {
+        Volatile.Write(ref _fallbacks, ImmutableDictionary<string, string>.Empty);
+        _warnedFallbacks.Clear();
     }
 }

@@ -30,23 +30,23 @@ public static partial class Keys
     public static string QUORLY_SINGULAR_SECRET_KEY => Read(nameof(QUORLY_SINGULAR_SECRET_KEY));
 
     /// <summary>A build-time value of the store by name (keys and the set-up records' values); empty when missing.</summary>
-    internal static string Value(string name) => WithFallback(name, Store.Get(name));
+    internal static string Value(string name) => Store.Get(name);
 
     /// <summary><paramref name="text"/> with every key of the store replaced by a mask.</summary>
-    internal static string Mask(string text) => MaskFallbacks(Store.Mask(text));
+    internal static string Mask(string text) => Store.Mask(text);
 
     /// <summary>Back to launch: the keys are read afresh from the environment and the keys file at next use.</summary>
     internal static void Reset()
     {
+        ForgetFallbacks();
         Use(null);
-        _fallbacks.Clear();
     }
 
     /// <summary>Reads the keys from <paramref name="store"/> (tests give theirs after the kit's start), or from the
     /// ordinary sources when none; their forms are checked again at next use.</summary>
     internal static void Use(KeyStore? store)
     {
-        Volatile.Write(ref _store, store);
+        Volatile.Write(ref _store, store?.WithFallbacks(Volatile.Read(ref _fallbacks)));
         Volatile.Write(ref _checked, 0);
     }
 
@@ -55,7 +55,7 @@ public static partial class Keys
         get
         {
             var store = Volatile.Read(ref _store);
-            return store ?? Interlocked.CompareExchange(ref _store, store = KeyStore.Load(), null) ?? store;
+            return store ?? Interlocked.CompareExchange(ref _store, store = KeyStore.Load().WithFallbacks(Volatile.Read(ref _fallbacks)), null) ?? store;
         }
     }
 

@@ -25,6 +25,8 @@ public sealed record KitSdks
 
     public IInGameAdSdk? InGameAds { get; init; }
 
+    public IAudioAdSdk? AudioAd { get; init; }
+
     /// <summary>Sets every kind into <see cref="Sdks"/>, the empty ones too.</summary>
     internal void Install()
     {
@@ -36,5 +38,6 @@ public sealed record KitSdks
         Sdks.PlatformBridge = PlatformBridge;
         Sdks.Review = Review;
         Sdks.InGameAds = InGameAds;
+        Sdks.AudioAd = AudioAd;
     }
 }

@@ -18,6 +18,7 @@ public static partial class Sdks
         PlatformBridge = null;
         Review = null;
         InGameAds = null;
+        AudioAd = null;
     }
 
     private static IMediationSdk? _mediation;

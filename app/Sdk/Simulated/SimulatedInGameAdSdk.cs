@@ -18,9 +18,6 @@ public sealed class SimulatedInGameAdSdk(InGameAdSimulation settings) : IInGameA
     /// <summary>The tag of the scene objects the in-game ad may be painted on.</summary>
     public const string SurfaceTag = "InGameAd";
 
-    /// <summary>The kit's key store entry of the in-game-ad key (environment or keys file).</summary>
-    public const string KeyName = "QUORLY_ADVERTY_KEY";
-
     /// <summary>The key the desktop runs the simulation with when no real one is set: plainly not a key.</summary>
     public const string SimulationKey = "SIMULATED-ADVERTY-KEY-NOT-REAL";
 

@@ -37,7 +37,7 @@ public sealed class GameInGameAdTests : IDisposable
     public void The_lobby_billboard_shows_the_test_ad_once_the_kit_has_started_it_and_no_key_is_logged_written_or_shown(string? key)
     {
         // After the kit's start, as the user's environment would be read; none: the app's stand-in.
-        Keys.Use(KeyStore.Of(key is null ? new Dictionary<string, string>() : new() { [SimulatedInGameAdSdk.KeyName] = key }));
+        Keys.Use(KeyStore.Of(key is null ? new Dictionary<string, string>() : new() { [nameof(Keys.QUORLY_ADVERTY_KEY)] = key }));
         _world.LoadScene(GameScene.Name);
         var billboard = _world.Find(GameSceneBuilder.LobbyBillboard)!.GetRequiredComponent<Image>();
         QuorlySettings.SetLogLevel(LogLevel.Debug);

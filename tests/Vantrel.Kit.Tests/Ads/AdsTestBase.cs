@@ -18,13 +18,14 @@ public abstract class AdsTestBase : KitTest
     private readonly KitTestMainThread? _mainThread;
     private int _seenLines;
 
-    protected AdsTestBase(bool withMediation = true, bool withScene = true)
-        : this(new FakeMediationSdk(), new FakeHeaderBiddingSdk(), new FakeInGameAdSdk(), new FakePlatformBridge(), new FakeTimeProvider(), withMediation, withScene)
+    // otherSdks: SDKs of further kinds a test hands to the kit, besides those faked here.
+    protected AdsTestBase(bool withMediation = true, bool withScene = true, KitSdks? otherSdks = null)
+        : this(new FakeMediationSdk(), new FakeHeaderBiddingSdk(), new FakeInGameAdSdk(), new FakePlatformBridge(), new FakeTimeProvider(), withMediation, withScene, otherSdks ?? new KitSdks())
     {
     }
 
-    private AdsTestBase(FakeMediationSdk mediation, FakeHeaderBiddingSdk headerBidding, FakeInGameAdSdk inGameAds, FakePlatformBridge bridge, FakeTimeProvider time, bool withMediation, bool withScene)
-        : base(new KitSdks { Mediation = withMediation ? mediation : null, HeaderBidding = headerBidding, InGameAds = inGameAds, PlatformBridge = bridge }, time)
+    private AdsTestBase(FakeMediationSdk mediation, FakeHeaderBiddingSdk headerBidding, FakeInGameAdSdk inGameAds, FakePlatformBridge bridge, FakeTimeProvider time, bool withMediation, bool withScene, KitSdks otherSdks)
+        : base(otherSdks with { Mediation = withMediation ? mediation : null, HeaderBidding = headerBidding, InGameAds = inGameAds, PlatformBridge = bridge }, time)
     {
         Mediation = mediation;
         HeaderBidding = headerBidding;

@@ -117,26 +117,27 @@ public sealed class AdvertyTests : AdsTestBase
     }
 
     [Fact]
-    public void A_stand_in_key_is_used_and_masked_only_while_no_real_key_is_set_and_is_forgotten_with_the_session()
+    public void A_stand_in_key_is_used_masked_and_warned_about_only_while_no_real_key_is_set_and_is_forgotten_with_the_session()
     {
         const string standIn = "SIMULATED-ADVERTY-KEY-NOT-REAL";
 
-        Assert.True(Keys.UseFallback(Adverty.KEY_NAME, standIn));
-        QuorlyLogger.Info("key " + standIn);
+        Keys.SupplyFallback(nameof(Keys.QUORLY_ADVERTY_KEY), standIn);
         Assert.Equal(standIn, Adverty.ApiKey);
+        Assert.Equal(standIn, Adverty.ApiKey);
+        QuorlyLogger.Info("key " + standIn);
         Assert.Equal(Info("key ********"), KitLines[^1]);
-        Assert.Throws<ArgumentException>(() => Keys.UseFallback(Adverty.KEY_NAME, "short"));
+        Assert.Single(KitLines, line => line.StartsWith(Warn("Key QUORLY_ADVERTY_KEY is not set"), StringComparison.Ordinal));
+        Assert.Throws<ArgumentException>(() => Keys.SupplyFallback(nameof(Keys.QUORLY_ADVERTY_KEY), "short"));
 
         UseKey();
-        Assert.False(Keys.UseFallback(Adverty.KEY_NAME, standIn));
         Assert.Equal(TestKeys.AdvertyKey, Adverty.ApiKey);
 
         Session.Dispose();
         Keys.Use(TestKeys.Store());
-        Assert.Equal("", Keys.Value(Adverty.KEY_NAME));
+        Assert.Equal("", Keys.QUORLY_ADVERTY_KEY);
     }
 
-    internal static void UseKey() => Keys.Use(TestKeys.Store((Adverty.KEY_NAME, TestKeys.AdvertyKey)));
+    internal static void UseKey() => Keys.Use(TestKeys.Store((nameof(Keys.QUORLY_ADVERTY_KEY), TestKeys.AdvertyKey)));
 
     private Camera MainCamera()
     {
