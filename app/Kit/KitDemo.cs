@@ -3,15 +3,16 @@ using System.Text;
 using SilhouetteStack.App.Sdk.Simulated;
 using Vantrel;
 using Vantrel.Platform;
+using Vantrel.Platform.Sdk;
 
 namespace SilhouetteStack.App.Kit;
 
 /// <summary>
-/// The kit demo's buttons and status label. The buttons ask the kit for an interstitial, for a rewarded ad and for
-/// the store's review prompt; the label shows, every frame, whether the kit has started, whether each ad is ready,
-/// whether the in-game ad runs and on which camera, the rewards received and the last request's answer. With
-/// <see cref="AutoShow"/> it presses that button once, as soon as the kit would show the ad (the review prompt at
-/// the first frame: the kit asks for it at any time).
+/// The kit demo's buttons and status label. The buttons ask the kit for an interstitial, for a rewarded ad, for
+/// the store's review prompt and for the audio ad (show, hide, link its logo to an element); the label shows, every
+/// frame, whether the kit has started, whether each ad is ready, whether the in-game ad runs and on which camera, the
+/// rewards received and the last request's answer. With <see cref="AutoShow"/> it presses that button once, as soon
+/// as the kit would show the ad (the review prompt at the first frame: the kit asks for it at any time).
 /// Main thread, except the reward callback, which the kit runs on the mediation SDK's thread.
 /// </summary>
 internal sealed class KitDemo : Behaviour
@@ -31,6 +32,11 @@ internal sealed class KitDemo : Behaviour
 
     public Button? ReviewButton { get; set; }
 
+    public Button? AudioButton { get; set; }
+
+    /// <summary>The element "Link logo" ties the audio ad's logo to.</summary>
+    public Image? AudioAnchor { get; set; }
+
     public KitDemoAd? AutoShow { get; set; }
 
     /// <summary>The simulated in-game-ad SDK whose state and camera the label shows.</summary>
@@ -48,6 +54,29 @@ internal sealed class KitDemo : Behaviour
 
     public void ShowRewarded() =>
         _lastRequest = AdsManager.ShowRewarded(OnRewarded) ? "rewarded shown" : "rewarded refused (see the log)";
+
+    /// <summary>Asks for the audio ad; while it shows itself after interstitials (the default) the kit refuses with a
+    /// warning.</summary>
+    public void ShowAudioAd() =>
+        _lastRequest = AdsManager.ShowPlayOn() ? "audio ad shown" : "audio ad refused (see the log)";
+
+    public void HideAudioAd()
+    {
+        AdsManager.HidePlayOn();
+        _lastRequest = "audio ad hidden";
+    }
+
+    /// <summary>Ties the audio ad's logo to the centre of <see cref="AudioAnchor"/>.</summary>
+    public void LinkAudioLogo()
+    {
+        if (AudioAnchor is not { } anchor)
+        {
+            return;
+        }
+
+        _lastRequest = AdsManager.LinkLogoToRectTransform(AudioAdPosition.Centered, anchor.RectTransform, anchor.Canvas)
+            ? "audio logo linked to its anchor" : "audio logo link refused (see the log)";
+    }
 
     /// <summary>Asks for the review prompt; the kit answers only in the log, and the prompt shows when the store hands it out.</summary>
     public void RequestReview()

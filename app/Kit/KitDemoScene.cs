@@ -7,8 +7,9 @@ namespace SilhouetteStack.App.Kit;
 
 /// <summary>
 /// The service kit's demo scene: a title, a status label (kit started, ads ready, the in-game ad's state and
-/// camera, rewards received, the last request's answer) and three buttons, "Show interstitial", "Show rewarded"
-/// and "Request review" (the store's prompt then opens over the scene). The kit starts by itself after the scene loads, and its banner shows at the
+/// camera, rewards received, the last request's answer), the audio ad's row (the element its logo can be linked to,
+/// "Audio ad", "Hide" and "Link logo") and three buttons, "Show interstitial", "Show rewarded" and "Request review"
+/// (the store's prompt then opens over the scene). The kit starts by itself after the scene loads, and its banner shows at the
 /// bottom, where the kit settings put it; the kit's lines, the interval refusal among them, go to the log.
 /// </summary>
 internal static class KitDemoScene
@@ -39,6 +40,13 @@ internal static class KitDemoScene
         var status = KitUi.Label(world, "Status", panel.Transform, new Vector2(0f, 1f), new Vector2(20f, -16f), new Vector2(460f, 180f), 24f, Light);
         status.Alignment = TextAnchor.UpperLeft;
 
+        // The audio ad's row: the element its logo can be linked to, then show, hide and link.
+        var anchor = KitUi.Panel(world, "AudioLogoAnchor", root, new Vector2(0.5f, 0.5f), new Vector2(-208f, 60f), new Vector2(64f, 64f), new Color(0.06f, 0.07f, 0.13f, 0.8f));
+        KitUi.Label(world, "Caption", anchor.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(90f, 20f), 14f, Light).Value = "logo anchor";
+        var audio = KitUi.Button(world, "ShowAudioAd", root, new Vector2(0.5f, 0.5f), new Vector2(-96f, 60f), new Vector2(136f, 56f), "Audio ad", new Color(0.72f, 0.6f, 1f));
+        var hideAudio = KitUi.Button(world, "HideAudioAd", root, new Vector2(0.5f, 0.5f), new Vector2(50f, 60f), new Vector2(136f, 56f), "Hide", new Color(0.72f, 0.6f, 1f));
+        var linkLogo = KitUi.Button(world, "LinkAudioLogo", root, new Vector2(0.5f, 0.5f), new Vector2(196f, 60f), new Vector2(136f, 56f), "Link logo", new Color(0.72f, 0.6f, 1f));
+
         var interstitial = KitUi.Button(world, "ShowInterstitial", root, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(400f, 90f), "Show interstitial", new Color(1f, 0.62f, 0.3f));
         var rewarded = KitUi.Button(world, "ShowRewarded", root, new Vector2(0.5f, 0.5f), new Vector2(0f, -180f), new Vector2(400f, 90f), "Show rewarded", new Color(0.45f, 0.85f, 0.6f));
         var review = KitUi.Button(world, "RequestReview", root, new Vector2(0.5f, 0.5f), new Vector2(0f, -300f), new Vector2(400f, 90f), "Request review", new Color(0.45f, 0.78f, 1f));
@@ -55,5 +63,10 @@ internal static class KitDemoScene
         interstitial.OnClick.AddListener(demo.ShowInterstitial);
         rewarded.OnClick.AddListener(demo.ShowRewarded);
         review.OnClick.AddListener(demo.RequestReview);
+        demo.AudioButton = audio;
+        demo.AudioAnchor = anchor;
+        audio.OnClick.AddListener(demo.ShowAudioAd);
+        hideAudio.OnClick.AddListener(demo.HideAudioAd);
+        linkLogo.OnClick.AddListener(demo.LinkAudioLogo);
     }
 }

@@ -8,9 +8,11 @@ namespace SilhouetteStack.App.Kit;
 /// <summary>
 /// Brings the service kit into the program, the same for every scene: starts the kit through
 /// <see cref="KitRuntime"/> on the simulated SDKs (mediation, header bidding, analytics, attribution, social,
-/// review, in-game ads, the platform bridge) and the world's real clock, so the kit starts by itself after the world's first scene, and puts what the
-/// mediation SDK shows (<see cref="AdScreenView"/>) and the store's review prompt (<see cref="ReviewPromptView"/>)
-/// over every scene; the in-game ads paint the scene's ad surfaces (<see cref="InGameAdView"/>). Analytics and attribution write their event files into the data folder. Create one per world
+/// review, in-game ads, audio ads, the platform bridge; the two ad kinds with a fake key of their own when none is
+/// set) and the world's real clock, so the kit starts by itself after the world's first scene, and puts what the
+/// mediation SDK shows (<see cref="AdScreenView"/>), the audio ad's logo (<see cref="AudioLogoView"/>) and the store's
+/// review prompt (<see cref="ReviewPromptView"/>) over every scene; the in-game ads paint the scene's ad surfaces
+/// (<see cref="InGameAdView"/>). Analytics and attribution write their event files into the data folder. Create one per world
 /// on the main thread before its first scene loads; dispose it when the world is done.
 /// </summary>
 internal sealed class KitHost : IDisposable
@@ -44,6 +46,11 @@ internal sealed class KitHost : IDisposable
 
     public ReviewPromptView ReviewView { get; }
 
+    /// <summary>The simulated audio-ad SDK, whose logo and jingle <see cref="AudioLogo"/> shows.</summary>
+    public SimulatedAudioAdSdk AudioAd => _sdks.AudioAd;
+
+    public required AudioLogoView AudioLogo { get; init; }
+
     /// <summary>
     /// Sets up the kit for <paramref name="world"/> with the simulation settings shipped beside the program (a
     /// problem in that file is a warning in the log and its default is used); with a <paramref name="seed"/>, the
@@ -61,6 +68,7 @@ internal sealed class KitHost : IDisposable
 
         settings.Mediation.Seed ??= seed;
         settings.HeaderBidding.Seed ??= seed;
+        settings.AudioAd.Seed ??= seed;
         return Install(world, dataFolder, settings);
     }
 
@@ -81,7 +89,11 @@ internal sealed class KitHost : IDisposable
         consent.AttachToKit();
         UseSimulationKeys();
         var stepped = time as SteppedTimeProvider;
-        var host = new KitHost(sdks, session, stepped, AdScreenView.Create(world, sdks.Mediation.Screen), ReviewPromptView.Create(world, sdks.Review.Prompt)) { Consent = consent };
+        var host = new KitHost(sdks, session, stepped, AdScreenView.Create(world, sdks.Mediation.Screen), ReviewPromptView.Create(world, sdks.Review.Prompt))
+        {
+            Consent = consent,
+            AudioLogo = AudioLogoView.Create(world, sdks.AudioAd),
+        };
         InGameAdView.Create(world, sdks.InGameAds);
         stepped?.Advanced += host.DeliverDue;
         return host;
@@ -100,11 +112,18 @@ internal sealed class KitHost : IDisposable
 
     // The simulated SDKs take any key, so a plain run shows every ad kind; a real key set by the user still wins,
     // and the kit warns once when it uses a fallback.
-    private static void UseSimulationKeys() =>
+    private static void UseSimulationKeys()
+    {
+        Keys.SupplyFallback(nameof(Keys.QUORLY_PLAYON_KEY), SimulatedAudioAdSdk.FakeAppKey);
         Keys.SupplyFallback(nameof(Keys.QUORLY_ADVERTY_KEY), SimulatedInGameAdSdk.SimulationKey);
+    }
 
     // On a stepped clock, at the start of each frame: the SDK answers that fell due in the step (or are still on
     // their way from the frame before) reach the kit before the frame goes on, so they land in the same frames on
     // every run however fast the frames go. Nothing pending, no wait.
-    private void DeliverDue() => Mediation.WaitForCallbacks(DeliveryLimit);
+    private void DeliverDue()
+    {
+        Mediation.WaitForCallbacks(DeliveryLimit);
+        AudioAd.WaitForCallbacks(DeliveryLimit);
+    }
 }

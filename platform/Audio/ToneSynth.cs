@@ -64,6 +64,40 @@ public static class ToneSynth
         return new AudioClip(name, samples, SampleRate);
     }
 
+    /// <summary>A short bright jingle: three quick rising notes and a held chord (an audio ad's sound mark).</summary>
+    public static AudioClip Jingle(string name = "Jingle", float volume = 0.5f)
+    {
+        float[] notes = [659.25f, 783.99f, 987.77f];
+        float[] chord = [523.25f, 659.25f, 783.99f, 1046.5f];
+        const float Step = 0.14f;
+        const float Hold = 0.8f;
+        var samples = new float[SampleCount((Step * notes.Length) + Hold)];
+        var stepCount = SampleCount(Step);
+        for (var n = 0; n < notes.Length; n++)
+        {
+            var offset = stepCount * n;
+            for (var i = 0; i < stepCount; i++)
+            {
+                var t = i / (float)SampleRate;
+                var tone = Sine(notes[n], t) + (Sine(notes[n] * 2f, t) / 4f);
+                samples[offset + i] += volume * 0.4f * tone * Envelope(i, stepCount, attack: 0.005f, release: 0.04f);
+            }
+        }
+        var chordStart = stepCount * notes.Length;
+        var holdCount = samples.Length - chordStart;
+        for (var i = 0; i < holdCount; i++)
+        {
+            var t = i / (float)SampleRate;
+            var pad = 0f;
+            foreach (var f in chord)
+            {
+                pad += Sine(f, t);
+            }
+            samples[chordStart + i] += volume * 0.3f * pad / chord.Length * MathF.Exp(-t * 2.5f) * Envelope(i, holdCount, attack: 0.01f, release: 0.2f);
+        }
+        return new AudioClip(name, samples, SampleRate);
+    }
+
     /// <summary>
     /// A calm loop of <paramref name="bars"/> bars of four beats: a pad chord per bar over a soft
     /// bass note per beat. Meant to play with looping on; its length is a whole number of bars.

@@ -18,6 +18,7 @@ public sealed class MediationSimulation
     public const double DefaultInterstitialRevenue = 0.012;
     public const double DefaultRewardedRevenue = 0.025;
     public const double DefaultBannerRevenue = 0.0008;
+    public const double DefaultSelfCloseSeconds = 1;
 
     private static readonly MediationErrorCode[] DefaultLoadErrorCodes = [MediationErrorCode.NoFill, MediationErrorCode.NetworkTimeout];
 
@@ -42,6 +43,10 @@ public sealed class MediationSimulation
 
     /// <summary>Countdown of an interstitial before its close button works; default 5.</summary>
     public double InterstitialSeconds { get; set; } = DefaultInterstitialSeconds;
+
+    /// <summary>In a run with a frame count nobody closes an interstitial: it closes itself this long after its
+    /// countdown ended; default 1.</summary>
+    public double SelfCloseSeconds { get; set; } = DefaultSelfCloseSeconds;
 
     /// <summary>Length of a rewarded ad; the reward is paid only when it has run to the end; default 15.</summary>
     public double RewardedSeconds { get; set; } = DefaultRewardedSeconds;
@@ -78,6 +83,7 @@ public sealed class MediationSimulation
         FillRate = SimulationSettings.Rate(FillRate, DefaultFillRate, "mediation.fillRate", problems);
         DisplayFailureRate = SimulationSettings.Rate(DisplayFailureRate, 0, "mediation.displayFailureRate", problems);
         InterstitialSeconds = SimulationSettings.Seconds(InterstitialSeconds, DefaultInterstitialSeconds, "mediation.interstitialSeconds", problems);
+        SelfCloseSeconds = SimulationSettings.Seconds(SelfCloseSeconds, DefaultSelfCloseSeconds, "mediation.selfCloseSeconds", problems);
         RewardedSeconds = SimulationSettings.Seconds(RewardedSeconds, DefaultRewardedSeconds, "mediation.rewardedSeconds", problems);
         BannerRefreshSeconds = SimulationSettings.Seconds(BannerRefreshSeconds, DefaultBannerRefreshSeconds, "mediation.bannerRefreshSeconds", problems);
         InterstitialRevenue = Revenue(InterstitialRevenue, DefaultInterstitialRevenue, "mediation.interstitialRevenue", problems);

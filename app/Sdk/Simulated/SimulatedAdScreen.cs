@@ -116,6 +116,26 @@ public sealed class SimulatedAdScreen
         }
 
         ad.Owner.OnCompleted(ad.AdInfo);
+        if (_sdk.ClosesItself && ad.AdInfo.AdFormat == "INTER")
+        {
+            _sdk.Clock.After(_sdk.Settings.SelfCloseSeconds, () => CloseItself(ad));
+        }
+    }
+
+    // An interstitial nobody closes in a run with a frame count; nothing when it was closed already.
+    private void CloseItself(ShownAd ad)
+    {
+        lock (_gate)
+        {
+            if (_shown != ad)
+            {
+                return;
+            }
+
+            _shown = null;
+        }
+
+        ad.Owner.OnClosed(ad.AdInfo);
     }
 
     /// <summary>A full-screen ad on screen.</summary>

@@ -19,9 +19,14 @@ public sealed class SimulatedMediationSdk : IMediationSdk, IDisposable
     private bool _isAgeRestrictedUser;
     private bool _hasSdkKey;
 
-    public SimulatedMediationSdk(MediationSimulation settings, TimeProvider? time = null)
+    /// <param name="settings">The "mediation" section.</param>
+    /// <param name="time">The clock of its delays; the system's when none.</param>
+    /// <param name="closesItself">Whether a shown interstitial closes itself
+    /// <see cref="MediationSimulation.SelfCloseSeconds"/> after its countdown ended (for runs that nobody watches).</param>
+    public SimulatedMediationSdk(MediationSimulation settings, TimeProvider? time = null, bool closesItself = false)
     {
         Settings = settings;
+        ClosesItself = closesItself;
         Clock = new SimulationClock(time ?? TimeProvider.System);
         Random = new SimulationRandom(settings.Seed);
         Callbacks = new SdkCallbackThread("Simulated mediation SDK callbacks");
@@ -54,6 +59,8 @@ public sealed class SimulatedMediationSdk : IMediationSdk, IDisposable
     public int CallbackThreadId => Callbacks.ThreadId;
 
     internal MediationSimulation Settings { get; }
+
+    internal bool ClosesItself { get; }
 
     internal SimulationClock Clock { get; }
 

@@ -5,21 +5,23 @@ namespace SilhouetteStack.App.Sdk.Simulated;
 
 /// <summary>
 /// The simulated SDKs of one run, built from the simulation settings on one clock: mediation, header bidding,
-/// analytics and attribution (these two write their events to the data folder), social and the store's review
-/// service (on a stepped clock nobody answers its prompt, so it answers by itself) and the in-game ads. The host hands
+/// analytics and attribution (these two write their events to the data folder), social, the audio ads, the in-game
+/// ads and the store's review service (on a stepped clock nobody answers its prompt or closes an interstitial, so
+/// they do it by themselves). The host hands
 /// <see cref="ToKitSdks"/> to the kit's start; disposing stops the deliveries still pending.
 /// </summary>
 public sealed class SimulatedSdks : IDisposable
 {
     public SimulatedSdks(SimulationSettings settings, string dataFolder, TimeProvider time)
     {
-        Mediation = new SimulatedMediationSdk(settings.Mediation, time);
+        Mediation = new SimulatedMediationSdk(settings.Mediation, time, closesItself: time is SteppedTimeProvider);
         HeaderBidding = new SimulatedHeaderBiddingSdk(settings.HeaderBidding, time);
         Analytics = new SimulatedAnalyticsSdk(dataFolder, settings.Analytics, time);
         Attribution = new SimulatedAttributionSdk(dataFolder, time);
         Social = new SimulatedSocialSdk(settings.Social, time);
         Review = new SimulatedReviewSdk(settings.Review, time, answersItself: time is SteppedTimeProvider);
         InGameAds = new SimulatedInGameAdSdk(settings.InGameAd);
+        AudioAd = new SimulatedAudioAdSdk(settings.AudioAd, time);
     }
 
     /// <summary>The mediation SDK, whose <see cref="SimulatedMediationSdk.Screen"/> the window draws.</summary>
@@ -38,6 +40,9 @@ public sealed class SimulatedSdks : IDisposable
     /// <summary>The in-game-ad SDK, which paints the scene's ad surfaces (<see cref="SimulatedInGameAdSdk.Update"/>).</summary>
     public SimulatedInGameAdSdk InGameAds { get; }
 
+    /// <summary>The audio-ad SDK, whose logos and jingle the window shows.</summary>
+    public SimulatedAudioAdSdk AudioAd { get; }
+
     public KitSdks ToKitSdks() => new()
     {
         Mediation = Mediation,
@@ -47,6 +52,7 @@ public sealed class SimulatedSdks : IDisposable
         Social = Social,
         Review = Review,
         InGameAds = InGameAds,
+        AudioAd = AudioAd,
     };
 
     public void Dispose()
@@ -54,5 +60,6 @@ public sealed class SimulatedSdks : IDisposable
         Mediation.Dispose();
         HeaderBidding.Dispose();
         Review.Dispose();
+        AudioAd.Dispose();
     }
 }

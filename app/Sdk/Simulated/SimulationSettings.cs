@@ -59,6 +59,7 @@ public sealed partial class SimulationSettings
         Review ??= new ReviewSimulation();
         InGameAd ??= new InGameAdSimulation();
         PlatformBridge ??= new PlatformBridgeSimulation();
+        AudioAd ??= new AudioAdSimulation();
         Analytics.Validate(problems);
         Social.Validate(problems);
         Mediation.Validate(problems);
@@ -67,6 +68,7 @@ public sealed partial class SimulationSettings
         Review.Validate(problems);
         InGameAd.Validate(problems);
         PlatformBridge.Validate(problems);
+        AudioAd.Validate(problems);
     }
 
     /// <summary>A seconds value that is neither negative nor unbounded, or <paramref name="fallback"/> with a problem.</summary>

@@ -8,7 +8,8 @@ public sealed class KitDemoAutoShowTests
 {
     [Theory]
     [InlineData("Interstitial", 29.9, "TEST AD - Interstitial")]
-    [InlineData("Rewarded", 8.0, "TEST AD - Rewarded")]
+    // The demo asks once the creation sequence has ended: 2 s after the audio ad, at about 11 s.
+    [InlineData("Rewarded", 10.0, "TEST AD - Rewarded")]
     public void The_demo_shows_the_asked_ad_by_itself_as_soon_as_the_kit_allows_it(string ad, double notYet, string label)
     {
         using var demo = new KitDemoWorld(Enum.Parse<KitDemoAd>(ad));

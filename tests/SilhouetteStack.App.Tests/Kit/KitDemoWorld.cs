@@ -6,7 +6,8 @@ using Vantrel.Platform;
 namespace SilhouetteStack.App.Tests.Kit;
 
 /// <summary>
-/// The kit demo as the program runs it with a frame count: the kit host on the simulated SDKs (every load fills),
+/// The kit demo as the program runs it with a frame count: the kit host on the simulated SDKs (every load and every
+/// audio ad fills),
 /// the kit's and the SDKs' time stepped with the frames, a scripted pointer and a captured log. Disposing puts the
 /// kit's statics back to launch.
 /// </summary>
@@ -27,6 +28,7 @@ internal sealed class KitDemoWorld : IDisposable
         World.Input.Source = _pointer;
         var settings = new SimulationSettings();
         settings.Mediation.FillRate = 1;
+        settings.AudioAd.FillRate = 1;
         Mediation = settings.Mediation;
         Host = KitHost.Install(World, Data.Path, settings);
         // After the kit's start; the kit reads them when its start-up runs.

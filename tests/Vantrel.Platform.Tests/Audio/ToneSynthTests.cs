@@ -7,6 +7,8 @@ public class ToneSynthTests
         { "blip", 0.08f },
         { "hit", 0.15f },
         { "chime", 1.26f },
+        // Three notes of 0.14 s, then the chord held for 0.8 s.
+        { "jingle", 1.22f },
         // Four bars of four beats at 84 beats per minute.
         { "music", 16 * 60f / 84f },
     };
@@ -16,6 +18,7 @@ public class ToneSynthTests
         "blip" => ToneSynth.Blip(),
         "hit" => ToneSynth.Hit(),
         "chime" => ToneSynth.Chime(),
+        "jingle" => ToneSynth.Jingle(),
         "music" => ToneSynth.MusicBed(),
         _ => throw new ArgumentException(kind),
     };

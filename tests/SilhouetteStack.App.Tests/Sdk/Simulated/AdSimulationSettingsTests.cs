@@ -20,6 +20,10 @@ public sealed class AdSimulationSettingsTests : IDisposable
         Assert.Equal((1.0, 1.5, 0.9, 5.0, 15.0), (shipped.Mediation.InitializationDelaySeconds, shipped.Mediation.LoadLatencySeconds,
             shipped.Mediation.FillRate, shipped.Mediation.InterstitialSeconds, shipped.Mediation.RewardedSeconds));
         Assert.Equal((0.5, 0.2), (shipped.HeaderBidding.ResponseDelaySeconds, shipped.HeaderBidding.FailureRate));
+        Assert.Equal(1.0, shipped.Mediation.SelfCloseSeconds);
+        Assert.Equivalent(new AudioAdSimulation(), shipped.AudioAd, strict: true);
+        var audio = shipped.AudioAd;
+        Assert.Equal((1.0, 0.0, 0.9, 8.0, 2.5, (int?)null), (audio.InitializationSeconds, audio.InitializationFailureRate, audio.FillRate, audio.AdSeconds, audio.RevenuePerMille, audio.Seed));
     }
 
     [Fact]
@@ -39,6 +43,12 @@ public sealed class AdSimulationSettingsTests : IDisposable
     [InlineData("{ \"mediation\": { \"loadErrorCodes\": [] } }", "mediation.loadErrorCodes must name at least one code; using NoFill and NetworkTimeout.")]
     [InlineData("{ \"headerBidding\": { \"responseDelaySeconds\": 5000 } }", "headerBidding.responseDelaySeconds must be between 0 and 3600 seconds, not 5000; using 0.5.")]
     [InlineData("{ \"headerBidding\": { \"bidPrice\": -1 } }", "headerBidding.bidPrice must be 0 or more US dollars, not -1; using 1.5.")]
+    [InlineData("{ \"mediation\": { \"selfCloseSeconds\": -1 } }", "mediation.selfCloseSeconds must be between 0 and 3600 seconds, not -1; using 1.")]
+    [InlineData("{ \"audioAd\": { \"fillRate\": 2 } }", "audioAd.fillRate must be between 0 and 1, not 2; using 0.9.")]
+    [InlineData("{ \"audioAd\": { \"initializationFailureRate\": -0.5 } }", "audioAd.initializationFailureRate must be between 0 and 1, not -0.5; using 0.")]
+    [InlineData("{ \"audioAd\": { \"adSeconds\": 4000 } }", "audioAd.adSeconds must be between 0 and 3600 seconds, not 4000; using 8.")]
+    [InlineData("{ \"audioAd\": { \"initializationSeconds\": -3 } }", "audioAd.initializationSeconds must be between 0 and 3600 seconds, not -3; using 1.")]
+    [InlineData("{ \"audioAd\": { \"revenuePerMille\": -1 } }", "audioAd.revenuePerMille must be 0 or more US dollars, not -1; using 2.5.")]
     public void An_ad_value_out_of_range_is_reported_and_replaced_by_its_default(string text, string problem)
     {
         var settings = Load(text, out var problems);

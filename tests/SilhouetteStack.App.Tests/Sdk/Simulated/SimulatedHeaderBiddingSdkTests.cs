@@ -56,8 +56,8 @@ public sealed class SimulatedHeaderBiddingSdkTests
         var kit = sdks.ToKitSdks();
 
         Assert.Equal(
-            new KitSdks { Mediation = sdks.Mediation, HeaderBidding = sdks.HeaderBidding, Analytics = sdks.Analytics, Attribution = sdks.Attribution, Social = sdks.Social, Review = sdks.Review, InGameAds = sdks.InGameAds },
+            new KitSdks { Mediation = sdks.Mediation, HeaderBidding = sdks.HeaderBidding, Analytics = sdks.Analytics, Attribution = sdks.Attribution, Social = sdks.Social, Review = sdks.Review, InGameAds = sdks.InGameAds, AudioAd = sdks.AudioAd },
             kit);
-        Assert.All(new object?[] { kit.Mediation, kit.HeaderBidding, kit.Analytics, kit.Attribution, kit.Social, kit.Review }, Assert.NotNull);
+        Assert.All(new object?[] { kit.Mediation, kit.HeaderBidding, kit.Analytics, kit.Attribution, kit.Social, kit.Review, kit.InGameAds, kit.AudioAd }, Assert.NotNull);
     }
 }

@@ -74,6 +74,51 @@ public sealed class SimulatedMediationSdkTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void In_a_run_nobody_watches_an_interstitial_closes_itself_after_its_countdown_and_a_rewarded_ad_does_not(bool interstitial, bool staysOnScreen)
+    {
+        Start(new MediationSimulation { FillRate = 1, SelfCloseSeconds = 1 }, closesItself: true);
+        Sdk.Interstitial.Load(IS);
+        Sdk.Rewarded.Load(RV);
+        Advance(1.5);
+        if (interstitial)
+        {
+            Sdk.Interstitial.Show(IS);
+        }
+        else
+        {
+            Sdk.Rewarded.Show(RV);
+        }
+
+        // To the countdown's end first: the self-close is timed from there.
+        Advance(interstitial ? 5 : 15);
+        Advance(0.9);
+        Assert.NotNull(Sdk.Screen.FullscreenAd);
+        Advance(0.2);
+
+        Assert.Equal(staysOnScreen, Sdk.Screen.FullscreenAd is not null);
+        Assert.Equal(interstitial, Callbacks.Lines.Contains("Interstitial.Hidden(is-unit)"));
+    }
+
+    [Fact]
+    public void A_viewer_who_closes_the_interstitial_first_leaves_nothing_for_the_self_close()
+    {
+        Start(new MediationSimulation { FillRate = 1, SelfCloseSeconds = 1 }, closesItself: true);
+        LoadInterstitial();
+        Sdk.Interstitial.Show(IS);
+        Advance(5);
+        Assert.True(Sdk.Screen.Close());
+        LoadInterstitial();
+        Sdk.Interstitial.Show(IS);
+
+        Advance(1);
+
+        Assert.NotNull(Sdk.Screen.FullscreenAd);
+        Assert.Single(Callbacks.Lines, line => line == "Interstitial.Hidden(is-unit)");
+    }
+
+    [Theory]
     [InlineData(15, true)]
     [InlineData(14, false)]
     public void A_rewarded_ad_pays_its_reward_only_when_watched_to_the_end(double watched, bool rewarded)
@@ -174,9 +219,9 @@ public sealed class SimulatedMediationSdkTests : IDisposable
 
     public void Dispose() => _sdk?.Dispose();
 
-    private SimulatedMediationSdk Start(MediationSimulation settings)
+    private SimulatedMediationSdk Start(MediationSimulation settings, bool closesItself = false)
     {
-        _sdk = new SimulatedMediationSdk(settings, _time);
+        _sdk = new SimulatedMediationSdk(settings, _time, closesItself);
         _callbacks = new CallbackRecorder(_sdk);
         return _sdk;
     }
