@@ -74,6 +74,9 @@ internal static class Program
             {
                 return DataFolderError(options, e);
             }
+            // The terminal shows the program's own lines; the game's and the kit's go to the log file (the kit's demo
+            // is there to show the kit's lines, and --verbose echoes the log to standard error).
+            using var terminal = options.KitDemo && !options.Verbose ? null : PlatformLog.KeepConsoleForNotices(options.Verbose);
             try
             {
                 return Run(options, paths);
@@ -121,6 +124,17 @@ internal static class Program
         if (options.Screenshot is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         {
             throw new OptionException($"Option --screenshot needs a path ending in .png, not '{shot}'.");
+        }
+        if (options.Window is { } window)
+        {
+            if (options.Headless)
+            {
+                throw new OptionException("Option --window sizes the window: leave out --headless.");
+            }
+            if (!WindowSize.TryParse(window, out _, out var error))
+            {
+                throw new OptionException($"Option --window {error}.");
+            }
         }
         if (options.Screenshot is not null && options.Headless)
         {
@@ -240,7 +254,7 @@ internal static class Program
             player.Continue = true;
             player.Steers = !options.AutoplayIdle;
             player.FirstStage = range.First;
-            player.StageEnded += outcome => PlatformLog.Info(outcome.ToString());
+            player.StageEnded += outcome => PlatformLog.Notice(outcome.ToString());
         }
         else
         {
@@ -255,8 +269,15 @@ internal static class Program
         {
             return HeadlessHost.Run(world, options.Frames ?? HeadlessFrames, options.Stats);
         }
+        var size = new WindowSize(540, 960);
+        if (options.Window is { } window)
+        {
+            WindowSize.TryParse(window, out size, out _);
+        }
         return WindowHost.Run(world, new WindowOptions
         {
+            Width = size.Width,
+            Height = size.Height,
             MaxFrames = options.Frames ?? (options.Screenshot is null ? null : ScreenshotFrames),
             FixedFrameTime = repeatable ? HeadlessHost.FrameTime : null,
             ScreenshotPath = options.Screenshot,

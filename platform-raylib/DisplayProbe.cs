@@ -33,7 +33,7 @@ internal sealed partial class DisplayProbe : IDisposable
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // GLFW loads the same library, so without it no window opens either.
-            PlatformLog.Warning($"The X11 client library ({Xlib}) is not installed.");
+            PlatformLog.Notice($"The X11 client library ({Xlib}) is not installed.", LogChannel.Warning);
             return null;
         }
     }

@@ -16,8 +16,8 @@ internal sealed class FontSet : IDisposable
     {
         if (File.Exists(path))
         {
-            // ASCII and Latin-1: the game's labels, digits and stage names.
-            int[] codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96)];
+            // ASCII and Latin-1: the game's labels, digits and stage names; dashes, quotes and the ellipsis of the messages.
+            int[] codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026];
             Font = Rl.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
             var texture = Font.Texture;
             Rl.GenTextureMipmaps(ref texture);

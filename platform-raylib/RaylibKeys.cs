@@ -3,21 +3,57 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Vantrel.Platform.Raylib;
 
-/// <summary>The window's keyboard: the arrow keys and R, with the system's key repeat while held. Main thread only.</summary>
+/// <summary>
+/// The window's keyboard: the keys of <see cref="Key"/>, both Enter keys counting as Enter. Presses
+/// come from the window's queue of key-down events, so a key pressed and let go within one frame
+/// is not lost; the system's key repeat is ignored (the game repeats at its own pace). Main thread only.
+/// </summary>
 public sealed class RaylibKeys : IKeySource
 {
-    private static readonly (KeyboardKey Raylib, Key Key)[] Map = [(KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.R, Key.R)];
+    private static readonly (KeyboardKey Raylib, Key Key)[] Map =
+    [
+        (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.A, Key.A),
+        (KeyboardKey.D, Key.D),
+        (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.Escape, Key.Escape),
+        (KeyboardKey.P, Key.P),
+        (KeyboardKey.R, Key.R),
+    ];
 
-    public IReadOnlyList<Key> Sample()
+    public KeySample Sample()
     {
         List<Key>? pressed = null;
-        foreach (var (raylib, key) in Map)
+        for (var code = Rl.GetKeyPressed(); code != 0; code = Rl.GetKeyPressed())
         {
-            if (Rl.IsKeyPressed(raylib) || Rl.IsKeyPressedRepeat(raylib))
+            if (Find((KeyboardKey)code) is { } key)
             {
                 (pressed ??= []).Add(key);
             }
         }
-        return pressed ?? (IReadOnlyList<Key>)[];
+        HashSet<Key>? held = null;
+        foreach (var (raylib, key) in Map)
+        {
+            if (Rl.IsKeyDown(raylib))
+            {
+                (held ??= []).Add(key);
+            }
+        }
+        return pressed is null && held is null ? KeySample.None : new KeySample(pressed ?? [], held ?? []);
+    }
+
+    private static Key? Find(KeyboardKey code)
+    {
+        foreach (var (raylib, key) in Map)
+        {
+            if (raylib == code)
+            {
+                return key;
+            }
+        }
+        return null;
     }
 }

@@ -116,7 +116,24 @@ internal sealed class UiPainter(GpuCache cache, FontSet fonts)
         var anchor = c[1] + (across * fx) - (upward * fy);
         var origin = new Vector2(measured.X * fx, measured.Y * fy);
         var rotation = MathF.Atan2(across.Y, across.X) * MathX.Rad2Deg;
+        if (text.OutlineWidth > 0f)
+        {
+            DrawOutline(text, anchor, origin, rotation, size, spacing, text.OutlineWidth * pixelsPerUnit, color.A);
+        }
         Rl.DrawTextPro(font, text.Value, anchor, origin, rotation, size, spacing, Space.ToRl(color));
+    }
+
+    /// <summary>The text in its outline colour at eight offsets around its place, under the letters.</summary>
+    private void DrawOutline(Text text, Vector2 anchor, Vector2 origin, float rotation, float size, float spacing, float width, float alpha)
+    {
+        var rim = text.OutlineColor;
+        var color = Space.ToRl(new Color(rim.R, rim.G, rim.B, rim.A * alpha));
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * MathF.PI / 4f;
+            var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * width;
+            Rl.DrawTextPro(fonts.Font, text.Value, anchor + offset, origin, rotation, size, spacing, color);
+        }
     }
 
     /// <summary>Horizontal fraction from the left and vertical fraction from the top.</summary>

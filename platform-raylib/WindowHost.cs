@@ -7,7 +7,7 @@ namespace Vantrel.Platform.Raylib;
 /// <summary>
 /// Runs a world in a window: each frame the window size goes into <see cref="World.Screen"/>, the
 /// world steps once, and the scene and the interface are drawn. The mouse (or a touch) becomes
-/// the world's pointer and the arrow keys its keyboard, unless the world already has such a source
+/// the world's pointer and the keyboard its keys, unless the world already has such a source
 /// (a scripted player). Losing the focus or being minimised sends the application to the
 /// background (<see cref="WindowFocusTracker"/>), and a veil saying so covers the frames meanwhile.
 /// On Linux the X display is asked first, since Raylib would crash without one. Must be called on
@@ -22,7 +22,7 @@ public static class WindowHost
         {
             if (probe is null)
             {
-                PlatformLog.Error("no display could be opened; use --headless or run under xvfb-run");
+                PlatformLog.Notice("no display could be opened; use --headless or run under xvfb-run", LogChannel.Error);
                 return 1;
             }
             Rl.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -32,7 +32,7 @@ public static class WindowHost
         }
         if (!Rl.IsWindowReady())
         {
-            PlatformLog.Error("The window could not be opened.");
+            PlatformLog.Notice("The window could not be opened.", LogChannel.Error);
             return 1;
         }
         try
@@ -101,7 +101,7 @@ public static class WindowHost
             }
             if (options.Stats && stats.Frames > 0 && stats.Frames % 300 == 0)
             {
-                PlatformLog.Info(stats.Report());
+                PlatformLog.Notice(stats.Report());
             }
             if (last)
             {
@@ -110,7 +110,7 @@ public static class WindowHost
         }
         if (options.Stats)
         {
-            PlatformLog.Info(stats.Report());
+            PlatformLog.Notice(stats.Report());
         }
         return result;
     }
@@ -128,15 +128,15 @@ public static class WindowHost
             }
             if (!Rl.ExportImage(image, path))
             {
-                PlatformLog.Error($"The screenshot could not be written to '{path}'.");
+                PlatformLog.Notice($"The screenshot could not be written to '{path}'.", LogChannel.Error);
                 return false;
             }
-            PlatformLog.Info($"Screenshot saved to '{path}'.");
+            PlatformLog.Notice($"Screenshot saved to '{path}'.");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            PlatformLog.Error($"The screenshot could not be written to '{path}': {e.Message}");
+            PlatformLog.Notice($"The screenshot could not be written to '{path}': {e.Message}", LogChannel.Error);
             return false;
         }
         finally

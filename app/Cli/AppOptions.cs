@@ -57,6 +57,12 @@ internal sealed class AppOptions
     [Option("--consent", "Answer the privacy question with accept or reject, stored as if clicked, so the consent dialog does not open.", Value = "ANSWER")]
     public string? Consent { get; set; }
 
+    [Option("--window", "Open the window at this size in pixels, such as 1200x700 (default: 540x960).", Value = "WxH")]
+    public string? Window { get; set; }
+
+    [Option("--verbose", "Echo the log (the game's and the kit's lines) to standard error as it is written.")]
+    public bool Verbose { get; set; }
+
     [Option("--gallery", "Open the gallery at the start (with --unlock-all it holds every stage).")]
     public bool Gallery { get; set; }
 }

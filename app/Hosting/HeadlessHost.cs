@@ -19,7 +19,7 @@ internal static class HeadlessHost
         if (stats)
         {
             var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds / Math.Max(1, frames);
-            PlatformLog.Info(string.Create(CultureInfo.InvariantCulture, $"Frame stats over {frames} headless frames: engine {ms:0.000} ms"));
+            PlatformLog.Notice(string.Create(CultureInfo.InvariantCulture, $"Frame stats over {frames} headless frames: engine {ms:0.000} ms"));
         }
         return 0;
     }

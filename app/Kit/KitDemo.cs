@@ -147,7 +147,8 @@ internal sealed class KitDemo : Behaviour
         }
 
         text.Append(CultureInfo.InvariantCulture, $"Rewards received: {Rewards}\n");
-        text.Append("Last request: ").Append(_lastRequest);
+        // On a line of its own: the longest answer would not fit beside its caption.
+        text.Append("Last request:\n").Append(_lastRequest);
         return text.ToString();
     }
 }

@@ -36,8 +36,8 @@ internal static class KitDemoScene
         KitUi.Label(world, "Version", root, new Vector2(0.5f, 1f), new Vector2(0f, -104f), new Vector2(520f, 36f), 24f, new Color(0.75f, 0.8f, 0.95f))
             .Value = $"Quorly {Quorly.Version} on simulated SDKs";
 
-        var panel = KitUi.Panel(world, "StatusPanel", root, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(500f, 210f), new Color(0.06f, 0.07f, 0.13f, 0.8f));
-        var status = KitUi.Label(world, "Status", panel.Transform, new Vector2(0f, 1f), new Vector2(20f, -16f), new Vector2(460f, 180f), 24f, Light);
+        var panel = KitUi.Panel(world, "StatusPanel", root, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(500f, 250f), new Color(0.06f, 0.07f, 0.13f, 0.8f));
+        var status = KitUi.Label(world, "Status", panel.Transform, new Vector2(0f, 1f), new Vector2(20f, -14f), new Vector2(460f, 222f), 22f, Light);
         status.Alignment = TextAnchor.UpperLeft;
 
         // The audio ad's row: the element its logo can be linked to, then show, hide and link.

@@ -4,8 +4,9 @@ using Vantrel.Platform;
 namespace SilhouetteStack.App.Prototype;
 
 /// <summary>
-/// The desktop keys of the prototype: an arrow key holds a column step for the board's next tick,
-/// and R loads the scene afresh (a new board). Read once per frame; main thread only.
+/// The desktop keys of the prototype: an arrow key (pressed, or repeating while held) holds a
+/// column step for the board's next tick, and R loads the scene afresh (a new board). Read once
+/// per frame; main thread only.
 /// </summary>
 internal sealed class PrototypeKeys : Behaviour
 {
@@ -14,19 +15,18 @@ internal sealed class PrototypeKeys : Behaviour
 
     public override void Update()
     {
-        foreach (var key in World.Keys.PressedThisFrame)
+        var keys = World.Keys;
+        if (keys.WentDown(Key.R))
         {
-            switch (key)
+            World.LoadScene(PrototypeScene.Name);
+            return;
+        }
+        // The later step of a frame wins, as the board keeps one held step per tick.
+        foreach (var (key, dir) in (ReadOnlySpan<(Key, int)>)[(Key.Left, -1), (Key.Right, 1)])
+        {
+            if (keys.Steps(key) > 0)
             {
-                case Key.Left:
-                    Manager?.Hold_Step(-1);
-                    break;
-                case Key.Right:
-                    Manager?.Hold_Step(1);
-                    break;
-                case Key.R:
-                    World.LoadScene(PrototypeScene.Name);
-                    return;
+                Manager?.Hold_Step(dir);
             }
         }
     }

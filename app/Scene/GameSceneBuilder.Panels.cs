@@ -51,24 +51,26 @@ internal sealed partial class GameSceneBuilder
             _ui.Picture("Units", lobby.Transform, new Vector2(80f, 258f), new Vector2(45f, 62f), _art.Digits[1]),
         ];
 
-        var card = _ui.Card("Main_Stage_Group", lobby.Transform, new Vector2(0f, 30f), new Vector2(290f, 380f), _soft);
-        _ui.Picture("Picture", card.Transform, new Vector2(0f, 18f), new Vector2(200f, 320f), null).PreserveAspect = true;
-        _ui.Label("Name", card.Transform, "", new Vector2(0f, -166f), 30f, UiKit.Ink, new Vector2(280f, 44f));
+        // From the bottom: the banner strip, the play button (lifted clear of the strip, which is
+        // taller on the plane in a wide window), the menu row, the stage number, then the card.
+        var card = _ui.Card("Main_Stage_Group", lobby.Transform, new Vector2(0f, 65f), new Vector2(290f, 300f), _soft);
+        _ui.Picture("Picture", card.Transform, new Vector2(0f, 14f), new Vector2(170f, 236f), null).PreserveAspect = true;
+        _ui.Label("Name", card.Transform, "", new Vector2(0f, -126f), 30f, UiKit.Ink, new Vector2(280f, 44f));
         m.Main_Stage_Group = card;
 
-        _ui.Button(GameScene.PreviousStageButton, lobby.Transform, "<", new Vector2(-205f, 30f), new Vector2(64f, 90f), () => m.Change_Stage(-1), _soft);
-        _ui.Button("Next", lobby.Transform, ">", new Vector2(205f, 30f), new Vector2(64f, 90f), () => m.Change_Stage(1), _soft);
-        var level = _ui.Label("Stage_Level_Text", lobby.Transform, "- 1 -", new Vector2(0f, -190f), 34f, Color.White);
+        _ui.Button(GameScene.PreviousStageButton, lobby.Transform, "<", new Vector2(-205f, 65f), new Vector2(64f, 90f), () => m.Change_Stage(-1), _soft);
+        _ui.Button("Next", lobby.Transform, ">", new Vector2(205f, 65f), new Vector2(64f, 90f), () => m.Change_Stage(1), _soft);
+        var level = _ui.Label("Stage_Level_Text", lobby.Transform, "- 1 -", new Vector2(0f, -130f), 34f, Color.White);
 
-        _ui.Button("Gallery", lobby.Transform, "Gallery", new Vector2(-160f, -262f), new Vector2(140f, 62f), m.Gallery_Button, _soft);
-        _ui.Button("Skin", lobby.Transform, "Skins", new Vector2(0f, -262f), new Vector2(140f, 62f), m.Skin_Button, _soft);
-        _ui.Button("Option", lobby.Transform, "Options", new Vector2(160f, -262f), new Vector2(140f, 62f), m.Option_Button, _soft);
+        _ui.Button("Gallery", lobby.Transform, "Gallery", new Vector2(-160f, -190f), new Vector2(140f, 62f), m.Gallery_Button, _soft);
+        _ui.Button("Skin", lobby.Transform, "Skins", new Vector2(0f, -190f), new Vector2(140f, 62f), m.Skin_Button, _soft);
+        _ui.Button("Option", lobby.Transform, "Options", new Vector2(160f, -190f), new Vector2(140f, 62f), m.Option_Button, _soft);
 
-        // The game bobs the play button between fixed heights; the button itself stands a little
-        // above that holder, so even at its lowest it stays clear of the banner strip.
+        // The game bobs the play button's holder between fixed heights; the button stands above it.
         var holder = _ui.Element("Play", lobby.Transform, Vector2.Zero, new Vector2(230f, 84f));
         holder.Transform.Position = SceneLayout.PlayButton;
-        _ui.Button("Button", holder.Transform, "PLAY", new Vector2(0f, SceneLayout.PlayButtonLift), new Vector2(230f, 84f), m.Play_Button, _play);
+        var play = _ui.Button("Button", holder.Transform, "PLAY", new Vector2(0f, SceneLayout.PlayButtonLift), new Vector2(230f, 84f), m.Play_Button, _play);
+        play.GameObject.AddComponent<PlayLift>();
         m.play_button = holder;
         BuildMoreGames(lobby.Transform);
         BuildLobbyBillboard(lobby.Transform);
@@ -141,6 +143,28 @@ internal sealed partial class GameSceneBuilder
         var card = _ui.Card("Card", unlock.Transform, Vector2.Zero, new Vector2(420f, 260f), _soft);
         _ui.Label("Title", card.Transform, "New stage unlocked!", new Vector2(0f, 40f), 34f, UiKit.Ink);
         CloseButton(unlock, card.Transform, new Vector2(0f, -60f));
+    }
+
+    /// <summary>
+    /// The pause menu over a stage in play, on a screen canvas above the game's and below the kit's:
+    /// a veil that catches every tap and a card with Resume, Restart stage and Home. Hidden until opened.
+    /// </summary>
+    private PauseMenu BuildPauseMenu()
+    {
+        var canvas = _ui.ScreenCanvas("Pause_Canvas", PauseMenu.SortOrder);
+        var panel = _ui.Panel("Pause_Panel", canvas.Transform, _dim);
+        _ui.TapArea(panel, static () => { });
+        var menu = panel.AddComponent<PauseMenu>();
+        menu.Manager = _manager;
+        menu.Panel = panel;
+        var card = _ui.Card("Card", panel.Transform, Vector2.Zero, new Vector2(360f, 420f), _soft);
+        _ui.Label("Title", card.Transform, "Paused", new Vector2(0f, 150f), 48f, UiKit.Ink, new Vector2(320f, 64f));
+        _ui.Button("Resume", card.Transform, "Resume", new Vector2(0f, 60f), new Vector2(260f, 70f), menu.Resume, _play);
+        _ui.Button("Restart", card.Transform, "Restart stage", new Vector2(0f, -25f), new Vector2(260f, 70f), menu.Restart, Color.White);
+        _ui.Button("Home", card.Transform, "Home", new Vector2(0f, -110f), new Vector2(260f, 70f), menu.Home, Color.White);
+        _ui.Label("Hint", card.Transform, "Esc or P to resume", new Vector2(0f, -178f), 20f, UiKit.Ink, new Vector2(320f, 30f));
+        panel.SetActive(false);
+        return menu;
     }
 
     private void Switch(Transform parent, string name, Vector2 position, Texture icon, Action<Button> toggle)

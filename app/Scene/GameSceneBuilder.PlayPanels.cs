@@ -28,21 +28,54 @@ internal sealed partial class GameSceneBuilder
     }
 
     /// <summary>
-    /// `Next_Block_Panel`, the in-play display: a frame around the waiting slots, the stage
-    /// number and a home button. Hidden until a stage is entered.
+    /// `Next_Block_Panel`, the in-play display: a frame around the waiting slots (kept on them as
+    /// the camera sees them) with the NEXT caption and the blocks left, and in the bottom corners,
+    /// above the banner strip and beside the board, the home button and the stage number. Hidden
+    /// until a stage is entered.
     /// </summary>
     private Text BuildNextBlockPanel(Transform parent)
     {
         var panel = _ui.Panel("Next_Block_Panel", parent);
         _manager.Next_Block_Panel = panel;
-        var frame = new Vector2(400f, 100f);
-        _ui.Picture("Frame", panel.Transform, new Vector2(0f, 424f), frame, _art.Frame(frame));
-        _ui.Label("Caption", panel.Transform, "NEXT", new Vector2(-158f, 460f), 20f, Color.White, new Vector2(80f, 26f));
-        // Above the bottom strip, where the kit shows its banner.
-        var level = _ui.Label("Stage_Level_Text", panel.Transform, "- 1 -", new Vector2(0f, -398f), 34f, Color.White, new Vector2(200f, 48f));
-        _ui.Button("Home", panel.Transform, "Home", new Vector2(-206f, -398f), new Vector2(104f, 50f), _manager.Home_Button, _soft);
+        var frame = _ui.Picture("Frame", panel.Transform, Vector2.Zero, Vector2.One, _art.Frame(new Vector2(400f, 100f))).GameObject;
+        var follow = frame.AddComponent<WorldFrame>();
+        (follow.Center, follow.Size) = WaitingBand();
+        Corner(_ui.Label("Caption", frame.Transform, "NEXT", Vector2.Zero, 20f, Color.White, new Vector2(80f, 26f)), new Vector2(0f, 1f), new Vector2(48f, -14f));
+        var left = _ui.Label("Blocks_Left", frame.Transform, "", Vector2.Zero, 20f, Color.White, new Vector2(120f, 26f));
+        left.Alignment = TextAnchor.MiddleRight;
+        Corner(left, new Vector2(1f, 1f), new Vector2(-74f, -14f));
+        var counter = left.GameObject.AddComponent<BlocksLeftLabel>();
+        counter.Manager = _manager;
+        counter.Label = left;
+
+        var rowY = BannerStrip.Height + 30f;
+        var level = _ui.Label("Stage_Level_Text", panel.Transform, "- 1 -", Vector2.Zero, 34f, Color.White, new Vector2(200f, 48f));
+        level.Alignment = TextAnchor.MiddleRight;
+        Corner(level, new Vector2(1f, 0f), new Vector2(-116f, rowY));
+        var home = _ui.Button("Home", panel.Transform, "Home", Vector2.Zero, new Vector2(104f, 50f), _manager.Home_Button, _soft);
+        Corner(home, Vector2.Zero, new Vector2(66f, rowY));
         panel.SetActive(false);
         return level;
+    }
+
+    /// <summary>The world rectangle around the three waiting places, their small blocks and a margin.</summary>
+    private static (Vector3 Center, Vector2 Size) WaitingBand()
+    {
+        var places = SceneLayout.WaitingPlaces;
+        var first = places[0];
+        var last = places[^1];
+        // A waiting block's root is its bottom-left cube; the frame reaches past the last place by a small block's width.
+        var center = new Vector3(((first.X + last.X) * 0.5f) + 0.7f, first.Y + 0.7f, first.Z);
+        return (center, new Vector2(last.X - first.X + 4.75f, 2.9f));
+    }
+
+    /// <summary>Pins an element to a point of its parent (a fraction of its rectangle) at an offset in canvas units.</summary>
+    private static void Corner(Component element, Vector2 anchor, Vector2 offset)
+    {
+        var rect = element.GameObject.GetRequiredComponent<RectTransform>();
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.AnchoredPosition = offset;
     }
 
     /// <summary>`Ready_Panel`: a tap anywhere starts play; child 0 blinks the prompt, child 1 explains the controls, child 2 the rule.</summary>
@@ -52,9 +85,9 @@ internal sealed partial class GameSceneBuilder
         _manager.Ready_Panel = ready;
         _ui.Label("Prompt", ready.Transform, "Tap to start", new Vector2(0f, -250f), 44f, Color.White, new Vector2(330f, 72f), _pill);
         // Over the dark board, clear of the floor's edge.
-        _ui.Label("Hint", ready.Transform, "Drag sideways or use the arrow keys", new Vector2(0f, -184f), 24f, Color.White, new Vector2(500f, 36f));
-        _ui.Label("Rule", ready.Transform, "Keep every cube inside the outline", new Vector2(0f, -150f), 24f, Color.White, new Vector2(500f, 36f));
-        _ui.TapArea(ready, _manager.Start_Button);
+        _ui.Label("Hint", ready.Transform, "Drag sideways, or the arrow keys or A and D", new Vector2(0f, -184f), 24f, Color.White, new Vector2(500f, 36f), _pill);
+        _ui.Label("Rule", ready.Transform, "Keep every cube inside the outline", new Vector2(0f, -150f), 24f, Color.White, new Vector2(500f, 36f), _pill);
+        _readyTap = _ui.TapArea(ready, _manager.Start_Button);
     }
 
     /// <summary>`Fail_Panel`: child 0 the title the game slides in, child 1 the prompt; a tap anywhere retries.</summary>
@@ -64,7 +97,12 @@ internal sealed partial class GameSceneBuilder
         _manager.Fail_Panel = fail;
         _ui.Label("Title", fail.Transform, "FAILED", new Vector2(0f, 68f), 76f, Color.White, new Vector2(360f, 110f), _pill);
         Prompt(fail.Transform, "Tap to try again", new Vector2(0f, -260f));
-        _ui.TapArea(fail, _manager.Fail_Button);
+        // A label of its own after the game's two children, so the title and the prompt stay where the game expects them.
+        var reason = _ui.Label("Reason", fail.Transform, "", new Vector2(0f, -30f), 24f, Color.White, new Vector2(520f, 44f), _pill);
+        var why = reason.GameObject.AddComponent<FailReasonLabel>();
+        why.Manager = _manager;
+        why.Label = reason;
+        _failTap = _ui.TapArea(fail, _manager.Fail_Button);
     }
 
     /// <summary>
@@ -87,7 +125,7 @@ internal sealed partial class GameSceneBuilder
         _manager.Clear_Shape_Text = _ui.Label("Stage_Name", clear.Transform, "", new Vector2(0f, 52f), 40f, UiKit.Ink, new Vector2(440f, 60f));
         // The tap area covers the whole plane, not only the banner.
         var tap = _ui.Element("Tap_Area", clear.Transform, -at, SceneLayout.Reference);
-        _ui.TapArea(tap, _manager.Clear_Button);
+        _clearTap = _ui.TapArea(tap, _manager.Clear_Button);
     }
 
     /// <summary>A result panel's prompt on a dark plate, readable over pale backgrounds; the plate follows the label's enabled state.</summary>

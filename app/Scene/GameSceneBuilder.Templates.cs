@@ -48,6 +48,7 @@ internal sealed partial class GameSceneBuilder
                 trail.EndColor = new Color(1f, 1f, 1f, 0f);
             }
             root.AddComponent<Sample_Block>();
+            root.AddComponent<TrailJump>();
             root.Transform.LocalScale = new Vector3(SceneLayout.WaitingScale);
             return root;
         });

@@ -23,6 +23,9 @@ internal sealed partial class GameSceneBuilder
     private readonly UiKit _ui;
     private readonly Dictionary<string, Template> _blockTemplates = new(StringComparer.Ordinal);
     private Test_Manager _manager = null!;
+    private Button _readyTap = null!;
+    private Button _failTap = null!;
+    private Button _clearTap = null!;
 
     public GameSceneBuilder(World world, IReadOnlyList<StageDefinition> stages, bool unlockAll = false)
     {
@@ -37,17 +40,23 @@ internal sealed partial class GameSceneBuilder
     public Test_Manager Build()
     {
         var camera = BuildCamera();
-        BuildStage();
+        var (board, goal) = BuildStage();
         var controller = _world.CreateObject("Test_Manager");
         _manager = controller.AddComponent<Test_Manager>();
         _manager.Cam = camera;
-        controller.AddComponent<ArrowKeySteering>().Manager = _manager;
+        var trim = board.AddComponent<ClearTrim>();
+        (trim.Manager, trim.Board, trim.Goal) = (_manager, board, goal);
         SetTuning();
         SetAppearance();
         SetGrid();
         SetSounds(controller);
         _manager.Stage = [.. _stages.Select(BuildStageObject)];
         BuildPanels();
+        var keys = controller.AddComponent<KeyboardPlay>();
+        keys.Manager = _manager;
+        keys.Menu = BuildPauseMenu();
+        keys.Panels = [(_manager.Clear_Panel, _clearTap), (_manager.Fail_Panel, _failTap), (_manager.Ready_Panel, _readyTap)];
+        keys.Retry = _failTap;
         return _manager;
     }
 
@@ -67,7 +76,7 @@ internal sealed partial class GameSceneBuilder
     }
 
     // The floor the blocks settle on, the board behind the build area, the goal line and the in-game ad's billboard.
-    private void BuildStage()
+    private (GameObject Board, LineRenderer Goal) BuildStage()
     {
         var floor = _world.CreateObject("Floor");
         floor.Tag = "Bar";
@@ -84,7 +93,10 @@ internal sealed partial class GameSceneBuilder
 
         var board = WithMesh(_world.CreateObject("Board"), _art.Quad, _materials.Board);
         board.Transform.Position = new Vector3((BuildArea.Width - 1) * 0.5f, (BuildArea.Height - 1) * 0.5f, 0.56f);
-        board.Transform.LocalScale = new Vector3(BuildArea.Width, BuildArea.Height, 1f);
+        // The cubes' front faces and the outline stand nearer the camera than the board, so they look wider in
+        // perspective: the board is widened by as much, so the outer columns end on its edges.
+        var nearer = (board.Transform.Position.Z - SceneLayout.CameraPosition.Z) / (SceneLayout.LineDepth - SceneLayout.CameraPosition.Z);
+        board.Transform.LocalScale = new Vector3(BuildArea.Width * nearer, BuildArea.Height, 1f);
 
         var goal = _world.CreateObject("Goal_Line").AddComponent<LineRenderer>();
         goal.Material = _materials.Goal;
@@ -92,6 +104,7 @@ internal sealed partial class GameSceneBuilder
         var goalY = BuildArea.GoalHeight - 0.5f;
         goal.SetPositions([new(-0.5f, goalY, SceneLayout.LineDepth), new(BuildArea.Width - 0.5f, goalY, SceneLayout.LineDepth)]);
         BuildGridBillboard();
+        return (board, goal);
     }
 
     private void SetTuning()

@@ -25,16 +25,20 @@ public sealed class RaylibAudioOutput : IAudioOutput
 
     /// <summary>
     /// Opens the default audio device. When there is none, or the native library is missing, it
-    /// logs a warning and returns a <see cref="SilentAudioOutput"/>, so the game plays on silently.
+    /// says so in one notice and returns a <see cref="SilentAudioOutput"/>, so the game plays on
+    /// silently; the sound libraries' own complaints are kept off the terminal.
     /// </summary>
     public static IAudioOutput TryCreate()
     {
         try
         {
+            AlsaErrors.Silence();
+            Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
             Raylib_cs.Raylib.InitAudioDevice();
+            Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
             if (!Raylib_cs.Raylib.IsAudioDeviceReady())
             {
-                PlatformLog.Warning("No audio device could be opened; the game runs without sound.");
+                PlatformLog.Notice("No audio device could be opened; the game runs without sound.", LogChannel.Warning);
                 return new SilentAudioOutput();
             }
             Raylib_cs.Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
@@ -42,7 +46,7 @@ public sealed class RaylibAudioOutput : IAudioOutput
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            PlatformLog.Warning($"The audio library could not be loaded ({e.Message}); the game runs without sound.");
+            PlatformLog.Notice($"The audio library could not be loaded ({e.Message}); the game runs without sound.", LogChannel.Warning);
             return new SilentAudioOutput();
         }
     }

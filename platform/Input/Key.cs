@@ -5,5 +5,11 @@ public enum Key
 {
     Left,
     Right,
+    A,
+    D,
+    Enter,
+    Space,
+    Escape,
+    P,
     R,
 }

@@ -1,20 +1,36 @@
 namespace Vantrel.Platform;
 
-/// <summary>A keyboard driven by code: tests press keys through it; each press shows in the next frame only.</summary>
+/// <summary>
+/// A keyboard driven by code: tests press, hold and let go of keys through it; each change shows
+/// in the next frame only. <see cref="Press"/> is a tap: down and up again before the frame.
+/// </summary>
 public sealed class ScriptedKeys : IKeySource
 {
     private readonly List<Key> _pending = [];
+    private readonly HashSet<Key> _held = [];
 
+    /// <summary>Presses and lets go of <paramref name="key"/> before the next frame.</summary>
     public void Press(Key key) => _pending.Add(key);
 
-    public IReadOnlyList<Key> Sample()
+    /// <summary>Presses <paramref name="key"/> and keeps it down until <see cref="Release"/>.</summary>
+    public void Hold(Key key)
     {
-        if (_pending.Count == 0)
+        if (_held.Add(key))
         {
-            return [];
+            _pending.Add(key);
         }
-        Key[] pressed = [.. _pending];
+    }
+
+    public void Release(Key key) => _held.Remove(key);
+
+    public KeySample Sample()
+    {
+        if (_pending.Count == 0 && _held.Count == 0)
+        {
+            return KeySample.None;
+        }
+        var sample = new KeySample([.. _pending], [.. _held]);
         _pending.Clear();
-        return pressed;
+        return sample;
     }
 }

@@ -35,6 +35,31 @@ public sealed partial class World
         TellAll(static (b, paused) => b.OnApplicationPause(paused), inBackground);
     }
 
+    /// <summary>
+    /// The game's own pause (a pause menu; see <see cref="SetGamePaused"/>). Game time stands still
+    /// exactly as in the background, but the pointer and the keys go on working, so the menu can
+    /// be used, and no behaviour hears of it: the application has not gone away.
+    /// </summary>
+    public bool IsGamePaused { get; private set; }
+
+    /// <summary>
+    /// Stops or restarts game time for the game's own pause menu; see <see cref="IsGamePaused"/>.
+    /// Taking the pause back drops a pointer press latched meanwhile (the tap on the menu), so no
+    /// fixed step takes it for the start of a drag. Call between frames or from a per-frame reader.
+    /// </summary>
+    public void SetGamePaused(bool paused)
+    {
+        if (paused == IsGamePaused)
+        {
+            return;
+        }
+        IsGamePaused = paused;
+        if (!paused)
+        {
+            Input.FixedStepRan();
+        }
+    }
+
     private void TellAll(Action<Behaviour, bool> callback, bool value)
     {
         var snapshot = _all.Snapshot();

@@ -22,9 +22,9 @@ public sealed partial class World
     /// steps (FixedUpdate, physics, contacts) as the accumulated time asks up to the cap, Update,
     /// routines, tweens, interface, video players, trails and particles, audio, LateUpdate,
     /// visibility events, deferred destroys. While the application is in the background
-    /// (<see cref="IsApplicationPaused"/>) the frame takes no game time: Update and LateUpdate
-    /// still run, with a delta time of 0, so the main-thread work that drains there goes on, but no
-    /// fixed step, routine or tween runs.
+    /// (<see cref="IsApplicationPaused"/>) or the game is paused (<see cref="IsGamePaused"/>) the
+    /// frame takes no game time: Update and LateUpdate still run, with a delta time of 0, so the
+    /// main-thread work that drains there goes on, but no fixed step, routine or tween runs.
     /// </summary>
     public void Step(float deltaTime)
     {
@@ -32,15 +32,15 @@ public sealed partial class World
         // A frame time that is not a number would poison every clock for good; such a frame takes no time.
         deltaTime = float.IsFinite(deltaTime) ? Math.Max(0f, deltaTime) : 0f;
         _ownClock?.Advance(TimeSpan.FromSeconds(deltaTime));
-        var paused = IsApplicationPaused;
+        var paused = IsApplicationPaused || IsGamePaused;
         var still = TakeStillFrame();
-        var gameDelta = still ? 0f : deltaTime;
+        var gameDelta = still || IsGamePaused ? 0f : deltaTime;
         Time.BeginFrame(gameDelta);
         _inFrame = true;
         try
         {
             Input.Sample(still);
-            Keys.Sample();
+            Keys.Sample(still, gameDelta);
             RunStarts();
             RunFixedSteps(gameDelta);
             RunCallbacks(_updates, static b => b.Update());

@@ -14,6 +14,8 @@ public static class PlatformLog
     private static readonly List<LogCapture> Captures = [];
     private static LogFile? _file;
     private static int _quietScopes;
+    private static int _noticeScopes;
+    private static int _echoScopes;
 
     /// <summary>Whether lines go to the console too (on at launch), unless a <see cref="Quiet"/> scope is open.</summary>
     public static bool WriteToConsole { get; set; } = true;
@@ -23,16 +25,38 @@ public static class PlatformLog
     public static IDisposable Quiet()
     {
         Interlocked.Increment(ref _quietScopes);
-        return new QuietScope();
+        return new CountedScope([() => Interlocked.Decrement(ref _quietScopes)]);
     }
 
-    public static void Info(string message) => Write(LogChannel.Info, message);
+    /// <summary>
+    /// Keeps the console for notices (<see cref="Notice"/>) until the returned scope is disposed: every other line
+    /// goes to the file and the captures only, or, with <paramref name="echoToStandardError"/>, to standard error
+    /// too, each with its channel's label. A host opens one for the run, so the terminal shows what its user needs;
+    /// scopes may overlap and outlast a <see cref="Reset"/>.
+    /// </summary>
+    public static IDisposable KeepConsoleForNotices(bool echoToStandardError = false)
+    {
+        Interlocked.Increment(ref _noticeScopes);
+        if (echoToStandardError)
+        {
+            Interlocked.Increment(ref _echoScopes);
+        }
+        return new CountedScope(echoToStandardError ? [() => Interlocked.Decrement(ref _noticeScopes), () => Interlocked.Decrement(ref _echoScopes)] : [() => Interlocked.Decrement(ref _noticeScopes)]);
+    }
 
-    public static void Warning(string message) => Write(LogChannel.Warning, message);
+    public static void Info(string message) => Write(LogChannel.Info, message, notice: false);
 
-    public static void Error(string message) => Write(LogChannel.Error, message);
+    public static void Warning(string message) => Write(LogChannel.Warning, message, notice: false);
 
-    public static void Exception(Exception exception) => Write(LogChannel.Exception, exception.ToString());
+    public static void Error(string message) => Write(LogChannel.Error, message, notice: false);
+
+    public static void Exception(Exception exception) => Write(LogChannel.Exception, exception.ToString(), notice: false);
+
+    /// <summary>
+    /// A line for the person at the terminal (no display, no sound, a result asked for): written like any line of
+    /// <paramref name="channel"/>, and to the console even inside <see cref="KeepConsoleForNotices"/>.
+    /// </summary>
+    public static void Notice(string message, LogChannel channel = LogChannel.Info) => Write(channel, message, notice: true);
 
     /// <summary>
     /// Appends every further entry to <paramref name="path"/> (created with its folder). A path that
@@ -91,7 +115,7 @@ public static class PlatformLog
         }
     }
 
-    private static void Write(LogChannel channel, string message)
+    private static void Write(LogChannel channel, string message, bool notice)
     {
         var entry = new LogEntry(channel, message);
         lock (Gate)
@@ -101,10 +125,18 @@ public static class PlatformLog
                 c.Add(entry);
             }
             _file?.Write(channel, message, DateTime.UtcNow);
-            if (WriteToConsole && Volatile.Read(ref _quietScopes) == 0)
+            if (!WriteToConsole || Volatile.Read(ref _quietScopes) > 0)
+            {
+                return;
+            }
+            if (notice || Volatile.Read(ref _noticeScopes) == 0)
             {
                 var console = channel == LogChannel.Info ? Console.Out : Console.Error;
                 console.WriteLine(channel == LogChannel.Info ? message : $"{Label(channel)} {message}");
+            }
+            else if (Volatile.Read(ref _echoScopes) > 0)
+            {
+                Console.Error.WriteLine($"{Label(channel)} {message}");
             }
         }
     }
@@ -117,7 +149,8 @@ public static class PlatformLog
         _ => "[info]",
     };
 
-    private sealed class QuietScope : IDisposable
+    /// <summary>Undoes its counts once, however often it is disposed.</summary>
+    private sealed class CountedScope(Func<int>[] release) : IDisposable
     {
         private int _isDisposed;
 
@@ -125,7 +158,10 @@ public static class PlatformLog
         {
             if (Interlocked.Exchange(ref _isDisposed, 1) == 0)
             {
-                Interlocked.Decrement(ref _quietScopes);
+                foreach (var undo in release)
+                {
+                    undo();
+                }
             }
         }
     }

@@ -31,14 +31,15 @@ public sealed class WorldTime
 
     /// <summary>
     /// Game duration of the current frame; inside a fixed step, the fixed interval. 0 while the
-    /// application is in the background (<see cref="World.IsApplicationPaused"/>) and on the frame it comes back.
+    /// application is in the background (<see cref="World.IsApplicationPaused"/>) and on the frame it comes back,
+    /// and while the game is paused (<see cref="World.IsGamePaused"/>).
     /// </summary>
     public float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDeltaTime;
 
     /// <summary>Game duration of the current frame, even inside a fixed step.</summary>
     public float FrameDeltaTime { get; private set; }
 
-    /// <summary>Game seconds since the world started, as of the start of this frame; it stands still while the application is in the background.</summary>
+    /// <summary>Game seconds since the world started, as of the start of this frame; it stands still while the application is in the background or the game is paused.</summary>
     public double Time { get; private set; }
 
     /// <summary>Game seconds since the current scene was loaded.</summary>

@@ -16,5 +16,11 @@ public sealed class Text : Graphic
 
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
 
+    /// <summary>Colour of a rim drawn around every letter, under it; its opacity is multiplied by the text's.</summary>
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>Width of that rim in canvas units; 0 (the default) draws none.</summary>
+    public float OutlineWidth { get; set; }
+
     public override string ToString() => Value;
 }

@@ -21,7 +21,7 @@ public sealed class KitDemoAutoShowTests
         demo.Advance(2.5);
         Assert.True(KitDemoWorld.IsShown(demo.View.FullscreenAd));
         Assert.Equal(label, demo.View.AdLabel.Value);
-        Assert.EndsWith($"Last request: {ad.ToLowerInvariant()} shown", demo.Status.Value);
+        Assert.EndsWith($"Last request:\n{ad.ToLowerInvariant()} shown", demo.Status.Value);
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public sealed class KitDemoReviewTests : IDisposable
         _demo.Tap(Prompt.NotNowButton.Image!);
         Assert.False(KitDemoWorld.IsShown(Prompt.Backdrop));
         Assert.Equal(1, _demo.CountLines("Simulated review prompt: not now"));
-        Assert.EndsWith("Last request: review requested", _demo.Status.Value);
+        Assert.EndsWith("Last request:\nreview requested", _demo.Status.Value);
     }
 
     public void Dispose() => _demo.Dispose();

@@ -71,7 +71,7 @@ public sealed class KitDemoTests : IDisposable
         _demo.Tap(_demo.Demo.InterstitialButton!.Image!);
         Assert.Equal(1, _demo.CountLines(TooFrequently));
         Assert.False(KitDemoWorld.IsShown(_demo.View.FullscreenAd));
-        Assert.EndsWith("Last request: interstitial refused (see the log)", _demo.Status.Value);
+        Assert.EndsWith("Last request:\ninterstitial refused (see the log)", _demo.Status.Value);
 
         _demo.AdvanceTo(30.5);
         _demo.Tap(_demo.Demo.InterstitialButton!.Image!);
@@ -86,7 +86,7 @@ public sealed class KitDemoTests : IDisposable
         _demo.Advance(2);
         Assert.Equal("Close in 3 s", _demo.View.Countdown.Value);
         Assert.True(KitDemoWorld.IsShown(_demo.View.FullscreenAd));
-        Assert.EndsWith("Last request: interstitial shown", _demo.Status.Value);
+        Assert.EndsWith("Last request:\ninterstitial shown", _demo.Status.Value);
 
         _demo.Advance(3);
         Assert.True(_demo.View.CloseButton.Interactable);

@@ -1,0 +1,26 @@
+using SilhouetteStack.App.Kit;
+using Vantrel.Platform;
+
+namespace SilhouetteStack.App.Scene;
+
+/// <summary>
+/// The strip along the window's bottom edge kept for the kit's banner, which nothing one can tap
+/// stands in: the banner's height with a margin, in the units of a screen canvas scaled from the
+/// portrait reference (as the banner's own canvas is), and the same strip on the world-space
+/// interface planes, which fill the view's height.
+/// </summary>
+internal static class BannerStrip
+{
+    /// <summary>Screen-canvas units above the window's bottom edge.</summary>
+    public static readonly float Height = AdScreenView.BannerSize.Y + 8f;
+
+    /// <summary>The strip's height in units of the interface planes (<see cref="SceneLayout.Reference"/> tall) for the window now.</summary>
+    public static float OnPlane(ScreenInfo screen)
+    {
+        var width = Math.Max(1, screen.Width);
+        var height = Math.Max(1, screen.Height);
+        // The screen canvas's scale: the width and height ratios to the reference blended half and half in log space.
+        var scale = MathF.Sqrt(width / SceneLayout.Reference.X * (height / SceneLayout.Reference.Y));
+        return Height * scale * SceneLayout.Reference.Y / height;
+    }
+}

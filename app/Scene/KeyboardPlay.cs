@@ -1,0 +1,96 @@
+using SilhouetteStack.Game;
+using Vantrel.Platform;
+
+namespace SilhouetteStack.App.Scene;
+
+/// <summary>
+/// The desktop keys of the game, read once per frame. Left/Right and A/D step the falling block a
+/// column per press and keep stepping while held, at the keyboard's game repeat, through the same
+/// column step as a drag; Enter or Space taps the panel on screen (start, continue, retry) on a
+/// fresh press only; Esc or P opens and closes the pause menu; R restarts the stage in play, and on
+/// the fail panel retries. Nothing acts while one of the kit's screens covers the game. Main thread.
+/// </summary>
+internal sealed class KeyboardPlay : Behaviour
+{
+    public Test_Manager? Manager { get; set; }
+
+    public PauseMenu? Menu { get; set; }
+
+    /// <summary>The panels Enter and Space tap, each with the button a tap on it presses; the first one shown is tapped.</summary>
+    public IReadOnlyList<(GameObject Panel, Button Tap)> Panels { get; set; } = [];
+
+    /// <summary>The fail panel's tap, which R presses too.</summary>
+    public Button? Retry { get; set; }
+
+    public override void Update()
+    {
+        if (Manager is not { } m || World.IsApplicationPaused || KitOverlay.IsUp(World))
+        {
+            return;
+        }
+        var keys = World.Keys;
+        if (keys.WentDown(Key.Escape) || keys.WentDown(Key.P))
+        {
+            TogglePause();
+            return;
+        }
+        if (Menu is { IsOpen: true } menu)
+        {
+            if (keys.WentDown(Key.R))
+            {
+                menu.Restart();
+            }
+            return;
+        }
+        if (keys.WentDown(Key.R))
+        {
+            if (!StageRestart.Run(m))
+            {
+                Retry?.Click();
+            }
+            return;
+        }
+        if (keys.WentDown(Key.Enter) || keys.WentDown(Key.Space))
+        {
+            TapPanel();
+        }
+        Steer(m, -(keys.Steps(Key.Left) + keys.Steps(Key.A)) + keys.Steps(Key.Right) + keys.Steps(Key.D));
+    }
+
+    private void TogglePause()
+    {
+        if (Menu is not { } menu)
+        {
+            return;
+        }
+        if (menu.IsOpen)
+        {
+            menu.Resume();
+        }
+        else
+        {
+            menu.Open();
+        }
+    }
+
+    private void TapPanel()
+    {
+        foreach (var (panel, tap) in Panels)
+        {
+            if (panel.ActiveInHierarchy)
+            {
+                tap.Click();
+                return;
+            }
+        }
+    }
+
+    // Opposite keys in one frame cancel out; the column step refuses what the grid refuses.
+    private static void Steer(Test_Manager m, int columns)
+    {
+        for (var i = 0; i < Math.Abs(columns); i++)
+        {
+            m.Step_Column(Math.Sign(columns));
+        }
+    }
+}

@@ -1,0 +1,11 @@
+namespace Vantrel.Platform;
+
+/// <summary>
+/// The keyboard as sampled at the start of a frame: the keys that went down since the last sample,
+/// in order (a key pressed and let go in between is among them), and the keys held down now.
+/// A system key repeat is no press.
+/// </summary>
+public readonly record struct KeySample(IReadOnlyList<Key> Pressed, IReadOnlyCollection<Key> Held)
+{
+    public static KeySample None { get; } = new([], []);
+}
