@@ -24,6 +24,23 @@ public class WindowSmokeTests
         Assert.True(colors > 2000, $"only {colors} distinct colours");
     }
 
+    [Fact]
+    public void The_window_opens_at_the_size_asked_and_the_terminal_gets_at_most_one_line_about_sound()
+    {
+        using var data = new TempFolder();
+        var shot = Path.Combine(data.Path, "shot.png");
+
+        var r = AppProcess.Run(["--data-dir", data.Path, "--frames", "5", "--window", "1200x700", "--consent", "accept", "--screenshot", shot], display: true);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");
+        var (width, height, _) = Inspect(shot);
+        Assert.Equal((1200, 700), (width, height));
+        // A machine without sound says so once; the sound libraries' own complaints stay off the terminal.
+        var errors = r.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.True(errors is [] or ["[warning] No audio device could be opened; the game runs without sound."], r.Errors);
+        Assert.Equal([$"Screenshot saved to '{shot}'."], r.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+    }
+
     private static unsafe (int Width, int Height, int Colors) Inspect(string path)
     {
         Assert.True(File.Exists(path), "no screenshot was written");

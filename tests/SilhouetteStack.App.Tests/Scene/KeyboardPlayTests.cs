@@ -1,0 +1,239 @@
+using SilhouetteStack.App.Kit;
+using SilhouetteStack.App.Scene;
+using SilhouetteStack.App.Tests.Fixtures;
+using SilhouetteStack.Game;
+using Vantrel.Platform;
+
+namespace SilhouetteStack.App.Tests.Scene;
+
+[Collection("Statics")]
+public sealed class KeyboardPlayTests
+{
+    private static (World World, Test_Manager Manager, ScriptedKeys Keys) Lobby()
+    {
+        var (world, m) = GameWorld.Load();
+        var keys = new ScriptedKeys();
+        world.Keys.Source = keys;
+        world.Step(0.02f);
+        return (world, m, keys);
+    }
+
+    private static (World World, Test_Manager Manager, ScriptedKeys Keys) Falling()
+    {
+        var (world, m, keys) = Lobby();
+        m.Play_Button();
+        m.Start_Button();
+        GameWorld.Advance(world, 0.2f);
+        Assert.Equal(State.Move, m.state);
+        return (world, m, keys);
+    }
+
+    private static PauseMenu Menu(World world) => world.Objects.Select(o => o.GetComponent<PauseMenu>()).OfType<PauseMenu>().Single();
+
+    [Theory]
+    [InlineData(new[] { Key.Right }, 1)]
+    [InlineData(new[] { Key.D }, 1)]
+    [InlineData(new[] { Key.Left, Key.Left }, -2)]
+    [InlineData(new[] { Key.A, Key.Left }, -2)]
+    [InlineData(new[] { Key.Left, Key.Right }, 0)]
+    [InlineData(new[] { Key.Enter, Key.Right, Key.Space }, 1)]
+    public void Arrow_keys_and_A_D_step_the_falling_block_a_column_per_press(Key[] presses, int columns)
+    {
+        var (world, m, keys) = Falling();
+        var x = m.Transform.Position.X;
+
+        foreach (var key in presses)
+        {
+            keys.Press(key);
+        }
+        world.Step(0.02f);
+
+        Assert.Equal(x + columns, m.Transform.Position.X);
+    }
+
+    [Fact]
+    public void A_press_counts_in_one_frame_only()
+    {
+        var (world, m, keys) = Falling();
+        var x = m.Transform.Position.X;
+
+        keys.Press(Key.Right);
+        world.Step(0.02f);
+        world.Step(0.02f);
+
+        Assert.Equal(x + 1, m.Transform.Position.X);
+        Assert.Empty(world.Keys.PressedThisFrame);
+    }
+
+    [Fact]
+    public void A_held_key_keeps_stepping_at_the_game_repeat_until_a_wall()
+    {
+        var (world, m, keys) = Falling();
+        var x = m.Transform.Position.X;
+        var block = m.Selected_Block!;
+
+        keys.Hold(Key.Left);
+        // The press, then repeats from 0.18 s every 0.05 s: four columns in 0.3 s, far quicker than the fall.
+        GameWorld.Advance(world, 0.3f);
+        var afterShortHold = m.Transform.Position.X;
+        GameWorld.Advance(world, 0.3f);
+
+        Assert.Equal(x - 4, afterShortHold);
+        Assert.Same(block, m.Selected_Block);
+        var cubes = Enumerable.Range(0, block.Transform.ChildCount).Select(i => MathF.Round(block.Transform.GetChild(i).Position.X));
+        Assert.Equal(0f, cubes.Min());
+    }
+
+    [Fact]
+    public void Arrow_keys_do_nothing_in_the_lobby()
+    {
+        var (world, m, keys) = Lobby();
+        var x = m.Transform.Position.X;
+
+        keys.Press(Key.Right);
+        keys.Press(Key.Escape);
+        keys.Press(Key.R);
+        world.Step(0.02f);
+
+        Assert.Equal(State.Lobby, m.state);
+        Assert.Equal(x, m.Transform.Position.X);
+        Assert.False(Menu(world).IsOpen);
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void Enter_or_Space_taps_the_ready_panel(Key key)
+    {
+        var (world, m, keys) = Lobby();
+        m.Play_Button();
+
+        keys.Press(key);
+        world.Step(0.02f);
+
+        Assert.Equal(State.Wait, m.state);
+    }
+
+    [Fact]
+    public void A_key_held_from_before_never_taps_the_result_panel_that_appears_under_it_and_a_fresh_press_does()
+    {
+        var (world, m, keys) = Falling();
+        keys.Hold(Key.Space);
+        world.Step(0.02f);
+        m.state = State.Fail;
+        GameWorld.Advance(world, 1.5f);
+        Assert.Equal(State.End, m.state);
+        Assert.True(m.Fail_Panel.ActiveSelf);
+
+        keys.Release(Key.Space);
+        world.Step(0.02f);
+        Assert.Equal(State.End, m.state);
+
+        keys.Press(Key.Space);
+        world.Step(0.02f);
+        Assert.Equal(State.Ready, m.state);
+        Assert.False(m.Fail_Panel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.P)]
+    public void Esc_or_P_pauses_game_time_and_resumes_it(Key key)
+    {
+        var (world, m, keys) = Falling();
+        var menu = Menu(world);
+
+        keys.Press(key);
+        world.Step(0.02f);
+        var y = m.Transform.Position.Y;
+        var time = world.Time.Time;
+        keys.Press(Key.Right);
+        GameWorld.Advance(world, 1f);
+
+        Assert.True(menu.IsOpen);
+        Assert.True(world.IsGamePaused);
+        Assert.Equal((y, time, State.Move), (m.Transform.Position.Y, world.Time.Time, m.state));
+        Assert.Equal(5f, m.Transform.Position.X);
+
+        keys.Press(key);
+        world.Step(0.02f);
+        GameWorld.Advance(world, 0.1f);
+
+        Assert.False(menu.IsOpen);
+        Assert.False(world.IsGamePaused);
+        Assert.NotEqual(y, m.Transform.Position.Y);
+    }
+
+    [Fact]
+    public void The_menu_buttons_resume_restart_and_go_home()
+    {
+        var (world, m, keys) = Falling();
+        var menu = Menu(world);
+        var panel = menu.GameObject;
+        Button ButtonNamed(string name) => panel.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == name);
+
+        Assert.True(menu.Open());
+        ButtonNamed("Resume").Click();
+        Assert.Equal((false, false, State.Move), (menu.IsOpen, world.IsGamePaused, m.state));
+
+        menu.Open();
+        ButtonNamed("Restart").Click();
+        Assert.Equal((false, false, State.Ready), (menu.IsOpen, world.IsGamePaused, m.state));
+        Assert.True(m.Ready_Panel.ActiveSelf);
+
+        m.Start_Button();
+        GameWorld.Advance(world, 0.2f);
+        menu.Open();
+        ButtonNamed("Home").Click();
+        Assert.Equal((false, false, State.Lobby), (menu.IsOpen, world.IsGamePaused, m.state));
+        Assert.True(m.Lobby_Panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void R_restarts_the_stage_in_play_with_all_its_blocks_and_on_the_fail_panel_retries()
+    {
+        var (world, m, keys) = Falling();
+        var level = m.Stage_Level;
+        m.Step_Column(1);
+        GameWorld.Advance(world, 3f);
+
+        keys.Press(Key.R);
+        world.Step(0.02f);
+
+        Assert.Equal((State.Ready, level), (m.state, m.Stage_Level));
+        Assert.Equal(m.Max_Spawn_Block_Count, StageReport.BlocksLeft(m));
+        Assert.Equal(0, m.Block_Group.Transform.ChildCount);
+
+        m.Start_Button();
+        GameWorld.Advance(world, 0.2f);
+        m.state = State.Fail;
+        GameWorld.Advance(world, 0.1f);
+        keys.Press(Key.R);
+        world.Step(0.02f);
+        Assert.Equal((State.Ready, level), (m.state, m.Stage_Level));
+        Assert.False(m.Fail_Panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Keys_leave_the_game_alone_while_a_kit_screen_covers_it()
+    {
+        var (world, m, keys) = Falling();
+        var x = m.Transform.Position.X;
+        var cover = world.CreateObject("Kit screen");
+        var canvas = cover.AddComponent<Canvas>();
+        canvas.SortOrder = AdScreenView.CanvasSortOrder;
+        var veil = world.CreateObject("Veil", cover.Transform).AddComponent<Image>();
+        veil.RectTransform.AnchorMin = System.Numerics.Vector2.Zero;
+        veil.RectTransform.AnchorMax = System.Numerics.Vector2.One;
+        veil.RectTransform.SizeDelta = System.Numerics.Vector2.Zero;
+        world.Step(0.02f);
+
+        keys.Press(Key.Right);
+        keys.Press(Key.Escape);
+        world.Step(0.02f);
+
+        Assert.Equal(x, m.Transform.Position.X);
+        Assert.False(Menu(world).IsOpen);
+        Assert.False(world.IsGamePaused);
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using SilhouetteStack.App.Scene;
+using SilhouetteStack.App.Tests.Fixtures;
+using SilhouetteStack.Game;
+using Vantrel.Platform;
+
+namespace SilhouetteStack.App.Tests.Scene;
+
+/// <summary>Where the lobby's play button and the in-play display land on screen, for windows of every shape.</summary>
+[Collection("Statics")]
+public sealed class WindowShapeTests
+{
+    public static TheoryData<int, int> Windows => new() { { 540, 960 }, { 540, 600 }, { 1200, 700 }, { 1920, 1080 }, { 2560, 1080 } };
+
+    private static (World World, Test_Manager Manager) Load(int width, int height)
+    {
+        var (world, m) = GameWorld.Load();
+        world.Screen.Width = width;
+        world.Screen.Height = height;
+        world.Step(0.02f);
+        return (world, m);
+    }
+
+    /// <summary>The element's rectangle in window pixels (y down): left, top, right, bottom.</summary>
+    private static (float Left, float Top, float Right, float Bottom) OnScreen(Graphic graphic)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        Assert.True(graphic.TryGetScreenCorners(corners), graphic.GameObject.Name);
+        var (left, top, right, bottom) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        foreach (var c in corners)
+        {
+            (left, top, right, bottom) = (MathF.Min(left, c.X), MathF.Min(top, c.Y), MathF.Max(right, c.X), MathF.Max(bottom, c.Y));
+        }
+        return (left, top, right, bottom);
+    }
+
+    private static void InsideAboveTheBanner(World world, Graphic graphic)
+    {
+        var (width, height) = (world.Screen.Width, world.Screen.Height);
+        var strip = BannerStrip.Height * MathF.Sqrt(width / 540f * (height / 960f));
+        var (left, top, right, bottom) = OnScreen(graphic);
+        var name = $"{graphic.GameObject.Name} at {width}x{height}: {left:0},{top:0} to {right:0},{bottom:0}";
+        Assert.True(left >= 0f && top >= 0f && right <= width, $"{name} leaves the window");
+        Assert.True(bottom <= height - strip + 0.5f, $"{name} reaches into the banner strip ({strip:0} px)");
+    }
+
+    private static Graphic Named(GameObject under, string name) =>
+        under.GetComponentsInChildren<Graphic>().First(g => g.GameObject.Name == name);
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_play_button_stays_in_the_window_above_the_banner_at_both_ends_of_its_bob(int width, int height)
+    {
+        var (world, m) = Load(width, height);
+        var play = Named(m.play_button, "Button");
+
+        foreach (var y in new[] { PlayLift.LowestHolder, SceneLayout.PlayButton.Y })
+        {
+            m.play_button.Transform.Position = SceneLayout.PlayButton with { Y = y };
+            world.Step(0.02f);
+            InsideAboveTheBanner(world, play);
+        }
+        // Nor does it run into the menu row above it.
+        var gallery = OnScreen(Named(m.Lobby_Panel, "Gallery"));
+        Assert.True(OnScreen(play).Top >= gallery.Bottom, $"PLAY under the menu row at {width}x{height}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Home_the_next_frame_and_the_stage_number_stay_in_the_window_above_the_banner(int width, int height)
+    {
+        var (world, m) = Load(width, height);
+        m.Play_Button();
+        world.Step(0.02f);
+
+        InsideAboveTheBanner(world, Named(m.Next_Block_Panel, "Home"));
+        InsideAboveTheBanner(world, Named(m.Next_Block_Panel, "Frame"));
+        InsideAboveTheBanner(world, Named(m.Next_Block_Panel, "Caption"));
+        InsideAboveTheBanner(world, Named(m.Next_Block_Panel, "Blocks_Left"));
+        InsideAboveTheBanner(world, m.Stage_Level_Text[1]);
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_next_frame_surrounds_the_waiting_blocks_as_the_camera_sees_them(int width, int height)
+    {
+        var (world, m) = Load(width, height);
+        m.Play_Button();
+        world.Step(0.02f);
+        var frame = OnScreen(Named(m.Next_Block_Panel, "Frame"));
+        var camera = world.MainCamera!;
+
+        foreach (var block in m.WaitBlock.OfType<GameObject>())
+        {
+            for (var i = 0; i < block.Transform.ChildCount; i++)
+            {
+                var p = camera.WorldToScreenPoint(block.Transform.GetChild(i).Position);
+                Assert.InRange(p.X, frame.Left, frame.Right);
+                Assert.InRange(p.Y, frame.Top, frame.Bottom);
+            }
+        }
+    }
+}
