@@ -8,7 +8,7 @@ using Vantrel.Platform;
 namespace SilhouetteStack.App.Tests.Kit;
 
 /// <summary>The audio ad in the shipped game: it follows every other interstitial of the clear button.</summary>
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class GameAudioAdTests : IDisposable
 {
     private const float FrameTime = 0.05f;

@@ -9,7 +9,7 @@ using Vantrel.Platform;
 namespace SilhouetteStack.App.Tests.Kit;
 
 /// <summary>The in-game ad in the shipped game, on the kit and the simulated SDKs.</summary>
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class GameInGameAdTests : IDisposable
 {
     private const float FrameTime = 0.05f;

@@ -6,7 +6,7 @@ using Vantrel.Platform;
 namespace SilhouetteStack.App.Tests.Kit;
 
 /// <summary>The audio ad in the kit demo, on the simulated audio-ad SDK with its fake key.</summary>
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class KitDemoAudioAdTests : IDisposable
 {
     private const string SetToShowAfter = "[QUORLY][WARN] PlayOn is set to show after 2. Do you really want to manually show PlayOn?";
@@ -41,7 +41,7 @@ public sealed class KitDemoAudioAdTests : IDisposable
 
         _demo.Tap(_demo.Demo.AudioButton!.Image!);
         Assert.Equal(1, _demo.CountLines(SetToShowAfter));
-        Assert.EndsWith("Last request: audio ad refused (see the log)", _demo.Status.Value);
+        Assert.EndsWith("Last request:\naudio ad refused (see the log)", _demo.Status.Value);
 
         _demo.Tap(_demo.World.Find("HideAudioAd")!.GetRequiredComponent<Image>());
         Assert.False(KitDemoWorld.IsShown(Logo));
@@ -55,7 +55,7 @@ public sealed class KitDemoAudioAdTests : IDisposable
 
         _demo.Tap(_demo.World.Find("LinkAudioLogo")!.GetRequiredComponent<Image>());
 
-        Assert.EndsWith("Last request: audio logo linked to its anchor", _demo.Status.Value);
+        Assert.EndsWith("Last request:\naudio logo linked to its anchor", _demo.Status.Value);
         Assert.Equal(ScreenBox(_demo.Demo.AudioAnchor!), ScreenBox(Logo));
     }
 

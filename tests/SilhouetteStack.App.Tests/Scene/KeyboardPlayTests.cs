@@ -6,7 +6,7 @@ using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Tests.Scene;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class KeyboardPlayTests
 {
     private static (World World, Test_Manager Manager, ScriptedKeys Keys) Lobby()
@@ -23,7 +23,7 @@ public sealed class KeyboardPlayTests
         var (world, m, keys) = Lobby();
         m.Play_Button();
         m.Start_Button();
-        GameWorld.Advance(world, 0.2f);
+        Frames.Advance(world, 0.2f);
         Assert.Equal(State.Move, m.state);
         return (world, m, keys);
     }
@@ -74,9 +74,9 @@ public sealed class KeyboardPlayTests
 
         keys.Hold(Key.Left);
         // The press, then repeats from 0.18 s every 0.05 s: four columns in 0.3 s, far quicker than the fall.
-        GameWorld.Advance(world, 0.3f);
+        Frames.Advance(world, 0.3f);
         var afterShortHold = m.Transform.Position.X;
-        GameWorld.Advance(world, 0.3f);
+        Frames.Advance(world, 0.3f);
 
         Assert.Equal(x - 4, afterShortHold);
         Assert.Same(block, m.Selected_Block);
@@ -121,7 +121,7 @@ public sealed class KeyboardPlayTests
         keys.Hold(Key.Space);
         world.Step(0.02f);
         m.state = State.Fail;
-        GameWorld.Advance(world, 1.5f);
+        Frames.Advance(world, 1.5f);
         Assert.Equal(State.End, m.state);
         Assert.True(m.Fail_Panel.ActiveSelf);
 
@@ -148,7 +148,7 @@ public sealed class KeyboardPlayTests
         var y = m.Transform.Position.Y;
         var time = world.Time.Time;
         keys.Press(Key.Right);
-        GameWorld.Advance(world, 1f);
+        Frames.Advance(world, 1f);
 
         Assert.True(menu.IsOpen);
         Assert.True(world.IsGamePaused);
@@ -157,7 +157,7 @@ public sealed class KeyboardPlayTests
 
         keys.Press(key);
         world.Step(0.02f);
-        GameWorld.Advance(world, 0.1f);
+        Frames.Advance(world, 0.1f);
 
         Assert.False(menu.IsOpen);
         Assert.False(world.IsGamePaused);
@@ -182,7 +182,7 @@ public sealed class KeyboardPlayTests
         Assert.True(m.Ready_Panel.ActiveSelf);
 
         m.Start_Button();
-        GameWorld.Advance(world, 0.2f);
+        Frames.Advance(world, 0.2f);
         menu.Open();
         ButtonNamed("Home").Click();
         Assert.Equal((false, false, State.Lobby), (menu.IsOpen, world.IsGamePaused, m.state));
@@ -195,7 +195,7 @@ public sealed class KeyboardPlayTests
         var (world, m, keys) = Falling();
         var level = m.Stage_Level;
         m.Step_Column(1);
-        GameWorld.Advance(world, 3f);
+        Frames.Advance(world, 3f);
 
         keys.Press(Key.R);
         world.Step(0.02f);
@@ -205,9 +205,9 @@ public sealed class KeyboardPlayTests
         Assert.Equal(0, m.Block_Group.Transform.ChildCount);
 
         m.Start_Button();
-        GameWorld.Advance(world, 0.2f);
+        Frames.Advance(world, 0.2f);
         m.state = State.Fail;
-        GameWorld.Advance(world, 0.1f);
+        Frames.Advance(world, 0.1f);
         keys.Press(Key.R);
         world.Step(0.02f);
         Assert.Equal((State.Ready, level), (m.state, m.Stage_Level));

@@ -7,7 +7,7 @@ using Vantrel.Platform;
 namespace SilhouetteStack.App.Tests.Scene;
 
 /// <summary>What the in-play display says: the fail reason, the fill, the blocks left; and what it hides at a clear.</summary>
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class PlayDisplayTests
 {
     private static (World World, Test_Manager Manager) Ready()
@@ -68,9 +68,9 @@ public sealed class PlayDisplayTests
     {
         var (world, m) = Ready();
         m.Start_Button();
-        GameWorld.Advance(world, 0.2f);
+        Frames.Advance(world, 0.2f);
         m.state = State.Fail;
-        GameWorld.Advance(world, 0.1f);
+        Frames.Advance(world, 0.1f);
 
         var reason = m.Fail_Panel.Transform.GetChild(2).GameObject.GetRequiredComponent<Text>();
         Assert.True(m.Fail_Panel.ActiveSelf);
@@ -88,7 +88,7 @@ public sealed class PlayDisplayTests
         Assert.Equal($"{total} left", label.Value);
 
         m.Start_Button();
-        GameWorld.Advance(world, 0.1f);
+        Frames.Advance(world, 0.1f);
 
         Assert.NotNull(m.Selected_Block);
         Assert.Equal(total - 1, StageReport.BlocksLeft(m));
@@ -103,10 +103,10 @@ public sealed class PlayDisplayTests
         var goal = world.Objects.Single(o => o.Name == "Goal_Line").GetRequiredComponent<LineRenderer>();
         var full = board.Transform.LocalScale.Y;
         m.Start_Button();
-        GameWorld.Advance(world, 0.1f);
+        Frames.Advance(world, 0.1f);
 
         m.state = State.Clear;
-        GameWorld.Advance(world, 0.1f);
+        Frames.Advance(world, 0.1f);
         var top = board.Transform.Position.Y + (board.Transform.LocalScale.Y * 0.5f);
         Assert.False(goal.Enabled);
         Assert.Equal(m.Goal_Height + 0.5f, top, 3);
@@ -123,7 +123,7 @@ public sealed class PlayDisplayTests
         var (world, m) = Ready();
         var next = m.WaitBlock[0]!;
         m.Start_Button();
-        GameWorld.Advance(world, 0.1f);
+        Frames.Advance(world, 0.1f);
 
         Assert.Same(next, m.Selected_Block);
         foreach (var trail in next.GetComponentsInChildren<TrailRenderer>())

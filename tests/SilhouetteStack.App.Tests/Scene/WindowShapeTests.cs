@@ -7,7 +7,7 @@ using Vantrel.Platform;
 namespace SilhouetteStack.App.Tests.Scene;
 
 /// <summary>Where the lobby's play button and the in-play display land on screen, for windows of every shape.</summary>
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class WindowShapeTests
 {
     public static TheoryData<int, int> Windows => new() { { 540, 960 }, { 540, 600 }, { 1200, 700 }, { 1920, 1080 }, { 2560, 1080 } };

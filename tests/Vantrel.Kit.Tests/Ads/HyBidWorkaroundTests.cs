@@ -4,7 +4,7 @@ using Vantrel.Platform;
 namespace Vantrel.Kit.Tests.Ads;
 
 /// <summary>The skip offset is set by the kit's start itself, so each test starts the kit with the log already captured.</summary>
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class HyBidWorkaroundTests : IDisposable
 {
     private const string Line = "[FIX] Setting HyBid skip offset set to 5s";

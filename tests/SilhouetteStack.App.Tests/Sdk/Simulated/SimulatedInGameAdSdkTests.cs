@@ -5,7 +5,7 @@ using Vantrel.Platform.Sdk;
 
 namespace SilhouetteStack.App.Tests.Sdk.Simulated;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class SimulatedInGameAdSdkTests : IDisposable
 {
     private readonly IDisposable _quiet = PlatformLog.Quiet();

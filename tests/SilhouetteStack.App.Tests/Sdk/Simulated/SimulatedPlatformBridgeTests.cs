@@ -7,7 +7,7 @@ using Vantrel.Platform.Sdk;
 namespace SilhouetteStack.App.Tests.Sdk.Simulated;
 
 /// <summary>The kit's start sets the HyBid skip offset through the desktop's bridge.</summary>
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class SimulatedPlatformBridgeTests : IDisposable
 {
     private const string HyBid = "net.pubnative.lite.sdk.HyBid";
