@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace SilhouetteStack.App.Content;
 
 /// <summary>
@@ -31,11 +33,14 @@ public static class StagePictures
         return Render(stage, cellPixels, (_, _, isCell) => isCell ? shadow : dimmed);
     }
 
+    /// <summary>Width and height in pixels of a stage's pictures with cells of <paramref name="cellPixels"/>, known without rendering them.</summary>
+    public static (int Width, int Height) Size(int cellPixels = DefaultCellPixels) =>
+        (BuildArea.Width * Math.Max(1, cellPixels), BuildArea.Rows * Math.Max(1, cellPixels));
+
     private static RgbaImage Render(StageDefinition stage, int cellPixels, Func<int, int, bool, StageColor> colorOf)
     {
         var size = Math.Max(1, cellPixels);
-        var width = BuildArea.Width * size;
-        var height = BuildArea.Rows * size;
+        var (width, height) = Size(size);
         var pixels = new byte[width * height * 4];
         var isCell = new bool[BuildArea.Width, BuildArea.Rows];
         foreach (var cell in stage.Cells)
@@ -60,19 +65,24 @@ public static class StagePictures
     {
         var light = cube ? color.Mix(_white, 0.3f) : color;
         var dark = cube ? color.Mix(_black, 0.35f) : color.Mix(_black, 0.12f);
+        var rows = MemoryMarshal.Cast<byte, uint>(pixels.AsSpan());
         for (var dy = 0; dy < size; dy++)
         {
-            for (var dx = 0; dx < size; dx++)
+            var row = rows.Slice(((top + dy) * width) + left, size);
+            if (size <= 2)
             {
-                var edgeDark = size > 2 && (dx == size - 1 || dy == size - 1);
-                var edgeLight = size > 2 && (dx == 0 || dy == 0);
-                var c = edgeDark ? dark : edgeLight ? light : color;
-                var i = (((top + dy) * width) + left + dx) * 4;
-                pixels[i] = c.R;
-                pixels[i + 1] = c.G;
-                pixels[i + 2] = c.B;
-                pixels[i + 3] = 255;
+                row.Fill(Packed(color));
+                continue;
             }
+            row.Fill(Packed(dy == size - 1 ? dark : dy == 0 ? light : color));
+            row[0] = Packed(dy == size - 1 ? dark : light);
+            row[^1] = Packed(dark);
         }
     }
+
+    // One pixel's four bytes (red first in memory), opaque.
+    private static uint Packed(StageColor c) =>
+        BitConverter.IsLittleEndian
+            ? c.R | ((uint)c.G << 8) | ((uint)c.B << 16) | 0xFF000000u
+            : ((uint)c.R << 24) | ((uint)c.G << 16) | ((uint)c.B << 8) | 0xFFu;
 }

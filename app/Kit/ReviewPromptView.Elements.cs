@@ -47,10 +47,10 @@ internal sealed partial class ReviewPromptView
         SubmitButton.OnClick.AddListener(Submit);
     }
 
-    // A white five-pointed star (tinted by its image's colour), its edge smoothed by sampling each pixel 4 x 4 times.
+    // A white five-pointed star (tinted by its image's colour), painted when the prompt first shows.
     private static Texture Star()
     {
-        Span<Vector2> corners = stackalloc Vector2[10];
+        var corners = new Vector2[10];
         var centre = StarPixels * 0.5f;
         for (var i = 0; i < corners.Length; i++)
         {
@@ -59,42 +59,6 @@ internal sealed partial class ReviewPromptView
             corners[i] = new Vector2(centre + (radius * MathF.Cos(angle)), centre + (0.03f * StarPixels) + (radius * MathF.Sin(angle)));
         }
 
-        var points = corners.ToArray();
-        var canvas = new PixelCanvas(StarPixels, StarPixels);
-        canvas.Paint((x, y) => Coverage(points, x, y), Color.White);
-        return canvas.ToTexture("ReviewStar");
-    }
-
-    private static float Coverage(Vector2[] polygon, float x, float y)
-    {
-        const int Samples = 4;
-        var inside = 0;
-        for (var sy = 0; sy < Samples; sy++)
-        {
-            for (var sx = 0; sx < Samples; sx++)
-            {
-                var at = new Vector2(x - 0.5f + ((sx + 0.5f) / Samples), y - 0.5f + ((sy + 0.5f) / Samples));
-                inside += Contains(polygon, at) ? 1 : 0;
-            }
-        }
-
-        return inside / (float)(Samples * Samples);
-    }
-
-    // Even-odd rule: a point is inside when a ray from it crosses the outline an odd number of times.
-    private static bool Contains(Vector2[] polygon, Vector2 point)
-    {
-        var inside = false;
-        for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)
-        {
-            var a = polygon[i];
-            var b = polygon[j];
-            if ((a.Y > point.Y) != (b.Y > point.Y) && point.X < a.X + ((point.Y - a.Y) * (b.X - a.X) / (b.Y - a.Y)))
-            {
-                inside = !inside;
-            }
-        }
-
-        return inside;
+        return PixelCanvas.Painted("ReviewStar", StarPixels, StarPixels, canvas => canvas.Paint(new Polygon(corners), Color.White));
     }
 }

@@ -24,8 +24,8 @@ internal sealed partial class GameSceneBuilder
         record.Block_List = [.. stage.Blocks.Select(BlockTemplate)];
         record.Stage_Name = stage.Name;
         var art = _stageArt.GetValue(stage, static s => new StageArt(
-            ToTexture($"{s.FileName} teaser", StagePictures.Teaser(s)),
-            ToTexture($"{s.FileName} picture", StagePictures.Complete(s)),
+            Painted($"{s.FileName} teaser", () => StagePictures.Teaser(s)),
+            Painted($"{s.FileName} picture", () => StagePictures.Complete(s)),
             SilhouetteOutline.Loops(s.Cells.Select(c => (c.X, c.Y))),
             s.Cells.GroupBy(c => c.Color).MaxBy(g => g.Count())!.Key));
         record.Block_Mat = _materials.NearestBlock(art.MostUsedColor);
@@ -88,7 +88,12 @@ internal sealed partial class GameSceneBuilder
         return line;
     }
 
-    private static Texture ToTexture(string name, RgbaImage image) => new(name, image.Width, image.Height, [.. image.Pixels]);
+    // Only the gallery and the clear sequence show a stage's pictures: each is rendered when first drawn.
+    private static Texture Painted(string name, Func<RgbaImage> render)
+    {
+        var (width, height) = StagePictures.Size();
+        return new Texture(name, width, height, () => render().Pixels);
+    }
 
     /// <summary>
     /// What a stage's pictures, outline and block colour take to work out, shared by every world that

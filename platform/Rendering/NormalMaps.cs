@@ -33,11 +33,17 @@ public static class NormalMaps
 
     /// <summary>
     /// A map from a height field h(x, y) over [0, 1]², with x along the columns and y down the rows;
-    /// <paramref name="strength"/> scales the slopes. Tiles when the field does.
+    /// <paramref name="strength"/> scales the slopes. Tiles when the field does. Worked out when its
+    /// pixels are first read, so a map that is never drawn costs nothing.
     /// </summary>
     public static Texture FromHeight(string name, int size, Func<float, float, float> height, float strength)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(size);
+        return new Texture(name, size, size, () => Paint(size, height, strength));
+    }
+
+    private static byte[] Paint(int size, Func<float, float, float> height, float strength)
+    {
         var heights = new float[size * size];
         for (var y = 0; y < size; y++)
         {
@@ -65,6 +71,6 @@ public static class NormalMaps
                 pixels[i + 3] = 255;
             }
         }
-        return new Texture(name, size, size, pixels);
+        return pixels;
     }
 }

@@ -4,8 +4,8 @@ namespace SilhouetteStack.App.Scene.Art;
 
 /// <summary>
 /// A small RGBA drawing surface for the scene's generated pictures: every operation blends
-/// over what is there ("source over"), with coverage given per pixel by a shape function.
-/// Rows run from the top, as in <see cref="Texture"/>.
+/// over what is there ("source over"), row by row over the area its shape may cover. Rows run
+/// from the top, as in <see cref="Texture"/>.
 /// </summary>
 internal sealed class PixelCanvas(int width, int height)
 {
@@ -15,30 +15,45 @@ internal sealed class PixelCanvas(int width, int height)
 
     public int Height { get; } = height;
 
-    /// <summary>Paints every pixel with <paramref name="colorAt"/>(x, y) times its coverage <paramref name="coverage"/>(x, y) in 0..1.</summary>
-    public void Paint(Func<float, float, float> coverage, Func<float, float, Color> colorAt)
-    {
-        for (var y = 0; y < Height; y++)
+    /// <summary>
+    /// A picture painted by <paramref name="paint"/> on a fresh canvas the first time its pixels are
+    /// read (drawn, mostly), so one that is never drawn costs nothing.
+    /// </summary>
+    public static Texture Painted(string name, int width, int height, Action<PixelCanvas> paint) =>
+        new(name, width, height, () =>
         {
-            for (var x = 0; x < Width; x++)
+            var canvas = new PixelCanvas(width, height);
+            paint(canvas);
+            return canvas.ToPixels();
+        });
+
+    public void Paint<T>(in T shape, Color color)
+        where T : struct, IShape => Paint(shape, color, color);
+
+    /// <summary>Paints <paramref name="shape"/> in a vertical gradient from <paramref name="top"/> at the picture's top to <paramref name="bottom"/> at its bottom.</summary>
+    public void Paint<T>(in T shape, Color top, Color bottom)
+        where T : struct, IShape
+    {
+        var area = PixelArea.Of(shape.Bounds, Width, Height);
+        for (var y = area.Top; y < area.Bottom; y++)
+        {
+            // Pixel centres, so shapes line up with whole-pixel edges.
+            var py = y + 0.5f;
+            var color = Color.Lerp(top, bottom, py / Height);
+            var row = _rgba.AsSpan(((y * Width) + area.Left) * 4, (area.Right - area.Left) * 4);
+            for (var i = 0; i < row.Length; i += 4)
             {
-                // Pixel centres, so shapes line up with whole-pixel edges.
-                var px = x + 0.5f;
-                var py = y + 0.5f;
-                var a = Math.Clamp(coverage(px, py), 0f, 1f);
+                var a = Math.Clamp(shape.Coverage(area.Left + (i / 4) + 0.5f, py), 0f, 1f);
                 if (a > 0f)
                 {
-                    Blend(x, y, colorAt(px, py), a);
+                    Blend(row.Slice(i, 4), color, a);
                 }
             }
         }
     }
 
-    public void Paint(Func<float, float, float> coverage, Color color) => Paint(coverage, (_, _) => color);
-
-    public void Fill(Func<float, float, Color> colorAt) => Paint(static (_, _) => 1f, colorAt);
-
-    public Texture ToTexture(string name) => new(name, Width, Height, ToPixels());
+    /// <summary>Covers the whole picture in a vertical gradient.</summary>
+    public void Fill(Color top, Color bottom) => Paint(new Rectangle(0f, 0f, Width, Height), top, bottom);
 
     /// <summary>The pixels as <see cref="Texture"/> keeps them: RGBA bytes, rows from the top.</summary>
     public byte[] ToPixels()
@@ -51,79 +66,18 @@ internal sealed class PixelCanvas(int width, int height)
         return bytes;
     }
 
-    /// <summary>Coverage of an axis-aligned box with rounded corners, softened over one pixel at its edge.</summary>
-    public static float RoundedBox(float x, float y, float left, float top, float right, float bottom, float radius)
+    private static void Blend(Span<float> pixel, Color c, float coverage)
     {
-        var cx = (left + right) * 0.5f;
-        var cy = (top + bottom) * 0.5f;
-        var hx = ((right - left) * 0.5f) - radius;
-        var hy = ((bottom - top) * 0.5f) - radius;
-        var dx = MathF.Max(MathF.Abs(x - cx) - hx, 0f);
-        var dy = MathF.Max(MathF.Abs(y - cy) - hy, 0f);
-        return Soft(radius - MathF.Sqrt((dx * dx) + (dy * dy)));
-    }
-
-    /// <summary>Coverage of a disc.</summary>
-    public static float Disc(float x, float y, float cx, float cy, float radius) =>
-        Soft(radius - MathF.Sqrt(((x - cx) * (x - cx)) + ((y - cy) * (y - cy))));
-
-    /// <summary>Coverage of a ring of the given thickness around a circle.</summary>
-    public static float Ring(float x, float y, float cx, float cy, float radius, float thickness) =>
-        Soft((thickness * 0.5f) - MathF.Abs(MathF.Sqrt(((x - cx) * (x - cx)) + ((y - cy) * (y - cy))) - radius));
-
-    /// <summary>Coverage of a line segment drawn with round ends and the given thickness.</summary>
-    public static float Segment(float x, float y, float ax, float ay, float bx, float by, float thickness)
-    {
-        var abx = bx - ax;
-        var aby = by - ay;
-        var t = Math.Clamp((((x - ax) * abx) + ((y - ay) * aby)) / MathF.Max((abx * abx) + (aby * aby), 1e-6f), 0f, 1f);
-        var dx = x - (ax + (abx * t));
-        var dy = y - (ay + (aby * t));
-        return Soft((thickness * 0.5f) - MathF.Sqrt((dx * dx) + (dy * dy)));
-    }
-
-    /// <summary>Coverage of a convex polygon, its corners given as x, y pairs in either winding.</summary>
-    public static float Convex(float x, float y, ReadOnlySpan<float> points)
-    {
-        var inside = float.MaxValue;
-        var n = points.Length / 2;
-        var area = 0f;
-        for (var i = 0; i < n; i++)
-        {
-            area += (points[2 * i] * points[(2 * ((i + 1) % n)) + 1]) - (points[2 * ((i + 1) % n)] * points[(2 * i) + 1]);
-        }
-        var winding = area >= 0f ? 1f : -1f;
-        for (var i = 0; i < n; i++)
-        {
-            var ax = points[2 * i];
-            var ay = points[(2 * i) + 1];
-            var bx = points[2 * ((i + 1) % n)];
-            var by = points[(2 * ((i + 1) % n)) + 1];
-            var ex = bx - ax;
-            var ey = by - ay;
-            var length = MathF.Max(MathF.Sqrt((ex * ex) + (ey * ey)), 1e-6f);
-            // Signed distance to the edge, positive on the inner side.
-            inside = MathF.Min(inside, winding * (((ex * (y - ay)) - (ey * (x - ax))) / length));
-        }
-        return Soft(inside);
-    }
-
-    // Distance inside the shape (negative outside) to coverage, antialiased over one pixel.
-    private static float Soft(float distanceInside) => Math.Clamp(distanceInside + 0.5f, 0f, 1f);
-
-    private void Blend(int x, int y, Color c, float coverage)
-    {
-        var i = ((y * Width) + x) * 4;
         var sa = c.A * coverage;
-        var da = _rgba[i + 3];
+        var da = pixel[3];
         var oa = sa + (da * (1f - sa));
         if (oa <= 0f)
         {
             return;
         }
-        _rgba[i] = ((c.R * sa) + (_rgba[i] * da * (1f - sa))) / oa;
-        _rgba[i + 1] = ((c.G * sa) + (_rgba[i + 1] * da * (1f - sa))) / oa;
-        _rgba[i + 2] = ((c.B * sa) + (_rgba[i + 2] * da * (1f - sa))) / oa;
-        _rgba[i + 3] = oa;
+        pixel[0] = ((c.R * sa) + (pixel[0] * da * (1f - sa))) / oa;
+        pixel[1] = ((c.G * sa) + (pixel[1] * da * (1f - sa))) / oa;
+        pixel[2] = ((c.B * sa) + (pixel[2] * da * (1f - sa))) / oa;
+        pixel[3] = oa;
     }
 }

@@ -85,13 +85,13 @@ internal static class PromoPreviews
         var (cell, left, top) = Layout(game);
 
         var canvas = new PixelCanvas(Size, Size);
-        canvas.Fill((_, y) => Color.Lerp(game.Top, game.Bottom, y / Size));
+        canvas.Fill(game.Top, game.Bottom);
         for (var i = 0; i < cells.Count; i++)
         {
             var (column, row, color) = cells[i];
             var x = left + (column * cell);
             var y = top + (row * cell);
-            canvas.Paint((px, py) => PixelCanvas.RoundedBox(px, py, x, y, x + cell, y + cell, 1.5f), _silhouette);
+            canvas.Paint(new RoundedBox(x, y, x + cell, y + cell, 1.5f), _silhouette);
             if (i >= filled)
             {
                 continue;
@@ -100,8 +100,8 @@ internal static class PromoPreviews
             // The blocks of this frame are still dropping in from above their cells.
             var drop = i >= arrived && turned == 0f ? cell * 0.45f : 0f;
             var face = Color.Lerp(_blockTints[i * 7 / 5 % _blockTints.Length], color, turned);
-            canvas.Paint((px, py) => PixelCanvas.RoundedBox(px, py, x + 0.5f, y + 0.5f - drop, x + cell - 0.5f, y + cell - 0.5f - drop, 2f), face);
-            canvas.Paint((px, py) => PixelCanvas.RoundedBox(px, py, x + 2f, y + 1.5f - drop, x + cell - 2f, y + 3f - drop, 0.75f), new Color(1f, 1f, 1f, 0.35f * (1f - turned)));
+            canvas.Paint(new RoundedBox(x + 0.5f, y + 0.5f - drop, x + cell - 0.5f, y + cell - 0.5f - drop, 2f), face);
+            canvas.Paint(new RoundedBox(x + 2f, y + 1.5f - drop, x + cell - 2f, y + 3f - drop, 0.75f), new Color(1f, 1f, 1f, 0.35f * (1f - turned)));
         }
 
         return canvas.ToPixels();

@@ -7,8 +7,9 @@ namespace SilhouetteStack.App.Scene.Art;
 
 /// <summary>
 /// The generated pictures, shapes and sounds of the game scene. They are made once per process
-/// (<see cref="Shared"/>) and shared by every scene built after, since drawing them takes far
-/// longer than building a scene; nothing ever changes them once made. Safe to use from any thread.
+/// (<see cref="Shared"/>) and shared by every scene built after; nothing ever changes them once
+/// made. Each picture is painted when its pixels are first read, that is when a window first
+/// draws it: a headless run paints none. Safe to use from any thread.
 /// </summary>
 internal sealed class SceneArt
 {
@@ -17,7 +18,7 @@ internal sealed class SceneArt
     private readonly ConcurrentDictionary<(Color, int, int), Texture> _cards = new();
     private readonly ConcurrentDictionary<(int, int), Texture> _frames = new();
 
-    private SceneArt()
+    internal SceneArt()
     {
     }
 
@@ -47,7 +48,6 @@ internal sealed class SceneArt
 
     /// <summary>The cross-promotion previews, painted only as they are first drawn.</summary>
     public VideoClip[] Previews { get; } = [.. PromoPreviews.Games.Select(PromoPreviews.Clip)];
-
 
     /// <summary>`Block_Mesh`: the rounded cube every skin starts with, then the plain cube.</summary>
     public Mesh[] BlockMeshes { get; } = [MeshShapes.RoundedCube("Block_Rounded", size: 0.98f, radius: 0.1f, segments: 3), Mesh.Cube("Block_Cube", 0.98f)];

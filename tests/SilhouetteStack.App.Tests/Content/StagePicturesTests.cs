@@ -58,4 +58,16 @@ public sealed class StagePicturesTests
         Assert.True(red.R + red.G + red.B < ground.R + ground.G + ground.B);
         Assert.DoesNotContain(_red, new[] { red, blue, ground });
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    [InlineData(10)]
+    public void The_pictures_size_is_known_before_they_are_rendered(int cellPixels)
+    {
+        var image = StagePictures.Complete(_stage, cellPixels);
+
+        Assert.Equal((image.Width, image.Height), StagePictures.Size(cellPixels));
+        Assert.Equal((image.Width, image.Height), (StagePictures.Teaser(_stage, cellPixels).Width, StagePictures.Teaser(_stage, cellPixels).Height));
+    }
 }

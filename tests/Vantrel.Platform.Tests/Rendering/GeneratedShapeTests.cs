@@ -50,4 +50,14 @@ public class GeneratedShapeTests
         Assert.True(map.GetPixel(2, 32).R < 0.45f);
         Assert.True(map.GetPixel(32, 2).G > 0.55f);
     }
+
+    [Fact]
+    public void A_normal_map_is_worked_out_when_its_pixels_are_first_read()
+    {
+        var map = NormalMaps.Studs(32);
+
+        Assert.False(map.IsPainted);
+        Assert.Equal(32 * 32 * 4, map.Pixels.Length);
+        Assert.True(map.IsPainted);
+    }
 }
