@@ -222,7 +222,7 @@ internal static class Program
         var clock = repeatable ? null : TimeProvider.System;
         // The autoplay player keeps its progress in memory: a person's stored stage is left alone.
         var session = options.Autoplay && !options.Prototype ? new AutoplaySession(stages, range.Last, seed, clock) : null;
-        using var world = session?.World ?? new World(new WorldOptions { Seed = seed, Store = new SettingsStore(paths.SettingsFile), RealClock = clock });
+        using var world = session?.World ?? new World(new WorldOptions { Seed = seed, Store = new SettingsStore(paths.SettingsFile), RealClock = clock, DrawsEffects = !options.Headless });
         using var kit = KitHost.Install(world, paths.DataFolder, options.Seed);
         // Consent: an answer on the command line is stored as if clicked; a person at the game is asked on the first launch.
         if (ConsentAnswer(options) is { } answer)

@@ -11,13 +11,14 @@ internal sealed class AutoplaySession
 
     /// <summary>
     /// The stored settings are in memory and unlock <paramref name="unlocked"/> stages, so the
-    /// lobby opens on that stage and a person's own progress is never touched.
+    /// lobby opens on that stage and a person's own progress is never touched. A headless session
+    /// (<paramref name="drawn"/> false) keeps no trails or particles.
     /// </summary>
-    public AutoplaySession(IReadOnlyList<StageDefinition> stages, int unlocked, int seed, TimeProvider? realClock = null)
+    public AutoplaySession(IReadOnlyList<StageDefinition> stages, int unlocked, int seed, TimeProvider? realClock = null, bool drawn = true)
     {
         var store = new SettingsStore();
         store.SetInt("Stage_Level", Math.Clamp(unlocked, 1, stages.Count));
-        World = new World(new WorldOptions { Seed = seed, Store = store, RealClock = realClock });
+        World = new World(new WorldOptions { Seed = seed, Store = store, RealClock = realClock, DrawsEffects = drawn });
         GameScene.Register(World, stages);
         _stages = stages;
     }

@@ -21,7 +21,7 @@ internal static class HeadlessAutoplay
     public static StageOutcome PlayStage(IReadOnlyList<StageDefinition> stages, int number, int seed)
     {
         var clock = Stopwatch.StartNew();
-        var session = new AutoplaySession(stages, number, seed);
+        var session = new AutoplaySession(stages, number, seed, drawn: false);
         using var world = session.World;
         var player = session.Load();
         StageOutcome? outcome = null;

@@ -10,7 +10,10 @@ public sealed record StageOutcome(int Stage, string Name, bool Cleared, float Pe
     /// <summary>Game seconds the whole run took, from the lobby to where it stopped after the result (0 until the runner fills it in).</summary>
     public double PlayedSeconds { get; init; }
 
-    /// <summary>The report line: "Stage 03 Castle: CLEAR 100.0% blocks 21 game 38.4 s wall 150 ms".</summary>
+    /// <summary>
+    /// The report line: "Stage 03 Castle: CLEAR 100.0% blocks 21 attempt 38.4 s played 52.0 s wall 150 ms".
+    /// The wall time covers the whole run, so the game seconds it is set against are those played.
+    /// </summary>
     public override string ToString() =>
-        FormattableString.Invariant($"Stage {Stage:00} {Name}: {(Cleared ? "CLEAR" : "FAIL")} {Percent:0.0}% blocks {BlocksUsed} game {GameSeconds:0.0} s wall {WallMilliseconds:0} ms");
+        FormattableString.Invariant($"Stage {Stage:00} {Name}: {(Cleared ? "CLEAR" : "FAIL")} {Percent:0.0}% blocks {BlocksUsed} attempt {GameSeconds:0.0} s played {PlayedSeconds:0.0} s wall {WallMilliseconds:0} ms");
 }

@@ -3,7 +3,9 @@ using System.Numerics;
 namespace Vantrel.Platform;
 
 /// <summary>
-/// A simple emitter of camera-facing squares, simulated each frame in world space (headless too).
+/// A simple emitter of camera-facing squares, simulated each frame in world space (headless too,
+/// unless the world draws no effects: then it plays its cycles and draws its seed as it would, but
+/// makes no particles).
 /// While playing it emits <see cref="Burst"/> particles at once when it starts (and at each loop)
 /// and <see cref="Rate"/> per second over <see cref="Duration"/>; each flies from the object's
 /// position within <see cref="Radius"/>, in a direction within <see cref="Spread"/> degrees of the
@@ -187,6 +189,10 @@ public sealed class ParticleSystem : Renderer, IFrameStepper
             return;
         }
         _random ??= new Random(World.Random.Range(int.MaxValue));
+        if (!World.DrawsEffects)
+        {
+            return;
+        }
         var scale = Transform.LossyScale.X;
         var origin = Transform.Position;
         var rotation = Transform.Rotation;

@@ -8,7 +8,8 @@ namespace Vantrel.Platform;
 /// points older than <see cref="Time"/> seconds (game time) are dropped. The width runs from
 /// <see cref="StartWidth"/> at the object to <see cref="EndWidth"/> at the oldest point, and the
 /// colour from <see cref="StartColor"/> to <see cref="EndColor"/> (times the material's colour).
-/// Recorded headless as well; the window draws it facing the camera.
+/// Recorded headless as well, unless the world draws no effects (then it records nothing and is only
+/// its object's position); the window draws it facing the camera.
 /// </summary>
 public sealed class TrailRenderer : Renderer, IFrameStepper
 {
@@ -87,11 +88,11 @@ public sealed class TrailRenderer : Renderer, IFrameStepper
     internal override void OnActiveChanged(bool active)
     {
         base.OnActiveChanged(active);
-        if (active)
+        if (active && World.DrawsEffects)
         {
             World.FrameSteppers.Add(this);
         }
-        else
+        else if (!active)
         {
             World.FrameSteppers.Remove(this);
             // A trail that was hidden starts afresh where it reappears.

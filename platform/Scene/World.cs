@@ -23,6 +23,7 @@ public sealed partial class World : IDisposable
         MaxFixedStepsPerFrame = Math.Max(1, options.MaxFixedStepsPerFrame);
         Random = new RandomSource(options.Seed);
         Store = options.Store ?? new SettingsStore();
+        DrawsEffects = options.DrawsEffects;
         Physics = new PhysicsWorld(this);
         Routines = new RoutineScheduler(Time);
         Ui = new UiSystem(this);
@@ -51,6 +52,9 @@ public sealed partial class World : IDisposable
     public UiSystem Ui { get; }
 
     public int MaxFixedStepsPerFrame { get; }
+
+    /// <summary>Whether trails and particle systems keep what only drawing shows (see <see cref="WorldOptions.DrawsEffects"/>).</summary>
+    public bool DrawsEffects { get; }
 
     /// <summary>The world's tweens, advanced once per frame after the routines.</summary>
     public TweenRunner Tweens { get; } = new();

@@ -17,4 +17,10 @@ public sealed class WorldOptions
 
     /// <summary>Stored settings. Null: an in-memory store.</summary>
     public SettingsStore? Store { get; init; }
+
+    /// <summary>
+    /// Whether trails record their points and particle systems their particles. Only a world that is
+    /// drawn needs them: a headless run turns them off, and takes the same course without them.
+    /// </summary>
+    public bool DrawsEffects { get; init; } = true;
 }

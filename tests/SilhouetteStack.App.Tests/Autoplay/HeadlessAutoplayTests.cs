@@ -36,4 +36,12 @@ public sealed class HeadlessAutoplayTests
         Assert.Equal(m.World.Time.Time, outcome.PlayedSeconds);
         Assert.True(outcome.PlayedSeconds > outcome.GameSeconds, $"{outcome.PlayedSeconds} s played, {outcome.GameSeconds} s to the result");
     }
+
+    [Fact]
+    public void The_line_gives_the_seconds_of_the_attempt_and_of_the_whole_run_its_wall_time_covers()
+    {
+        var outcome = new StageOutcome(3, "Castle", true, 100f, 21, 38.44, 150.2) { PlayedSeconds = 52.01 };
+
+        Assert.Equal("Stage 03 Castle: CLEAR 100.0% blocks 21 attempt 38.4 s played 52.0 s wall 150 ms", outcome.ToString());
+    }
 }

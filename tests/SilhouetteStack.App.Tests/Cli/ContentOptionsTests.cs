@@ -61,7 +61,7 @@ public sealed class ContentOptionsTests
         Assert.True(r.ExitCode == 0, r.Errors);
         var lines = r.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Where(l => l.StartsWith("Stage ", StringComparison.Ordinal)).ToArray();
         Assert.Equal(2, lines.Length);
-        Assert.Matches(@"^Stage 01 .+: (CLEAR|FAIL) \d+\.\d% blocks \d+ game \d+\.\d s wall \d+ ms$", lines[0]);
+        Assert.Matches(@"^Stage 01 .+: (CLEAR|FAIL) \d+\.\d% blocks \d+ attempt \d+\.\d s played \d+\.\d s wall \d+ ms$", lines[0]);
         Assert.StartsWith("Stage 02 ", lines[1], StringComparison.Ordinal);
     }
 
