@@ -109,8 +109,13 @@ public static class ToneSynth
         // Roots of I - vi - IV - V in C, with each chord's third and fifth above.
         float[] roots = [130.81f, 110.00f, 174.61f, 196.00f];
         float[][] chords = [[261.63f, 329.63f, 392.00f], [220.00f, 261.63f, 329.63f], [174.61f, 220.00f, 261.63f], [196.00f, 246.94f, 293.66f]];
-        var beat = 60f / beatsPerMinute;
-        var barSamples = SampleCount(beat * 4f);
+        var barSamples = SampleCount(60f / beatsPerMinute * 4f);
+        // The longest sound of the scene: it is synthesized when first played.
+        return new AudioClip(name, barSamples * bars, SampleRate, () => Bars(roots, chords, barSamples, bars, volume));
+    }
+
+    private static float[] Bars(float[] roots, float[][] chords, int barSamples, int bars, float volume)
+    {
         var beatSamples = barSamples / 4;
         var samples = new float[barSamples * bars];
         for (var bar = 0; bar < bars; bar++)
@@ -131,7 +136,7 @@ public static class ToneSynth
                 samples[(bar * barSamples) + i] = volume * ((0.6f * pad) + (0.5f * bass));
             }
         }
-        return new AudioClip(name, samples, SampleRate);
+        return samples;
     }
 
     private static int SampleCount(float seconds) => Math.Max(1, (int)MathF.Round(seconds * SampleRate));

@@ -48,6 +48,26 @@ public class ToneSynthTests
     }
 
     [Fact]
+    public void The_music_bed_knows_its_length_before_it_is_synthesized_on_first_read()
+    {
+        var clip = ToneSynth.MusicBed();
+
+        Assert.False(clip.IsSynthesized);
+        Assert.Equal(16 * 60f / 84f, clip.Length, 2);
+        Assert.Equal(clip.SampleCount, clip.Samples.Length);
+        Assert.True(clip.IsSynthesized);
+    }
+
+    [Fact]
+    public void A_synthesized_clip_of_the_wrong_length_is_refused_when_read()
+    {
+        var clip = new AudioClip("Short", 10, 100, () => new float[9]);
+
+        Assert.Equal(0.1f, clip.Length);
+        Assert.Throws<InvalidOperationException>(() => clip.Samples);
+    }
+
+    [Fact]
     public void The_music_bed_refuses_an_empty_loop()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => ToneSynth.MusicBed(bars: 0));

@@ -1,0 +1,78 @@
+#!/usr/bin/env bash
+# Times whole processes of the one-shot commands a person runs, start-up included, over several
+# runs after one that is not counted, and prints min and median wall seconds; for the autoplay
+# commands also the game seconds played per wall second (the median run's).
+#
+#   bench/startup.sh [RUNS]          RUNS counted runs of each command (default 7)
+#
+# It builds the app twice: the plain Release build (dotnet build) and the ReadyToRun publish
+# (dotnet publish), and times both. The window's first frame is timed under Xvfb, which is
+# installed when it is missing; the X server is started once, outside the timings.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+runs="${1:-7}"
+work="$(mktemp -d)"
+xvfb_pid=""
+cleanup() {
+  if [[ -n "$xvfb_pid" ]]; then kill "$xvfb_pid" 2>/dev/null || true; fi
+  rm -rf "$work"
+}
+trap cleanup EXIT
+
+if ! command -v Xvfb >/dev/null 2>&1; then
+  export DEBIAN_FRONTEND=noninteractive
+  apt-get update -qq
+  apt-get install -y -qq xvfb xauth >/dev/null
+fi
+
+echo "Building (Release, and the ReadyToRun publish)..."
+dotnet build app -c Release -v q -nologo >/dev/null
+dotnet publish app -c Release -v q -nologo -o "$work/publish" >/dev/null
+build_bin="app/bin/Release/net10.0/SilhouetteStack"
+publish_bin="$work/publish/SilhouetteStack"
+
+# A display of its own, so no other X client shares it.
+display=":$((90 + RANDOM % 400))"
+Xvfb "$display" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+xvfb_pid=$!
+sleep 1
+
+now() { date +%s.%N; }
+
+# time_command LABEL BIN ARGS...: prints LABEL, min and median wall seconds, and for autoplay
+# output the game seconds played against the median wall time.
+time_command() {
+  local label="$1" bin="$2"
+  shift 2
+  local data="$work/data-$RANDOM$RANDOM" out="$work/out.txt" times=() i start end
+  for ((i = 0; i <= runs; i++)); do
+    start=$(now)
+    DISPLAY="$display" "$bin" "$@" --data-dir "$data" >"$out" 2>&1 || { echo "$label: failed"; cat "$out"; exit 1; }
+    end=$(now)
+    if ((i > 0)); then times+=("$(awk -v a="$start" -v b="$end" 'BEGIN { printf "%.3f", b - a }')"); fi
+  done
+  local sorted min median played
+  sorted=$(printf '%s\n' "${times[@]}" | sort -n)
+  min=$(head -n 1 <<<"$sorted")
+  median=$(sed -n "$(((runs + 1) / 2))p" <<<"$sorted")
+  played=$(awk '/ played [0-9.]+ s wall/ { for (i = 1; i < NF; i++) if ($i == "played") sum += $(i + 1) } END { if (sum > 0) printf "%.1f", sum }' "$out")
+  if [[ -n "$played" ]]; then
+    printf '%-44s %7s %7s   %s s played: %s x real time (median)\n' "$label" "$min" "$median" "$played" \
+      "$(awk -v p="$played" -v m="$median" 'BEGIN { printf "%.0f", p / m }')"
+  else
+    printf '%-44s %7s %7s\n' "$label" "$min" "$median"
+  fi
+}
+
+for build in build publish; do
+  bin="${build}_bin"
+  bin="${!bin}"
+  echo
+  echo "== $build ($bin), wall seconds over $runs runs"
+  printf '%-44s %7s %7s\n' "command" "min" "median"
+  time_command "--headless --frames 1" "$bin" --headless --frames 1 --seed 7
+  time_command "--headless --autoplay --stages 1 --seed 7" "$bin" --headless --autoplay --stages 1 --seed 7
+  time_command "--headless --autoplay --seed 7" "$bin" --headless --autoplay --seed 7
+  time_command "--screenshot (first frame, Xvfb)" "$bin" --screenshot "$work/first.png" --frames 1 --seed 7 --consent accept
+done
