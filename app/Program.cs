@@ -40,7 +40,7 @@ internal static class Program
         if (options.CheckContent)
         {
             // The check reads the stage files only: it needs no data folder, nor its lock.
-            return ContentCheck.Run(options.Content ?? StageContent.DefaultFolder, Console.Out);
+            return ContentCheck.Run(options.Content ?? StageContent.DefaultFolder, Console.Out, options.Fairness);
         }
         return RunInDataFolder(options);
     }
@@ -117,9 +117,13 @@ internal static class Program
         {
             throw new OptionException("Option --prototype shows the falling-block prototype alone: of the scene options, only --autoplay goes with it (leave out --engine-demo, --kit-demo, --content, --check-content, --stages, --autoplay-idle, --unlock-all and --gallery).");
         }
-        if (options.CheckContent && OptionParser.Given(options).Where(name => name is not ("--check-content" or "--content" or "--help")).ToList() is [_, ..] idle)
+        if (options.CheckContent && OptionParser.Given(options).Where(name => name is not ("--check-content" or "--content" or "--fairness" or "--help")).ToList() is [_, ..] idle)
         {
             throw new OptionException($"Option --check-content only checks the stage files and exits: leave out {string.Join(", ", idle)}.");
+        }
+        if (options.Fairness && !options.CheckContent)
+        {
+            throw new OptionException("Option --fairness measures the stage files: add --check-content.");
         }
         if (options.Screenshot is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         {

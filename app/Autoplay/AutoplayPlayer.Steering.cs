@@ -30,7 +30,7 @@ internal sealed partial class AutoplayPlayer
         LetGo();
         var waiting = m.WaitBlock.Where(b => b is not null).Select(b => BlockReader.ShapeOf(b!)).OfType<BlockShape>().ToArray();
         var board = DropBoard.FromGrid(m.Grid, MathX.RoundToInt(m.Transform.Position.X));
-        var landing = _shape is null ? null : DropPlanner.Choose(board, _shape, [.. waiting, .. StillToCome(stage, _shape, waiting)]);
+        var landing = _shape is null ? null : DropPlanner.Choose(board, _shape, [.. waiting, .. StillToCome(stage, _shape, waiting)], Strength);
         _target = landing?.Column ?? BlockReader.CellOf(block).Column;
     }
 

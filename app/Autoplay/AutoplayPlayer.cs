@@ -51,6 +51,9 @@ internal sealed partial class AutoplayPlayer : Behaviour
     /// <summary>Steer the falling blocks; off, every block falls where it comes in (the stage fails, as a new player's might).</summary>
     public bool Steers { get; set; } = true;
 
+    /// <summary>How far ahead the player looks when it picks a column (all it can see, by default).</summary>
+    public PlayerStrength Strength { get; set; } = PlayerStrength.LookAhead;
+
     /// <summary>Game seconds a result panel stays up before <see cref="Continue"/> taps it.</summary>
     public float ResultPause { get; set; } = 1.5f;
 

@@ -17,13 +17,14 @@ internal static class HeadlessAutoplay
     public const double ResultSeconds = 10;
     public const int FixedStepsPerFrame = 1;
 
-    /// <summary>Plays stage <paramref name="number"/> (1-based) with the shuffle of <paramref name="seed"/>.</summary>
-    public static StageOutcome PlayStage(IReadOnlyList<StageDefinition> stages, int number, int seed)
+    /// <summary>Plays stage <paramref name="number"/> (1-based) with the shuffle of <paramref name="seed"/>, as a player of <paramref name="strength"/>.</summary>
+    public static StageOutcome PlayStage(IReadOnlyList<StageDefinition> stages, int number, int seed, PlayerStrength strength = PlayerStrength.LookAhead)
     {
         var clock = Stopwatch.StartNew();
         var session = new AutoplaySession(stages, number, seed, drawn: false);
         using var world = session.World;
         var player = session.Load();
+        player.Strength = strength;
         StageOutcome? outcome = null;
         var endedAt = 0d;
         player.StageEnded += o =>

@@ -3,7 +3,7 @@ namespace SilhouetteStack.App.Content;
 /// <summary>The content check behind the command-line option that validates the stage folder.</summary>
 public static class ContentCheck
 {
-    /// <summary>Exit code when every stage is valid.</summary>
+    /// <summary>Exit code when every stage is valid (and, when measured, fair).</summary>
     public const int Ok = 0;
 
     /// <summary>Exit code when anything is wrong.</summary>
@@ -12,9 +12,11 @@ public static class ContentCheck
     /// <summary>
     /// Loads <paramref name="folder"/>, writes every problem as one "file:line: reason" line to
     /// <paramref name="output"/> followed by a summary line, and returns <see cref="Ok"/> or
-    /// <see cref="Invalid"/>.
+    /// <see cref="Invalid"/>. With <paramref name="fairness"/> valid stages are also played
+    /// (<see cref="StageFairness.Measure"/>): one line per stage with its clear rates, a
+    /// "file:1: reason" line for each fairness target it misses, and <see cref="Invalid"/> when any is missed.
     /// </summary>
-    public static int Run(string folder, TextWriter output)
+    public static int Run(string folder, TextWriter output, bool fairness = false)
     {
         var result = StageLoader.Load(folder);
         foreach (var problem in result.Problems)
@@ -22,13 +24,40 @@ public static class ContentCheck
             output.WriteLine(problem.ToString());
         }
 
-        if (result.IsValid)
+        if (!result.IsValid)
         {
-            output.WriteLine($"{result.Stages.Count} stages OK");
-            return Ok;
+            output.WriteLine($"{result.Problems.Count} problem(s) in the stage content");
+            return Invalid;
         }
 
-        output.WriteLine($"{result.Problems.Count} problem(s) in the stage content");
-        return Invalid;
+        output.WriteLine($"{result.Stages.Count} stages OK");
+        return fairness ? ReportFairness(result.Stages, output) : Ok;
+    }
+
+    private static int ReportFairness(IReadOnlyList<StageDefinition> stages, TextWriter output)
+    {
+        output.WriteLine($"Fairness: clears out of {StageFairness.DefaultSeeds} shuffles, looking ahead and as a naive player");
+        var measured = StageFairness.Measure(stages);
+        var misses = new List<ContentProblem>();
+        for (var i = 0; i < measured.Count; i++)
+        {
+            var stage = measured[i];
+            output.WriteLine(stage.ToString());
+            var reasons = stage.Shortfalls().ToList();
+            if (i > 0 && stage.NaiveClears > measured[i - 1].NaiveClears)
+            {
+                reasons.Add($"naive clears rise above stage {measured[i - 1].Stage.Number:00}'s; order the stages by them");
+            }
+
+            misses.AddRange(reasons.Select(r => new ContentProblem(stage.Stage.FileName, 1, r)));
+        }
+
+        foreach (var miss in misses)
+        {
+            output.WriteLine(miss.ToString());
+        }
+
+        output.WriteLine(misses.Count == 0 ? "every stage is fair" : $"{misses.Count} fairness target(s) missed");
+        return misses.Count == 0 ? Ok : Invalid;
     }
 }

@@ -7,23 +7,23 @@ namespace SilhouetteStack.App.Content;
 /// A pure model of the build grid for planning drops: which cells belong to the silhouette,
 /// how high each column's settled cubes reach, and the carrier's column. Blocks fall straight down and settle on
 /// the first settled cube (or the floor) under any of their cubes; a drop is allowed only when
-/// every cube lands on an empty silhouette cell and the block can be steered there at the spawn
-/// height without touching the stack on the way. An immutable value made by <see cref="For"/> or
+/// every cube lands on an empty silhouette cell, the block can be steered there at the spawn
+/// height without touching the stack on the way, and it does not reach the goal row (which ends
+/// the stage) before the fill has reached the clear percentage. An immutable value made by <see cref="For"/> or
 /// <see cref="FromGrid"/>: <see cref="Place"/> returns a new board, and the planner's search makes
 /// thousands of them without allocating.
 /// </summary>
 public readonly struct DropBoard
 {
-    // A settled cube on this row or above, under a block cube's spawn row, touches that cube.
-    private const int TouchRow = BuildArea.SpawnRow - 1;
-
     private readonly int[] _silhouette;   // per column, bit y set for a silhouette cell; shared by every board of a stage
     private readonly ColumnTops _top;     // highest settled row per column, -1 when none
     private readonly int _highest;        // highest settled row of all
+    private readonly int _spawnRow;       // row of a block's root when its fall begins
 
-    private DropBoard(int[] silhouette, int cells, in ColumnTops top, int highest, int carrier, int filledCount, int holes, bool goal)
+    private DropBoard(int[] silhouette, int spawnRow, int cells, in ColumnTops top, int highest, int carrier, int filledCount, int holes, bool goal)
     {
         _silhouette = silhouette;
+        _spawnRow = spawnRow;
         _top = top;
         _highest = highest;
         SilhouetteCount = cells;
@@ -69,8 +69,8 @@ public readonly struct DropBoard
     /// <summary>Completion percentage, computed in single precision like the game does.</summary>
     public float Percent => (float)FilledCount / SilhouetteCount * 100f;
 
-    /// <summary>An empty board over the stage's silhouette.</summary>
-    public static DropBoard For(StageDefinition stage)
+    /// <summary>An empty board over the stage's silhouette, on a grid of <paramref name="height"/> rows (the game scene's by default).</summary>
+    public static DropBoard For(StageDefinition stage, int height = BuildArea.Height)
     {
         var silhouette = new int[BuildArea.Width];
         foreach (var cell in stage.Cells)
@@ -80,14 +80,14 @@ public readonly struct DropBoard
 
         var top = new ColumnTops();
         ((Span<int>)top).Fill(-1);
-        return new DropBoard(silhouette, stage.Cells.Count, top, -1, BuildArea.CentreColumn, 0, 0, false);
+        return new DropBoard(silhouette, BuildArea.SpawnRowOf(height), stage.Cells.Count, top, -1, BuildArea.CentreColumn, 0, 0, false);
     }
 
     /// <summary>
     /// The board of a stage in play, read from the game's cell codes (`Grid`, indexed [x, y], at
     /// least <see cref="BuildArea.Width"/> × <see cref="BuildArea.Rows"/>): 4 is an empty silhouette
-    /// cell, 2 a settled cube (on the silhouette, since a cube off it ends the stage).
-    /// <paramref name="carrierColumn"/> is the carrier's column.
+    /// cell, 2 a settled cube (on the silhouette, since a cube off it ends the stage); the grid's
+    /// rows give the spawn height. <paramref name="carrierColumn"/> is the carrier's column.
     /// </summary>
     public static DropBoard FromGrid(int[,] grid, int carrierColumn)
     {
@@ -129,7 +129,7 @@ public readonly struct DropBoard
             highest = Math.Max(highest, top[x]);
         }
 
-        return new DropBoard(silhouette, cells, top, highest, carrierColumn, filled, holes, goal);
+        return new DropBoard(silhouette, BuildArea.SpawnRowOf(grid.GetLength(1)), cells, top, highest, carrierColumn, filled, holes, goal);
     }
 
     /// <summary>True when (x, y) is a silhouette cell.</summary>
@@ -138,8 +138,8 @@ public readonly struct DropBoard
     /// <summary>
     /// Where <paramref name="shape"/> would settle with its root in <paramref name="column"/>, or
     /// null when the drop is not allowed: a cube outside the grid or off the silhouette, the
-    /// column not reachable from the carrier at the spawn height, or a landing above
-    /// <see cref="BuildArea.SpawnRow"/> (the block would turn solid inside the stack).
+    /// column not reachable from the carrier at the spawn height, or a landing above the spawn
+    /// row (the block would turn solid inside the stack).
     /// </summary>
     public Landing? Land(BlockShape shape, int column)
     {
@@ -206,7 +206,7 @@ public readonly struct DropBoard
             cubes += BitOperations.PopCount((uint)column.Rows);
         }
 
-        return new DropBoard(_silhouette, SilhouetteCount, top, highest, landing.Column, FilledCount + cubes, holes, goal);
+        return new DropBoard(_silhouette, _spawnRow, SilhouetteCount, top, highest, landing.Column, FilledCount + cubes, holes, goal);
     }
 
     private Landing? LandAt(BlockShape shape, int column)
@@ -219,7 +219,7 @@ public readonly struct DropBoard
             row = Math.Max(row, _top[column + dx] + 1 - columns[dx].Low);
         }
 
-        if (row > BuildArea.SpawnRow)
+        if (row > _spawnRow)
         {
             return null;
         }
@@ -231,6 +231,13 @@ public readonly struct DropBoard
             {
                 return null;
             }
+        }
+
+        // A cube on the goal row ends the stage: below the clear percentage that drop loses it.
+        var filled = FilledCount + shape.Cubes.Count;
+        if (row + shape.Height - 1 >= BuildArea.GoalHeight && (float)filled / SilhouetteCount * 100f < BuildArea.ClearPercent)
+        {
+            return null;
         }
 
         return new Landing(column, row);
@@ -297,6 +304,9 @@ public readonly struct DropBoard
 
         return BitOperations.TrailingZeroCount(~(_silhouette[x] >> y));
     }
+
+    // A settled cube on this row or above, under a block cube's spawn row, touches that cube.
+    private int TouchRow => _spawnRow - 1;
 
     private bool Open(int x, int y) => IsSilhouette(x, y) && _top[x] < y;
 

@@ -1,13 +1,15 @@
 namespace SilhouetteStack.App.Content;
 
 /// <summary>
-/// The drop policy of the design aid and of the autoplay player: for the falling block, try every
-/// allowed column, and for each the best follow-up of the next waiting blocks (the look-ahead).
+/// The drop policy of the design aid and of the autoplay player. Looking ahead (its full strength):
+/// for the falling block, try every allowed column, and for each the best follow-up of the next
+/// waiting blocks.
 /// A choice is judged, in this order, by the cubes the whole sequence gets onto the silhouette
-/// (so a column after which a waiting block would find no place loses), then by how many of the
-/// blocks still to come after the look-ahead would find no place at all, then by the fewest
-/// silhouette cells covered while empty, then by the lowest landings; remaining ties go to the
-/// leftmost column. Pure and deterministic.
+/// (so a column after which a waiting block would find no place loses), then by the fewest
+/// silhouette cells given up (a stage with as many cubes as cells clears only when every cell
+/// fills), then by how many of the blocks still to come after the look-ahead would find no place
+/// at all, then by the lowest landings; remaining ties go to the leftmost column. The naive
+/// strength takes the lowest landing of the falling block alone. Pure and deterministic.
 /// </summary>
 public static class DropPlanner
 {
@@ -18,11 +20,30 @@ public static class DropPlanner
     private const int Choices = 3;
 
     /// <summary>
-    /// The landing for <paramref name="current"/>, or null when every column would put a cube off the
-    /// silhouette. <paramref name="upcoming"/> are the blocks that follow, in order: the first
-    /// <see cref="LookAhead"/> are played through, the rest only count as blocks that must still find a place.
+    /// The landing for <paramref name="current"/> as a player of <paramref name="strength"/> picks it, or
+    /// null when every column would put a cube off the silhouette. <paramref name="upcoming"/> are the
+    /// blocks that follow, in order: looking ahead, the first <see cref="LookAhead"/> are played through
+    /// and the rest only count as blocks that must still find a place; a naive player ignores them.
     /// </summary>
-    public static Landing? Choose(DropBoard board, BlockShape current, IReadOnlyList<BlockShape> upcoming)
+    public static Landing? Choose(DropBoard board, BlockShape current, IReadOnlyList<BlockShape> upcoming, PlayerStrength strength = PlayerStrength.LookAhead) =>
+        strength == PlayerStrength.Naive ? Lowest(board, current) : LookAheadChoice(board, current, upcoming);
+
+    // A new player's drop: the lowest landing, the one nearest the carrier among equals, blind to what comes next.
+    private static Landing? Lowest(DropBoard board, BlockShape current)
+    {
+        Landing? best = null;
+        Span<Landing> landings = stackalloc Landing[BuildArea.Width];
+        foreach (var landing in landings[..board.LandingsInto(current, landings)])
+        {
+            var better = best is not { } b || landing.Row < b.Row
+                || (landing.Row == b.Row && Math.Abs(landing.Column - board.CarrierColumn) < Math.Abs(b.Column - board.CarrierColumn));
+            best = better ? landing : best;
+        }
+
+        return best;
+    }
+
+    private static Landing? LookAheadChoice(DropBoard board, BlockShape current, IReadOnlyList<BlockShape> upcoming)
     {
         var next = upcoming.Take(LookAhead).ToArray();
         var later = upcoming.Skip(LookAhead).GroupBy(s => s).Select(g => (Shape: g.Key, Count: g.Count())).ToArray();
@@ -37,8 +58,8 @@ public static class DropPlanner
     }
 
     /// <summary>
-    /// A depth-first walk of every drop sequence. Each sequence ends where the look-ahead ends or
-    /// where a waiting block finds no place, and the choice is the first drop of the first sequence
+    /// A depth-first walk of every drop sequence. Each sequence ends where the look-ahead ends, where
+    /// a waiting block finds no place or where a cube reaches the goal row, and the choice is the first drop of the first sequence
     /// (in walk order) with the best score. So a sequence that is not strictly better than the best
     /// one so far cannot change the choice, and its score is only worked out as far as that decides.
     /// </summary>
@@ -59,7 +80,8 @@ public static class DropPlanner
         private void Follow(in DropBoard board, int index, int cubes, int rows)
         {
             var placed = false;
-            if (index < next.Length)
+            // A cube on the goal row ends the stage: no block follows.
+            if (index < next.Length && !board.GoalReached)
             {
                 var shape = next[index];
                 Span<Landing> landings = stackalloc Landing[BuildArea.Width];
@@ -79,20 +101,20 @@ public static class DropPlanner
 
         private void Consider(in DropBoard board, int cubes, int rows)
         {
-            if (cubes != _best.Cubes)
+            var holes = board.LostCells;
+            if (cubes < _best.Cubes || (cubes == _best.Cubes && holes > _best.Holes))
             {
-                if (cubes > _best.Cubes)
-                {
-                    Take(new Score(cubes, Stranded(board, int.MaxValue), board.LostCells, rows));
-                }
-
                 return;
             }
 
-            var holes = board.LostCells;
-            var tieBreakBetter = holes != _best.Holes ? holes < _best.Holes : rows < _best.Rows;
-            // As many cubes: better with fewer stranded blocks, or as many and a better tie-break.
-            var limit = tieBreakBetter ? _best.Stranded : _best.Stranded - 1;
+            if (cubes > _best.Cubes || holes < _best.Holes)
+            {
+                Take(new Score(cubes, holes, Stranded(board, int.MaxValue), rows));
+                return;
+            }
+
+            // As many cubes and lost cells: better with fewer stranded blocks, or as many and lower landings.
+            var limit = rows < _best.Rows ? _best.Stranded : _best.Stranded - 1;
             if (limit < 0)
             {
                 return;
@@ -101,7 +123,7 @@ public static class DropPlanner
             var stranded = Stranded(board, limit);
             if (stranded <= limit)
             {
-                Take(new Score(cubes, stranded, holes, rows));
+                Take(new Score(cubes, holes, stranded, rows));
             }
         }
 
@@ -129,7 +151,7 @@ public static class DropPlanner
         }
     }
 
-    private readonly record struct Score(int Cubes, int Stranded, int Holes, int Rows)
+    private readonly record struct Score(int Cubes, int Holes, int Stranded, int Rows)
     {
         public static readonly Score None = new(-1, 0, 0, 0);
     }

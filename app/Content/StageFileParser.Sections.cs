@@ -112,10 +112,17 @@ internal sealed partial class StageFileParser
             return cells;
         }
 
+        var reachable = BuildArea.ReachableRows(_height);
         if (_pictureRows.Count > BuildArea.Rows)
         {
             Report(_pictureRows[BuildArea.Rows].Line,
                 $"picture is {_pictureRows.Count} rows tall, at most {BuildArea.Rows} fit up to the goal row");
+        }
+        else if (_pictureRows.Count > reachable)
+        {
+            // The top row is the first line; the first row out of reach is the one at row `reachable`.
+            Report(_pictureRows[_pictureRows.Count - 1 - reachable].Line,
+                $"picture is {_pictureRows.Count} rows tall, but blocks start their fall on row {BuildArea.SpawnRowOf(_height)}: at most {reachable} rows can be filled");
         }
 
         var width = _pictureRows.Max(r => r.Row.Length);

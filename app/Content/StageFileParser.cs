@@ -11,6 +11,7 @@ internal sealed partial class StageFileParser
     private static readonly string[] _keys = ["name", "background", "palette", "picture", "blocks"];
 
     private readonly string _file;
+    private readonly int _height;
     private readonly List<ContentProblem> _problems = [];
     private readonly Dictionary<string, int> _keyLines = new(StringComparer.Ordinal);
     private readonly Dictionary<char, (StageColor Color, int Line)> _palette = [];
@@ -22,12 +23,19 @@ internal sealed partial class StageFileParser
     private bool _sawBlockEntry;
     private bool _tooManyBlocks;
 
-    private StageFileParser(string file) => _file = file;
-
-    /// <summary>Parses <paramref name="text"/> as the stage numbered <paramref name="number"/>.</summary>
-    public static (StageDefinition? Stage, IReadOnlyList<ContentProblem> Problems) Parse(string file, int number, string text)
+    private StageFileParser(string file, int height)
     {
-        var parser = new StageFileParser(file);
+        _file = file;
+        _height = height;
+    }
+
+    /// <summary>
+    /// Parses <paramref name="text"/> as the stage numbered <paramref name="number"/>, for a grid of
+    /// <paramref name="height"/> rows (whose spawn height limits the rows a picture may use).
+    /// </summary>
+    public static (StageDefinition? Stage, IReadOnlyList<ContentProblem> Problems) Parse(string file, int number, string text, int height = BuildArea.Height)
+    {
+        var parser = new StageFileParser(file, height);
         var lines = text.TrimStart('\uFEFF').Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {

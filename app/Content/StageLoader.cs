@@ -70,9 +70,10 @@ public static partial class StageLoader
 
     /// <summary>
     /// Validates one stage file's <paramref name="text"/> under its file name, which gives the
-    /// stage its number. Numbering across files (gaps, twins) is checked by <see cref="Load"/>.
+    /// stage its number, for a grid of <paramref name="height"/> rows (the game scene's by default).
+    /// Numbering across files (gaps, twins) is checked by <see cref="Load"/>.
     /// </summary>
-    public static StageLoadResult LoadFile(string fileName, string text)
+    public static StageLoadResult LoadFile(string fileName, string text, int height = BuildArea.Height)
     {
         var problems = new List<ContentProblem>();
         var number = NumberOf(fileName);
@@ -87,7 +88,7 @@ public static partial class StageLoader
                 $"stage number {number} is above {BuildArea.MaxStages}; the game shows two digits"));
         }
 
-        var (stage, parseProblems) = StageFileParser.Parse(fileName, number ?? 0, text);
+        var (stage, parseProblems) = StageFileParser.Parse(fileName, number ?? 0, text, height);
         problems.AddRange(parseProblems);
         return new StageLoadResult(problems.Count == 0 && stage is not null ? [stage] : [], problems);
     }

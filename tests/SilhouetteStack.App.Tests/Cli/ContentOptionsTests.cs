@@ -77,6 +77,30 @@ public sealed class ContentOptionsTests
     }
 
     [Theory]
+    [InlineData("C x4", 0, "look-ahead 20/20 (perfect 20)  naive 20/20", "every stage is fair")]
+    [InlineData("I2-90 x2", 2, "look-ahead  0/20 (perfect  0)  naive  0/20", "01-dot.stage:1: look-ahead clears below 19/20")]
+    public void The_fairness_check_prints_both_clear_rates_per_stage(string blocks, int exitCode, string rates, string verdict)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(Path.Combine(folder.Path, "01-dot.stage"), GoodStage.Replace("RR", "RRRR", StringComparison.Ordinal).Replace("blocks: I2", $"blocks: {blocks}", StringComparison.Ordinal));
+
+        var r = AppProcess.Run(["--check-content", "--fairness", "--content", folder.Path]);
+
+        Assert.True(r.ExitCode == exitCode, r.Output + r.Errors);
+        Assert.Contains($"01 Dot                  {rates}", r.Output, StringComparison.Ordinal);
+        Assert.Contains(verdict, r.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_fairness_check_needs_the_content_check()
+    {
+        var r = AppProcess.Run(["--fairness"]);
+
+        Assert.Equal(2, r.ExitCode);
+        Assert.StartsWith("Error: Option --fairness measures the stage files: add --check-content.", r.Errors, StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData("--check-content --stats", "--stats")]
     [InlineData("--check-content --headless --frames 5", "--headless, --frames")]
     [InlineData("--check-content --screenshot a.png", "--screenshot")]

@@ -6,6 +6,9 @@ public sealed class DropBoardTests
 {
     private static readonly BlockShape _cube = BlockShapes.Get("C");
 
+    // A grid of 20 rows spawns its blocks on row 10, low enough for a stack to reach.
+    private const int LowGrid = 20;
+
     private static DropBoard Drop(DropBoard board, string shape, int column)
     {
         var block = BlockShapes.Get(shape);
@@ -88,8 +91,8 @@ public sealed class DropBoardTests
     [Fact]
     public void A_block_starting_over_a_stack_that_reaches_below_its_spawn_row_settles_there_at_once()
     {
-        var board = DropBoard.For(StageText.Stage("C x14", [.. Enumerable.Repeat("AA.........", 10)]));
-        for (var i = 0; i < BuildArea.SpawnRow - 1; i++)
+        var board = DropBoard.For(StageText.Stage("C x14", [.. Enumerable.Repeat("AA.........", 10)]), LowGrid);
+        for (var i = 0; i < BuildArea.SpawnRowOf(LowGrid) - 1; i++)
         {
             board = Drop(board, "C", 0);
         }
@@ -114,7 +117,7 @@ public sealed class DropBoardTests
             "...AA......",
             "...AA......",
             "...AA......",
-            "...AA.A...."));
+            "...AA.A...."), LowGrid);
         for (var i = 0; i < 8; i++)
         {
             board = Drop(board, "C", 3);
@@ -145,8 +148,8 @@ public sealed class DropBoardTests
             "..........A",
             "..........A",
             "..........A",
-            "AAAAAAAAAAA"));
-        for (var i = 0; i < BuildArea.SpawnRow; i++)
+            "AAAAAAAAAAA"), LowGrid);
+        for (var i = 0; i < BuildArea.SpawnRowOf(LowGrid); i++)
         {
             board = Drop(board, "C", 10);
         }

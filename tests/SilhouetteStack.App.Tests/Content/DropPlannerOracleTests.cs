@@ -41,7 +41,7 @@ public sealed class DropPlannerOracleTests
         Assert.True(choices > Seeds, $"{file}: only {choices} choices compared");
     }
 
-    /// <summary>Every sequence scored in full: cubes placed, then fewest stranded blocks, fewest lost cells, lowest landings.</summary>
+    /// <summary>Every sequence scored in full: cubes placed, then fewest lost cells, fewest stranded blocks, lowest landings; a sequence ends at the goal row.</summary>
     private static class FullSearch
     {
         public static Landing? Choose(DropBoard board, BlockShape current, BlockShape[] upcoming)
@@ -61,10 +61,10 @@ public sealed class DropPlannerOracleTests
             return best;
         }
 
-        private static (int Cubes, int Stranded, int Lost, int Rows) Follow(DropBoard board, BlockShape[] next, BlockShape[] later, int index, int cubes, int rows)
+        private static (int Cubes, int Lost, int Stranded, int Rows) Follow(DropBoard board, BlockShape[] next, BlockShape[] later, int index, int cubes, int rows)
         {
             (int, int, int, int)? best = null;
-            if (index < next.Length)
+            if (index < next.Length && !board.GoalReached)
             {
                 foreach (var landing in board.Landings(next[index]))
                 {
@@ -75,13 +75,13 @@ public sealed class DropPlannerOracleTests
                     }
                 }
             }
-            return best ?? (cubes, later.Sum(shape => 3 - board.CountLandings(shape, 3)), board.LostCells, rows);
+            return best ?? (cubes, board.LostCells, later.Sum(shape => 3 - board.CountLandings(shape, 3)), rows);
         }
 
-        private static bool Better((int Cubes, int Stranded, int Lost, int Rows) a, (int Cubes, int Stranded, int Lost, int Rows) b) =>
+        private static bool Better((int Cubes, int Lost, int Stranded, int Rows) a, (int Cubes, int Lost, int Stranded, int Rows) b) =>
             a.Cubes != b.Cubes ? a.Cubes > b.Cubes
-            : a.Stranded != b.Stranded ? a.Stranded < b.Stranded
             : a.Lost != b.Lost ? a.Lost < b.Lost
+            : a.Stranded != b.Stranded ? a.Stranded < b.Stranded
             : a.Rows < b.Rows;
     }
 }

@@ -75,6 +75,29 @@ public sealed class StageFileTests
         Assert.Equal((10, 18), (stage.Cells.Max(c => c.X), stage.Cells.Max(c => c.Y)));
     }
 
+    [Theory]
+    [InlineData(20, 10)]   // the old board: blocks start on row 10, so a tower of 19 cannot be finished
+    [InlineData(24, 14)]
+    [InlineData(BuildArea.Height, BuildArea.Rows)]
+    public void A_picture_taller_than_the_spawn_height_reaches_is_refused_at_its_first_unreachable_row(int height, int reachable)
+    {
+        // Lines 1-5 are keys, so picture row i (top first) is on line 6 + i.
+        var text = StageText.Join(
+            new[] { "name: Tower", "background: #000000", "palette:", "  A = #FFFFFF", "picture:" }
+                .Concat(Enumerable.Repeat("  A", BuildArea.Rows)).Append("blocks: C x19"));
+
+        var result = StageLoader.LoadFile("01-tower.stage", text, height);
+
+        var refused = reachable < BuildArea.Rows;
+        Assert.Equal(refused, !result.IsValid);
+        if (refused)
+        {
+            var problem = Assert.Single(result.Problems);
+            Assert.Equal(6 + BuildArea.Rows - 1 - reachable, problem.Line);
+            Assert.Contains($"blocks start their fall on row {height - 10}: at most {reachable} rows can be filled", problem.Reason, StringComparison.Ordinal);
+        }
+    }
+
     [Fact]
     public void Comments_blank_lines_key_order_and_continued_block_lines_are_accepted()
     {
