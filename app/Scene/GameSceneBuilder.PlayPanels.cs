@@ -6,6 +6,7 @@ namespace SilhouetteStack.App.Scene;
 internal sealed partial class GameSceneBuilder
 {
     private static readonly Color _pill = new(0.08f, 0.06f, 0.2f, 0.55f);
+    private static readonly Color _gold = new(1f, 0.84f, 0.3f);
 
     /// <summary>
     /// `BackGround_Panel`: its image carries the background picture the game picks; since the
@@ -90,12 +91,16 @@ internal sealed partial class GameSceneBuilder
         _readyTap = _ui.TapArea(ready, _manager.Start_Button);
     }
 
-    /// <summary>`Fail_Panel`: child 0 the title the game slides in, child 1 the prompt; a tap anywhere retries.</summary>
+    /// <summary>
+    /// `Fail_Panel`: child 0 the title's anchor, which the game slides in, with the label sitting
+    /// above it over the board; child 1 the prompt; a tap anywhere retries.
+    /// </summary>
     private void BuildFail(Transform parent)
     {
         var fail = _ui.Panel("Fail_Panel", parent, new Color(0.25f, 0.02f, 0.08f, 0.35f));
         _manager.Fail_Panel = fail;
-        _ui.Label("Title", fail.Transform, "FAILED", new Vector2(0f, 68f), 76f, Color.White, new Vector2(360f, 110f), _pill);
+        var title = _ui.Element("Title", fail.Transform, Vector2.Zero, Vector2.Zero);
+        _ui.Label("Label", title.Transform, "FAILED", new Vector2(0f, SceneLayout.FailTitleLift), 76f, Color.White, new Vector2(360f, 110f), _pill);
         Prompt(fail.Transform, "Tap to try again", new Vector2(0f, -260f));
         // A label of its own after the game's two children, so the title and the prompt stay where the game expects them.
         var reason = _ui.Label("Reason", fail.Transform, "", new Vector2(0f, -30f), 24f, Color.White, new Vector2(520f, 44f), _pill);
@@ -109,7 +114,7 @@ internal sealed partial class GameSceneBuilder
     /// `Clear_Panel`: a banner with the background picture above the finished picture; child 0
     /// the title's anchor, which the game slides to a fixed place just above the grid, with the
     /// label sitting over it so the grid's top rows stay in view; child 1 the prompt, then the
-    /// stage name; a tap anywhere goes on.
+    /// stage name and the "PERFECT!" label of a 100 % clear; a tap anywhere goes on.
     /// </summary>
     private void BuildClear(Transform parent)
     {
@@ -120,9 +125,13 @@ internal sealed partial class GameSceneBuilder
         banner.RaycastTarget = false;
         _manager.Clear_Panel = clear;
         var title = _ui.Element("Title", clear.Transform, new Vector2(0f, -66f), Vector2.Zero);
-        _ui.Label("Label", title.Transform, "CLEAR!", new Vector2(0f, 44f), 60f, Color.White, new Vector2(280f, 84f), _pill);
+        _ui.Label("Label", title.Transform, "CLEAR!", new Vector2(0f, SceneLayout.ClearTitleLift), 60f, Color.White, new Vector2(280f, 84f), _pill);
         Prompt(clear.Transform, "Tap to continue", new Vector2(0f, -330f) - at);
         _manager.Clear_Shape_Text = _ui.Label("Stage_Name", clear.Transform, "", new Vector2(0f, 52f), 40f, UiKit.Ink, new Vector2(440f, 60f));
+        // Under the banner, over the sky above the finished picture; only a clear at 100 % shows it.
+        var perfect = _ui.Label("Perfect", clear.Transform, "PERFECT!", new Vector2(0f, -150f), 44f, _gold, new Vector2(300f, 64f), _pill);
+        perfect.GameObject.AddComponent<PlateMirror>().Source = perfect;
+        perfect.GameObject.AddComponent<PerfectMark>().Manager = _manager;
         // The tap area covers the whole plane, not only the banner.
         var tap = _ui.Element("Tap_Area", clear.Transform, -at, SceneLayout.Reference);
         _clearTap = _ui.TapArea(tap, _manager.Clear_Button);

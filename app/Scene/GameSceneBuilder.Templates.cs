@@ -59,6 +59,7 @@ internal sealed partial class GameSceneBuilder
     /// <summary>
     /// `Trans_Cube`: a cell marker. Its own material (the guide tints markers one by one) starts
     /// clear; the number label, the first child's first child, holds the cell code and is not drawn.
+    /// A marker above the board hides itself.
     /// </summary>
     private Template MarkerTemplate() => new("Trans_Cube", world =>
     {
@@ -67,6 +68,7 @@ internal sealed partial class GameSceneBuilder
         var number = world.CreateObject("Number", label.Transform).AddComponent<Text>();
         number.Value = "0";
         number.Enabled = false;
+        marker.AddComponent<OffBoardMarker>();
         return marker;
     });
 

@@ -92,11 +92,11 @@ internal sealed partial class GameSceneBuilder
         ground.Transform.LocalScale = new Vector3(12.4f, 0.8f, 1.6f);
 
         var board = WithMesh(_world.CreateObject("Board"), _art.Quad, _materials.Board);
-        board.Transform.Position = new Vector3((BuildArea.Width - 1) * 0.5f, (BuildArea.Height - 1) * 0.5f, 0.56f);
+        board.Transform.Position = new Vector3((BuildArea.Width - 1) * 0.5f, (SceneLayout.BoardRows - 1) * 0.5f, 0.56f);
         // The cubes' front faces and the outline stand nearer the camera than the board, so they look wider in
         // perspective: the board is widened by as much, so the outer columns end on its edges.
         var nearer = (board.Transform.Position.Z - SceneLayout.CameraPosition.Z) / (SceneLayout.LineDepth - SceneLayout.CameraPosition.Z);
-        board.Transform.LocalScale = new Vector3(BuildArea.Width * nearer, BuildArea.Height, 1f);
+        board.Transform.LocalScale = new Vector3(BuildArea.Width * nearer, SceneLayout.BoardRows, 1f);
 
         var goal = _world.CreateObject("Goal_Line").AddComponent<LineRenderer>();
         goal.Material = _materials.Goal;

@@ -44,7 +44,7 @@ internal sealed class SceneArt
 
     public Texture OutlineDash { get; } = Pictures.OutlineDash();
 
-    public Texture GridBoard { get; } = Pictures.GridBoard(BuildArea.Width, BuildArea.Height);
+    public Texture GridBoard { get; } = Pictures.GridBoard(BuildArea.Width, SceneLayout.BoardRows);
 
     /// <summary>The cross-promotion previews, painted only as they are first drawn.</summary>
     public VideoClip[] Previews { get; } = [.. PromoPreviews.Games.Select(PromoPreviews.Clip)];

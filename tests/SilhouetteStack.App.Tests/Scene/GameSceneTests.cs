@@ -17,7 +17,7 @@ public sealed class GameSceneTests
     {
         var (_, m) = GameWorld.Load();
 
-        Assert.Equal((11, 20, 18), (m.Width, m.Height, m.Goal_Height));
+        Assert.Equal((11, 33, 18), (m.Width, m.Height, m.Goal_Height));
         Assert.Equal(ShippedStages.All.Count, m.Stage.Length);
         Assert.Equal(DesignerCurves.Count, m.Curve.Length);
         Assert.Equal(10, m.Number_Img.Length);
@@ -167,13 +167,17 @@ public sealed class GameSceneTests
     [Fact]
     public void Further_outline_loops_hide_with_the_outline_the_game_controls()
     {
-        var robot = ShippedStages.All.Select((s, i) => (s, i)).First(t => SilhouetteOutline.Loops(t.s.Cells.Select(c => (c.X, c.Y))).Count > 1).i;
-        var (world, m) = GameWorld.Load();
+        // Two towers apart: an outline of two loops.
+        var twin = StageLoader.LoadFile("01-twin.stage", "name: Twin\nbackground: #000000\npalette:\n  A = #FFFFFF\npicture:\n  AA...AA\n  AA...AA\nblocks: O x2\n").Stages.Single();
+        using var world = new World(new WorldOptions { Seed = 1 });
+        GameScene.Register(world, [twin]);
+        world.LoadScene(GameScene.Name);
+        var m = Test_Manager.instance!;
         world.Step(0.02f);
-        m.Stage_Level = robot + 1;
         m.Play_Button();
         world.Step(0.02f);
-        var lines = m.Stage[robot].GetComponentsInChildren<LineRenderer>(includeInactive: true);
+        var lines = m.Stage[0].GetComponentsInChildren<LineRenderer>(includeInactive: true);
+        Assert.Equal(2, lines.Count);
         Assert.All(lines, l => Assert.True(l.Enabled));
 
         m._stage_manager._block_Shape._line!.Enabled = false;
