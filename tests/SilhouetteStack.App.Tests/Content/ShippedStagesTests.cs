@@ -1,26 +1,13 @@
-using System.Collections.Concurrent;
 using SilhouetteStack.App.Content;
 
 namespace SilhouetteStack.App.Tests.Content;
 
 public sealed class ShippedStagesTests
 {
-    private const int Seeds = 20;
-    private const int MinimumClears = 16;
-
     private static readonly Lazy<StageLoadResult> _shipped = new(() => StageLoader.Load(Folder));
 
-    // Every stage and seed is played once, all in parallel; each test row reads its stage's plays.
-    private static readonly Lazy<ILookup<string, (int Seed, SimulationResult Result)>> _plays = new(() =>
-    {
-        var plays = _shipped.Value.Stages
-            .SelectMany(stage => Enumerable.Range(1, Seeds).Select(seed => (Stage: stage, Seed: seed)))
-            .ToArray();
-        return Partitioner.Create(plays, loadBalance: true).AsParallel()
-            .Select(p => (p.Stage.FileName, p.Seed, Result: StageSimulator.Run(p.Stage, p.Seed)))
-            .ToList()
-            .ToLookup(p => p.FileName, p => (p.Seed, p.Result));
-    });
+    // Every stage is played once per seed and strength, all in parallel; each test row reads its stage's figures.
+    private static readonly Lazy<IReadOnlyList<StageFairness>> _fairness = new(() => StageFairness.Measure(_shipped.Value.Stages));
 
     // The app copies content/ next to its binaries; tests run from their own output folder.
     private static string Folder => Path.Combine(AppContext.BaseDirectory, "content", "stages");
@@ -34,23 +21,34 @@ public sealed class ShippedStagesTests
         var result = _shipped.Value;
 
         Assert.Empty(result.Problems.Select(p => p.ToString()));
-        Assert.InRange(result.Stages.Count, 20, BuildArea.MaxStages);
+        Assert.InRange(result.Stages.Count, 30, BuildArea.MaxStages);
         Assert.Equal(result.Stages.Count, result.Stages.Select(s => s.Name).Distinct().Count());
     }
 
     [Theory]
     [MemberData(nameof(StageFiles))]
-    public void Shipped_stage_is_clearable_for_most_shuffles(string file)
+    public void Shipped_stage_is_fair_and_can_be_filled_to_100_percent(string file)
     {
-        Assert.Single(_shipped.Value.Stages, s => s.FileName == file);
+        var stage = Assert.Single(_fairness.Value, f => f.Stage.FileName == file);
 
-        var plays = _plays.Value[file].OrderBy(p => p.Seed).ToList();
-        var failures = plays
-            .Where(r => !r.Result.Cleared)
-            .Select(r => $"seed {r.Seed}: {r.Result.Ending} after {r.Result.BlocksPlaced} blocks at {r.Result.Percent:F0} % ({r.Result.Stuck})")
-            .ToList();
+        Assert.Equal(StageFairness.DefaultSeeds, stage.Seeds);
+        Assert.Empty(stage.Shortfalls());
+    }
 
-        Assert.Equal(Seeds, plays.Count);
-        Assert.True(Seeds - failures.Count >= MinimumClears, $"{file} cleared {Seeds - failures.Count} of {Seeds}: {string.Join("; ", failures)}");
+    [Fact]
+    public void The_stages_come_in_the_order_of_the_naive_players_clears()
+    {
+        var naive = _fairness.Value.Select(f => f.NaiveClears).ToList();
+
+        Assert.Equal(naive.OrderDescending(), naive);
+    }
+
+    [Fact]
+    public void The_pictures_grow_to_the_goal_row()
+    {
+        var tops = _shipped.Value.Stages.Select(s => s.Cells.Max(c => c.Y) + 1).ToList();
+
+        Assert.InRange(tops.Min(), 7, 9);
+        Assert.True(tops.Count(t => t == BuildArea.Rows) >= 3, string.Join(", ", tops));
     }
 }
