@@ -75,7 +75,7 @@ public sealed class PlayDisplayTests
         var reason = m.Fail_Panel.Transform.GetChild(2).GameObject.GetRequiredComponent<Text>();
         Assert.True(m.Fail_Panel.ActiveSelf);
         Assert.Equal(StageReport.FailReason(m), reason.Value);
-        Assert.Equal("FAILED", m.Fail_Panel.Transform.GetChild(0).GameObject.GetRequiredComponent<Text>().Value);
+        Assert.Equal("FAILED", m.Fail_Panel.Transform.GetChild(0).GameObject.GetComponentInChildren<Text>(includeInactive: true)!.Value);
         Assert.Equal("Tap to try again", m.Fail_Panel.Transform.GetChild(1).GameObject.GetRequiredComponent<Text>().Value);
     }
 

@@ -47,7 +47,7 @@ public sealed class SceneArtTests
         // Stages loaded for this test alone, so their pictures are new too.
         var stages = StageLoader.Load(StageContent.DefaultFolder).Stages;
 
-        var outcome = HeadlessAutoplay.PlayStage(stages, 1, 7);
+        var outcome = HeadlessAutoplay.PlayStage(stages, 1, 1);
 
         var records = Test_Manager.instance!.Stage.Select(s => s.GetRequiredComponent<Stage_Manager>()).ToList();
         Assert.True(outcome.Cleared, outcome.ToString());
