@@ -5,6 +5,7 @@ using SilhouetteStack.App.Demo;
 using SilhouetteStack.App.Hosting;
 using SilhouetteStack.App.Kit;
 using SilhouetteStack.App.Prototype;
+using SilhouetteStack.App.Sdk.Simulated;
 using SilhouetteStack.App.Scene;
 using Vantrel;
 using Vantrel.Platform;
@@ -113,9 +114,20 @@ internal static class Program
     /// <summary>Checks that go beyond one option's own value.</summary>
     private static void Check(AppOptions options)
     {
-        if (options.Prototype && (options.EngineDemo || options.KitDemo || options.Content is not null || options.CheckContent || options.Stages is not null || options.AutoplayIdle || options.UnlockAll || options.Gallery))
+        if (options.KitConsole && options.KitDemo)
         {
-            throw new OptionException("Option --prototype shows the falling-block prototype alone: of the scene options, only --autoplay goes with it (leave out --engine-demo, --kit-demo, --content, --check-content, --stages, --autoplay-idle, --unlock-all and --gallery).");
+            throw new OptionException("Option --kit-demo is the former name of --kit-console: give one of them.");
+        }
+        foreach (var assignment in options.Sim ?? [])
+        {
+            if (!SimulationKnobs.TryParse(assignment, out _, out _, out var error))
+            {
+                throw new OptionException($"Option --sim: {error}.");
+            }
+        }
+        if (options.Prototype && (options.EngineDemo || IsKitConsole(options) || options.Content is not null || options.CheckContent || options.Stages is not null || options.AutoplayIdle || options.UnlockAll || options.Gallery))
+        {
+            throw new OptionException("Option --prototype shows the falling-block prototype alone: of the scene options, only --autoplay goes with it (leave out --engine-demo, --kit-console, --content, --check-content, --stages, --autoplay-idle, --unlock-all and --gallery).");
         }
         if (options.CheckContent && OptionParser.Given(options).Where(name => name is not ("--check-content" or "--content" or "--fairness" or "--help")).ToList() is [_, ..] idle)
         {
@@ -144,13 +156,13 @@ internal static class Program
         {
             throw new OptionException("Options --screenshot and --headless cannot be used together: a screenshot needs the window.");
         }
-        if (options.EngineDemo && (options.KitDemo || options.Autoplay))
+        if (options.EngineDemo && (IsKitConsole(options) || options.Autoplay))
         {
-            throw new OptionException("Option --engine-demo shows the engine's demo alone: leave out --kit-demo and --autoplay.");
+            throw new OptionException("Option --engine-demo shows the engine's demo alone: leave out --kit-console and --autoplay.");
         }
-        if (options.KitDemoShow is { } show && (!options.KitDemo || KitDemoShow(options) is null))
+        if (options.KitDemoShow is { } show && (!IsKitConsole(options) || KitDemoShow(options) is null))
         {
-            throw new OptionException($"Option --kit-demo-show needs --kit-demo and the value interstitial, rewarded or review, not '{show}'.");
+            throw new OptionException($"Option --kit-demo-show needs --kit-console and the value interstitial, rewarded or review, not '{show}'.");
         }
         if (options.Autoplay && options.Headless && !options.Prototype && (options.Frames is not null || options.Stats))
         {
@@ -162,9 +174,9 @@ internal static class Program
         }
         foreach (var (given, name) in (ReadOnlySpan<(bool, string)>)[(options.UnlockAll, "--unlock-all"), (options.Gallery, "--gallery")])
         {
-            if (given && (options.Autoplay || options.KitDemo || options.EngineDemo))
+            if (given && (options.Autoplay || IsKitConsole(options) || options.EngineDemo))
             {
-                throw new OptionException($"Option {name} is for the game a person plays: leave out --autoplay, --kit-demo and --engine-demo.");
+                throw new OptionException($"Option {name} is for the game a person plays: leave out --autoplay, --kit-console and --engine-demo.");
             }
         }
         if (options.Consent is { } consent && ConsentAnswer(options) is null)
@@ -181,6 +193,20 @@ internal static class Program
             {
                 throw new OptionException($"Option --stages: {error}.");
             }
+        }
+    }
+
+    /// <summary>Whether the kit's test console is asked for, by its name or its former one.</summary>
+    private static bool IsKitConsole(AppOptions options) => options.KitConsole || options.KitDemo;
+
+    /// <summary>Applies each --sim value (checked before the run) to the simulation settings.</summary>
+    private static void ApplySimulationValues(AppOptions options, SimulationSettings settings)
+    {
+        foreach (var assignment in options.Sim ?? [])
+        {
+            SimulationKnobs.TryParse(assignment, out var knob, out var value, out _);
+            knob!.Set(settings, value);
+            PlatformLog.Info($"Simulation: {knob.Name} = {knob.Describe(settings)} (--sim)");
         }
     }
 
@@ -227,13 +253,13 @@ internal static class Program
         // The autoplay player keeps its progress in memory: a person's stored stage is left alone.
         var session = options.Autoplay && !options.Prototype ? new AutoplaySession(stages, range.Last, seed, clock) : null;
         using var world = session?.World ?? new World(new WorldOptions { Seed = seed, Store = new SettingsStore(paths.SettingsFile), RealClock = clock, DrawsEffects = !options.Headless });
-        using var kit = KitHost.Install(world, paths.DataFolder, options.Seed);
+        using var kit = KitHost.Install(world, paths.DataFolder, options.Seed, settings => ApplySimulationValues(options, settings));
         // Consent: an answer on the command line is stored as if clicked; a person at the game is asked on the first launch.
         if (ConsentAnswer(options) is { } answer)
         {
             kit.Consent.Answer(answer);
         }
-        else if (!options.Headless && !options.Autoplay && !options.EngineDemo && !options.KitDemo && !options.Prototype)
+        else if (!options.Headless && !options.Autoplay && !options.EngineDemo && !IsKitConsole(options) && !options.Prototype)
         {
             kit.Consent.AskIfUnanswered();
         }
@@ -242,10 +268,10 @@ internal static class Program
             world.RegisterScene(DemoScene.Name, DemoScene.Build);
             world.LoadScene(DemoScene.Name);
         }
-        else if (options.KitDemo)
+        else if (IsKitConsole(options))
         {
-            KitDemoScene.Register(world, kit.InGameAds, KitDemoShow(options));
-            world.LoadScene(KitDemoScene.Name);
+            KitConsoleScene.Register(world, kit, KitDemoShow(options));
+            world.LoadScene(KitConsoleScene.Name);
         }
         else if (options.Prototype)
         {

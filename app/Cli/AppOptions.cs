@@ -30,11 +30,17 @@ internal sealed class AppOptions
     [Option("--prototype", "Show the tick-driven falling-block prototype instead of the game (with --autoplay, a player taps and steers at random).")]
     public bool Prototype { get; set; }
 
-    [Option("--kit-demo", "Show the service kit's demo: a banner, and buttons that show an interstitial and a rewarded test ad and request the store's review prompt.")]
+    [Option("--kit-console", "Show the service kit's test console: a button for every operation of the kit, and a page that changes the simulated SDKs while it runs.")]
+    public bool KitConsole { get; set; }
+
+    [Option("--kit-demo", "The former name of --kit-console.")]
     public bool KitDemo { get; set; }
 
-    [Option("--kit-demo-show", "With --kit-demo: show this (interstitial, rewarded or review) by itself as soon as the kit allows it.", Value = "AD")]
+    [Option("--kit-demo-show", "With --kit-console: show this (interstitial, rewarded or review) by itself as soon as the kit allows it.", Value = "AD")]
     public string? KitDemoShow { get; set; }
+
+    [Option("--sim", "Set a value of the simulated SDKs for this run, such as interstitial.fill=0 or mediation.latency=3 (may be repeated).", Value = "NAME=VALUE")]
+    public List<string>? Sim { get; set; }
 
     [Option("--content", "Folder of the stage files (default: the stages shipped with the game).", Value = "PATH")]
     public string? Content { get; set; }

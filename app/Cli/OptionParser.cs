@@ -5,9 +5,9 @@ using System.Text;
 namespace SilhouetteStack.App.Cli;
 
 /// <summary>
-/// Reads <see cref="AppOptions"/> from the command line ("--name value" or "--name=value"). Every
-/// mistake (an unknown option, a missing or malformed value, an option given twice, a stray
-/// argument) is reported as a <see cref="OptionException"/> with a message for the user.
+/// Reads <see cref="AppOptions"/> from the command line ("--name value" or "--name=value"); an option
+/// of a list type may be repeated and collects its values in order. Every mistake (an unknown
+/// option, a missing or malformed value, another option given twice, a stray argument) is reported as a <see cref="OptionException"/> with a message for the user.
 /// </summary>
 internal static class OptionParser
 {
@@ -31,7 +31,8 @@ internal static class OptionParser
             var equals = arg.IndexOf('=', StringComparison.Ordinal);
             var name = equals < 0 ? arg : arg[..equals];
             var (property, option) = Find(name);
-            if (!seen.Add(name))
+            var isList = property.PropertyType == typeof(List<string>);
+            if (!seen.Add(name) && !isList)
             {
                 throw new OptionException($"Option {name} is given more than once.");
             }
@@ -56,6 +57,13 @@ internal static class OptionParser
             else
             {
                 throw new OptionException($"Option {name} needs a value ({option.Value}).");
+            }
+            if (isList)
+            {
+                var values = (List<string>?)property.GetValue(result) ?? [];
+                values.Add((string)Convert(name, option, typeof(string), value));
+                property.SetValue(result, values);
+                continue;
             }
             property.SetValue(result, Convert(name, option, property.PropertyType, value));
         }

@@ -33,6 +33,15 @@ internal sealed class KitHost : IDisposable
         ReviewView = reviewView;
     }
 
+    /// <summary>The simulated SDKs' settings, which they read at each use: a change applies to what they do next.</summary>
+    public required SimulationSettings Settings { get; init; }
+
+    /// <summary>The simulated analytics SDK, which writes its events to the data folder.</summary>
+    public SimulatedAnalyticsSdk Analytics => _sdks.Analytics;
+
+    /// <summary>The simulated attribution SDK, which writes its events to the data folder.</summary>
+    public SimulatedAttributionSdk Attribution => _sdks.Attribution;
+
     /// <summary>The simulated mediation SDK, whose screen <see cref="View"/> draws.</summary>
     public SimulatedMediationSdk Mediation => _sdks.Mediation;
 
@@ -54,10 +63,11 @@ internal sealed class KitHost : IDisposable
     /// <summary>
     /// Sets up the kit for <paramref name="world"/> with the simulation settings shipped beside the program (a
     /// problem in that file is a warning in the log and its default is used); with a <paramref name="seed"/>, the
-    /// simulations whose settings name no seed of their own draw from it. On a world with its own stepped clock the
+    /// simulations whose settings name no seed of their own draw from it; <paramref name="adjust"/> then changes what it
+    /// likes (the values given with --sim). On a world with its own stepped clock the
     /// kit and the SDKs keep the world's frame time; with a seed too, a run repeats.
     /// </summary>
-    public static KitHost Install(World world, string dataFolder, int? seed)
+    public static KitHost Install(World world, string dataFolder, int? seed, Action<SimulationSettings>? adjust = null)
     {
         var problems = new List<string>();
         var settings = SimulationSettings.Load(Path.Combine(Resources.Root, SimulationSettings.FileName), problems);
@@ -69,10 +79,11 @@ internal sealed class KitHost : IDisposable
         settings.Mediation.Seed ??= seed;
         settings.HeaderBidding.Seed ??= seed;
         settings.AudioAd.Seed ??= seed;
+        adjust?.Invoke(settings);
         return Install(world, dataFolder, settings);
     }
 
-    /// <summary>As <see cref="Install(World, string, int?)"/>, with the given simulation settings.</summary>
+    /// <summary>As <see cref="Install(World, string, int?, Action{SimulationSettings}?)"/>, with the given simulation settings.</summary>
     public static KitHost Install(World world, string dataFolder, SimulationSettings settings)
     {
         if (world.SceneName is not null)
@@ -91,6 +102,7 @@ internal sealed class KitHost : IDisposable
         var stepped = time as SteppedTimeProvider;
         var host = new KitHost(sdks, session, stepped, AdScreenView.Create(world, sdks.Mediation.Screen), ReviewPromptView.Create(world, sdks.Review.Prompt))
         {
+            Settings = settings,
             Consent = consent,
             AudioLogo = AudioLogoView.Create(world, sdks.AudioAd),
         };

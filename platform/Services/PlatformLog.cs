@@ -12,6 +12,7 @@ public static class PlatformLog
 {
     private static readonly Lock Gate = new();
     private static readonly List<LogCapture> Captures = [];
+    private static readonly List<Action<LogEntry>> Listeners = [];
     private static LogFile? _file;
     private static int _quietScopes;
     private static int _noticeScopes;
@@ -103,6 +104,20 @@ public static class PlatformLog
         return capture;
     }
 
+    /// <summary>
+    /// Hands every further entry to <paramref name="listener"/> until the returned scope is disposed (a live view of
+    /// the log). It runs on the writer's thread under the log's lock, so it must be quick and must not write to the log.
+    /// </summary>
+    public static IDisposable Listen(Action<LogEntry> listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        lock (Gate)
+        {
+            Listeners.Add(listener);
+        }
+        return new ListenScope(listener);
+    }
+
     /// <summary>Back to the launch options (lines to the console). The open file, the captures and the quiet scopes
     /// are left to their owners: the app closes its file after the kit is gone, and a test reads its capture after.</summary>
     internal static void Reset() => WriteToConsole = true;
@@ -123,6 +138,10 @@ public static class PlatformLog
             foreach (var c in Captures)
             {
                 c.Add(entry);
+            }
+            foreach (var listener in Listeners)
+            {
+                listener(entry);
             }
             _file?.Write(channel, message, DateTime.UtcNow);
             if (!WriteToConsole || Volatile.Read(ref _quietScopes) > 0)
@@ -148,6 +167,17 @@ public static class PlatformLog
         LogChannel.Exception => "[exception]",
         _ => "[info]",
     };
+
+    private sealed class ListenScope(Action<LogEntry> listener) : IDisposable
+    {
+        public void Dispose()
+        {
+            lock (Gate)
+            {
+                Listeners.Remove(listener);
+            }
+        }
+    }
 
     /// <summary>Undoes its counts once, however often it is disposed.</summary>
     private sealed class CountedScope(Func<int>[] release) : IDisposable

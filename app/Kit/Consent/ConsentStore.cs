@@ -69,6 +69,27 @@ internal sealed partial class ConsentStore : ISharedPreferences
         }
     }
 
+    /// <summary>Forgets the answer and its values and removes the file (a failed removal is logged; the store is
+    /// empty for this run all the same).</summary>
+    public void Clear()
+    {
+        _values = new Dictionary<string, JsonElement>();
+        Answer = null;
+        if (_neverWrite)
+        {
+            return;
+        }
+
+        try
+        {
+            File.Delete(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            PlatformLog.Error($"The consent answer could not be removed from '{FilePath}': {e.Message}");
+        }
+    }
+
     public int GetInt(string key, int defaultValue) =>
         !_values.TryGetValue(key, out var value) ? defaultValue
         : value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number) ? number

@@ -64,6 +64,14 @@ internal sealed class DesktopConsent
         }
     }
 
+    /// <summary>Forgets the stored answer and its TCF values and opens the dialog, as on a first launch.</summary>
+    public void Reset()
+    {
+        Store.Clear();
+        PlatformLog.Info("Consent: the stored answer is cleared");
+        Dialog.Open();
+    }
+
     /// <summary>Stores <paramref name="answer"/> with its TCF values and runs the kit's consent step with it.</summary>
     public void Answer(AttAuthorizationStatus answer)
     {

@@ -23,6 +23,9 @@ internal sealed class JsonLinesFile
 
     public string Path { get; }
 
+    /// <summary>Each line (without its line end) once it is written, on the writer's thread.</summary>
+    public event Action<string>? Appended;
+
     /// <summary>A new line that starts with "time": now, in UTC ("2026-12-23T10:00:00.0000000Z").</summary>
     public JsonObject Line() => new() { ["time"] = _time.GetUtcNow().UtcDateTime.ToString("O") };
 
@@ -42,7 +45,11 @@ internal sealed class JsonLinesFile
                     _failureReported = true;
                     PlatformLog.Warning($"Events cannot be written to '{Path}' ({e.Message}); the events that follow are dropped until it can.");
                 }
+
+                return;
             }
         }
+
+        Appended?.Invoke(text[..^1]);
     }
 }

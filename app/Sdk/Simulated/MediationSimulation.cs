@@ -34,6 +34,15 @@ public sealed class MediationSimulation
     /// <summary>Chance that a load fills; default 0.9.</summary>
     public double FillRate { get; set; } = DefaultFillRate;
 
+    /// <summary>Chance that an interstitial load fills; none (the default) takes <see cref="FillRate"/>.</summary>
+    public double? InterstitialFillRate { get; set; }
+
+    /// <summary>Chance that a rewarded load fills; none (the default) takes <see cref="FillRate"/>.</summary>
+    public double? RewardedFillRate { get; set; }
+
+    /// <summary>Chance that a banner load fills; none (the default) takes <see cref="FillRate"/>.</summary>
+    public double? BannerFillRate { get; set; }
+
     /// <summary>The codes a failed load reports, one picked at random (names of <see cref="MediationErrorCode"/>);
     /// default NoFill and NetworkTimeout.</summary>
     public IReadOnlyList<MediationErrorCode> LoadErrorCodes { get; set; } = DefaultLoadErrorCodes;
@@ -81,6 +90,9 @@ public sealed class MediationSimulation
         LoadLatencySeconds = SimulationSettings.Seconds(LoadLatencySeconds, DefaultLoadLatencySeconds, "mediation.loadLatencySeconds", problems);
         BannerLoadLatencySeconds = SimulationSettings.Seconds(BannerLoadLatencySeconds, DefaultBannerLoadLatencySeconds, "mediation.bannerLoadLatencySeconds", problems);
         FillRate = SimulationSettings.Rate(FillRate, DefaultFillRate, "mediation.fillRate", problems);
+        InterstitialFillRate = KindRate(InterstitialFillRate, "mediation.interstitialFillRate", problems);
+        RewardedFillRate = KindRate(RewardedFillRate, "mediation.rewardedFillRate", problems);
+        BannerFillRate = KindRate(BannerFillRate, "mediation.bannerFillRate", problems);
         DisplayFailureRate = SimulationSettings.Rate(DisplayFailureRate, 0, "mediation.displayFailureRate", problems);
         InterstitialSeconds = SimulationSettings.Seconds(InterstitialSeconds, DefaultInterstitialSeconds, "mediation.interstitialSeconds", problems);
         SelfCloseSeconds = SimulationSettings.Seconds(SelfCloseSeconds, DefaultSelfCloseSeconds, "mediation.selfCloseSeconds", problems);
@@ -96,6 +108,18 @@ public sealed class MediationSimulation
             problems.Add("mediation.loadErrorCodes must name at least one code; using NoFill and NetworkTimeout.");
             LoadErrorCodes = DefaultLoadErrorCodes;
         }
+    }
+
+    // A bad rate of one kind falls back to the shared one.
+    private static double? KindRate(double? value, string name, List<string> problems)
+    {
+        if (value is not { } rate || rate is >= 0 and <= 1)
+        {
+            return value;
+        }
+
+        problems.Add($"{name} must be between 0 and 1, not {rate}; using mediation.fillRate.");
+        return null;
     }
 
     private static double Revenue(double value, double fallback, string name, List<string> problems)

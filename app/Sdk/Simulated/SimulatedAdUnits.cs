@@ -38,10 +38,13 @@ public abstract class SimulatedAdUnits : IMediationAdUnits
     private protected void PostRevenuePaid(string adUnitId, MediationAdInfo adInfo) =>
         Sdk.Callbacks.Post(() => RevenuePaid?.Invoke(adUnitId, adInfo));
 
+    /// <summary>The chance that a load of this format fills, read at each load so a change applies to the next.</summary>
+    private protected abstract double FillRate { get; }
+
     /// <summary>Whether a load fills; when it does not, the error it reports.</summary>
     private protected MediationErrorInfo? DrawLoadOutcome()
     {
         var settings = Sdk.Settings;
-        return Sdk.Random.Chance(settings.FillRate) ? null : SimulatedMediationSdk.Error(Sdk.Random.Pick(settings.LoadErrorCodes));
+        return Sdk.Random.Chance(FillRate) ? null : SimulatedMediationSdk.Error(Sdk.Random.Pick(settings.LoadErrorCodes));
     }
 }

@@ -27,6 +27,13 @@ public sealed class SimulatedAnalyticsSdk : IAnalyticsSdk
     /// <summary>The file the events go to.</summary>
     public string FilePath => _file.Path;
 
+    /// <summary>Each event line as it is written to <see cref="FilePath"/>, on the thread that wrote it.</summary>
+    public event Action<string>? EventWritten
+    {
+        add => _file.Appended += value;
+        remove => _file.Appended -= value;
+    }
+
     public AnalyticsApp DefaultInstance { get; } = new("[DEFAULT]");
 
     public Task<AnalyticsDependencyStatus> CheckAndFixDependenciesAsync()

@@ -25,6 +25,13 @@ public sealed class SimulatedAttributionSdk : IAttributionSdk
     /// <summary>The file the events go to.</summary>
     public string FilePath => _file.Path;
 
+    /// <summary>Each event line as it is written to <see cref="FilePath"/>, on the thread that wrote it.</summary>
+    public event Action<string>? EventWritten
+    {
+        add => _file.Appended += value;
+        remove => _file.Appended -= value;
+    }
+
     /// <summary>Whether <see cref="Initialize"/> was called with a key and a secret.</summary>
     public bool IsStarted => _isStarted;
 

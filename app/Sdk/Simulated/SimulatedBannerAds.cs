@@ -17,6 +17,8 @@ public sealed class SimulatedBannerAds : SimulatedAdUnits, IMediationBannerAds
     {
     }
 
+    private protected override double FillRate => Sdk.Settings.BannerFillRate ?? Sdk.Settings.FillRate;
+
     public void Create(string adUnitId, BannerPosition position)
     {
         var banner = new BannerState(position);

@@ -35,6 +35,8 @@ public class SimulatedFullscreenAds : SimulatedAdUnits, IMediationFullscreenAds
 
     public event Action<string, MediationAdInfo>? Hidden;
 
+    private protected override double FillRate => Sdk.Settings.InterstitialFillRate ?? Sdk.Settings.FillRate;
+
     /// <summary>Whether the viewer may close the ad before its countdown ends (forfeiting what the end brings).</summary>
     private protected virtual bool ClosableEarly => false;
 

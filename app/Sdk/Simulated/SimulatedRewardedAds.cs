@@ -15,6 +15,8 @@ public sealed class SimulatedRewardedAds : SimulatedFullscreenAds, IMediationRew
 
     private protected override bool ClosableEarly => true;
 
+    private protected override double FillRate => Sdk.Settings.RewardedFillRate ?? Sdk.Settings.FillRate;
+
     internal override void OnCompleted(MediationAdInfo adInfo)
     {
         var reward = new MediationReward(Sdk.Settings.RewardLabel, Sdk.Settings.RewardAmount);

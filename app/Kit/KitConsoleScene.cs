@@ -1,0 +1,114 @@
+using System.Numerics;
+using Vantrel;
+using Vantrel.Platform;
+
+namespace SilhouetteStack.App.Kit;
+
+/// <summary>
+/// The service kit's test console (--kit-console): a status label, a button for every operation of the kit's test
+/// script (<see cref="QuorlyTestScript"/>) and the desktop's own "Reset consent", a live pane of the kit's last log
+/// lines, and a second page that shows and changes the simulated SDKs' rates and latencies with the last analytics
+/// and attribution events. While a fullscreen ad is up the script's loading panel covers the console, under the ad.
+/// The kit starts by itself after the scene loads, and its banner shows at the bottom.
+/// </summary>
+internal static partial class KitConsoleScene
+{
+    public const string Name = "KitConsole";
+
+    private const float ButtonHeight = 50f;
+    private const float RowStep = 58f;
+
+    private static readonly Color Background = new(0.13f, 0.15f, 0.24f);
+    private static readonly Color Light = new(1f, 0.93f, 0.85f);
+    private static readonly Color Dim = new(0.75f, 0.8f, 0.95f);
+    private static readonly Color Shade = new(0.06f, 0.07f, 0.13f, 0.8f);
+
+    /// <summary>Makes the scene loadable on the simulated SDKs of <paramref name="kit"/>; with
+    /// <paramref name="autoShow"/> the console shows that by itself once the kit allows it.</summary>
+    public static void Register(World world, KitHost kit, KitDemoAd? autoShow = null) =>
+        world.RegisterScene(Name, w => Build(w, kit, autoShow));
+
+    private static void Build(World world, KitHost kit, KitDemoAd? autoShow)
+    {
+        var cameraObject = world.CreateObject("Main Camera");
+        cameraObject.Tag = "MainCamera";
+        cameraObject.AddComponent<Camera>().BackgroundColor = Background;
+
+        var canvas = world.CreateObject("Canvas").AddComponent<Canvas>();
+        var root = canvas.Transform;
+        var kitPage = KitUi.Fill(world, "KitPage", root);
+        var simulationPage = KitUi.Fill(world, "SimulationPage", root);
+        simulationPage.SetActive(false);
+
+        var script = canvas.GameObject.AddComponent<QuorlyTestScript>();
+        var demo = canvas.GameObject.AddComponent<KitDemo>();
+        demo.AutoShow = autoShow;
+        demo.InGameAds = kit.InGameAds;
+        BuildKitPage(world, kitPage.Transform, script, demo, kit);
+        BuildSimulationPage(world, simulationPage.Transform, kit);
+        Toggle(world, kitPage, "SimulationPageButton", "Simulation >", simulationPage, new Vector2(ColumnX(1), RowTop(8)));
+        Toggle(world, simulationPage, "KitPageButton", "< Kit", kitPage, new Vector2(ColumnX(1), -16f));
+
+        var log = KitConsolePane.Create(world, "LogPane", root, new Vector2(0f, -752f), new Vector2(520f, 150f), 8, 15f);
+        log.Keep(PlatformLog.Listen(entry =>
+        {
+            if (entry.Message.StartsWith(QuorlyLogger.QUORLY_TAG, StringComparison.Ordinal))
+            {
+                log.Add(entry.Message[QuorlyLogger.QUORLY_TAG.Length..], LineColor(entry.Message));
+            }
+        }).Dispose);
+
+        // Last, so it covers everything else of the console; the ad screens draw above it.
+        var loading = KitUi.Fill(world, "LoadingPanel", root);
+        loading.AddComponent<Image>().Color = new Color(0.02f, 0.02f, 0.05f, 0.94f);
+        KitUi.Label(world, "Caption", loading.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 60f), 40f, Light).Value = "Loading...";
+        loading.SetActive(false);
+        script.BigBadCanvas = loading;
+    }
+
+    private static void Toggle(World world, GameObject page, string name, string caption, GameObject other, Vector2 position)
+    {
+        var button = KitUi.Button(world, name, page.Transform, new Vector2(0.5f, 1f), position, new Vector2(ColumnWidth, ButtonHeight), caption, new Color(0.85f, 0.85f, 0.9f));
+        button.GameObject.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = 21f;
+        button.OnClick.AddListener(() =>
+        {
+            page.SetActive(false);
+            other.SetActive(true);
+        });
+    }
+
+    private static void BuildSimulationPage(World world, Transform page, KitHost kit)
+    {
+        Heading(world, page, "Simulated SDKs");
+        KitConsoleSimulation.Create(world, page, -80f, kit.Settings);
+        var events = KitConsolePane.Create(world, "EventsPane", page, new Vector2(0f, -640f), new Vector2(520f, 104f), 6, 14f);
+        var analytics = new Color(0.55f, 0.85f, 1f);
+        var attribution = new Color(1f, 0.8f, 0.45f);
+        void OnAnalytics(string line) => events.Add("analytics " + line, analytics);
+        void OnAttribution(string line) => events.Add("attribution " + line, attribution);
+        kit.Analytics.EventWritten += OnAnalytics;
+        kit.Attribution.EventWritten += OnAttribution;
+        events.Keep(() =>
+        {
+            kit.Analytics.EventWritten -= OnAnalytics;
+            kit.Attribution.EventWritten -= OnAttribution;
+        });
+    }
+
+    private static void Heading(World world, Transform page, string title)
+    {
+        var heading = KitUi.Label(world, "Title", page, new Vector2(0f, 1f), new Vector2(20f, -16f), new Vector2(320f, 50f), 34f, Light);
+        heading.Alignment = TextAnchor.MiddleLeft;
+        heading.Value = title;
+    }
+
+    // The kit's level tag: errors red, warnings amber, information white, debug lines grey.
+    private static Color LineColor(string message)
+    {
+        var tag = message.AsSpan(QuorlyLogger.QUORLY_TAG.Length);
+        return tag.StartsWith(QuorlyLogger.ERROR_TAG) ? new Color(1f, 0.45f, 0.4f)
+            : tag.StartsWith(QuorlyLogger.WARN_TAG) ? new Color(1f, 0.8f, 0.3f)
+            : tag.StartsWith(QuorlyLogger.DEBUG_TAG) ? new Color(0.6f, 0.65f, 0.75f)
+            : new Color(0.92f, 0.94f, 1f);
+    }
+}
