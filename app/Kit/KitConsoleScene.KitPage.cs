@@ -30,7 +30,7 @@ internal static partial class KitConsoleScene
         script.PlayonAdUnitAnchor = anchor.RectTransform;
 
         script.InitializeAdsManagerButton = Cell(world, page, "InitializeAdsManager", 0, 0, "Initialize Ads Manager", Service, script.Ads_InitializeAdsManager);
-        Cell(world, page, "MediationDebugger", 0, 1, "Mediation debugger", Service, script.Show_MediationDebugger);
+        Cell(world, page, "MediationDebugger", 4, 1, "Mediation debugger", Service, script.Show_MediationDebugger);
         script.ShowInterstitialButton = demo.InterstitialButton = Cell(world, page, "ShowInterstitial", 1, 0, "Show Interstitial", Fullscreen, script.Ads_ShowIS);
         script.ShowRewardedButton = demo.RewardedButton = Cell(world, page, "ShowRewarded", 1, 1, "Show Rewarded", Rewarded, script.Ads_ShowRV);
         script.ShowBannerButton = Cell(world, page, "ShowBanner", 2, 0, "Show banner", Banner, script.Ads_ShowBN);
@@ -38,7 +38,7 @@ internal static partial class KitConsoleScene
         Cell(world, page, "DisableInterstitial", 3, 0, "Disable interstitial", Off, script.Ads_DisableIS);
         Cell(world, page, "DisableRewarded", 3, 1, "Disable rewarded", Off, script.Ads_DisableRV);
         Cell(world, page, "DisableBanner", 4, 0, "Disable banner", Off, script.Ads_DisableBN);
-        demo.ReviewButton = Cell(world, page, "RequestReview", 4, 1, "Request review", Service, script.Show_Review);
+        demo.ReviewButton = Cell(world, page, "RequestReview", 0, 1, "Request review", Service, script.Show_Review);
         Cell(world, page, "ShowAudioAd", 5, 0, "Show audio ad", Audio, script.Ads_ShowPlayOn);
         Cell(world, page, "HideAudioAd", 5, 1, "Hide audio ad", Audio, script.Ads_HidePlayOn);
         Cell(world, page, "LinkAudioLogo", 6, 0, "Link audio logo", Audio, script.Ads_SetPlayOnPos);

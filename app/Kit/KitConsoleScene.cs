@@ -6,8 +6,8 @@ namespace SilhouetteStack.App.Kit;
 
 /// <summary>
 /// The service kit's test console (--kit-console): a status label, a button for every operation of the kit's test
-/// script (<see cref="QuorlyTestScript"/>) and the desktop's own "Reset consent", a live pane of the kit's last log
-/// lines, and a second page that shows and changes the simulated SDKs' rates and latencies with the last analytics
+/// script (<see cref="QuorlyTestScript"/>) and the desktop's own "Reset consent", a live pane of the last log lines
+/// (the kit's and the simulated SDKs'), and a second page that shows and changes the simulated SDKs' rates and latencies with the last analytics
 /// and attribution events. While a fullscreen ad is up the script's loading panel covers the console, under the ad.
 /// The kit starts by itself after the scene loads, and its banner shows at the bottom.
 /// </summary>
@@ -49,14 +49,8 @@ internal static partial class KitConsoleScene
         Toggle(world, kitPage, "SimulationPageButton", "Simulation >", simulationPage, new Vector2(ColumnX(1), RowTop(8)));
         Toggle(world, simulationPage, "KitPageButton", "< Kit", kitPage, new Vector2(ColumnX(1), -16f));
 
-        var log = KitConsolePane.Create(world, "LogPane", root, new Vector2(0f, -752f), new Vector2(520f, 150f), 8, 15f);
-        log.Keep(PlatformLog.Listen(entry =>
-        {
-            if (entry.Message.StartsWith(QuorlyLogger.QUORLY_TAG, StringComparison.Ordinal))
-            {
-                log.Add(entry.Message[QuorlyLogger.QUORLY_TAG.Length..], LineColor(entry.Message));
-            }
-        }).Dispose);
+        var log = KitConsolePane.Create(world, "LogPane", root, new Vector2(0f, -752f), new Vector2(520f, 150f), 8, 14f);
+        log.Keep(PlatformLog.Listen(entry => log.Add(Shortened(entry.Message), LineColor(entry))).Dispose);
 
         // Last, so it covers everything else of the console; the ad screens draw above it.
         var loading = KitUi.Fill(world, "LoadingPanel", root);
@@ -84,8 +78,8 @@ internal static partial class KitConsoleScene
         var events = KitConsolePane.Create(world, "EventsPane", page, new Vector2(0f, -640f), new Vector2(520f, 104f), 6, 14f);
         var analytics = new Color(0.55f, 0.85f, 1f);
         var attribution = new Color(1f, 0.8f, 0.45f);
-        void OnAnalytics(string line) => events.Add("analytics " + line, analytics);
-        void OnAttribution(string line) => events.Add("attribution " + line, attribution);
+        void OnAnalytics(string line) => events.Add(KitConsoleEventLine.Compact("analytics", line), analytics);
+        void OnAttribution(string line) => events.Add(KitConsoleEventLine.Compact("attribution", line), attribution);
         kit.Analytics.EventWritten += OnAnalytics;
         kit.Attribution.EventWritten += OnAttribution;
         events.Keep(() =>
@@ -102,13 +96,20 @@ internal static partial class KitConsoleScene
         heading.Value = title;
     }
 
-    // The kit's level tag: errors red, warnings amber, information white, debug lines grey.
-    private static Color LineColor(string message)
+    // Every kit line has the kit's tag: the pane is narrow.
+    private static string Shortened(string message) =>
+        message.StartsWith(QuorlyLogger.QUORLY_TAG, StringComparison.Ordinal) ? message[QuorlyLogger.QUORLY_TAG.Length..] : message;
+
+    // By the kit's level tag, or else the log's channel: errors red, warnings amber, debug lines grey; the
+    // simulated SDKs' own lines green, so they stand apart from the kit's.
+    private static Color LineColor(LogEntry entry)
     {
-        var tag = message.AsSpan(QuorlyLogger.QUORLY_TAG.Length);
-        return tag.StartsWith(QuorlyLogger.ERROR_TAG) ? new Color(1f, 0.45f, 0.4f)
-            : tag.StartsWith(QuorlyLogger.WARN_TAG) ? new Color(1f, 0.8f, 0.3f)
+        var message = entry.Message.AsSpan();
+        var tag = message.StartsWith(QuorlyLogger.QUORLY_TAG) ? message[QuorlyLogger.QUORLY_TAG.Length..] : [];
+        return tag.StartsWith(QuorlyLogger.ERROR_TAG) || entry.Channel is LogChannel.Error or LogChannel.Exception ? new Color(1f, 0.45f, 0.4f)
+            : tag.StartsWith(QuorlyLogger.WARN_TAG) || entry.Channel == LogChannel.Warning ? new Color(1f, 0.8f, 0.3f)
             : tag.StartsWith(QuorlyLogger.DEBUG_TAG) ? new Color(0.6f, 0.65f, 0.75f)
+            : message.StartsWith("Simulat") ? new Color(0.6f, 0.95f, 0.7f)
             : new Color(0.92f, 0.94f, 1f);
     }
 }

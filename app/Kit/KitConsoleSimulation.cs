@@ -40,6 +40,7 @@ internal sealed class KitConsoleSimulation : Behaviour
             simulation._rows.Add((knob, value));
         }
 
+        simulation.LateUpdate();
         return simulation;
     }
 
@@ -57,6 +58,7 @@ internal sealed class KitConsoleSimulation : Behaviour
     private void Change(SimulationKnob knob, int steps)
     {
         knob.Nudge(_settings, steps);
+        LateUpdate();
         PlatformLog.Info($"Simulation: {knob.Name} = {knob.Describe(_settings)}");
     }
 }

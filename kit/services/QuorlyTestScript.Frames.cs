@@ -57,7 +57,7 @@ public sealed partial class QuorlyTestScript
     private static void Set(Button? button, string label, bool interactable)
     {
         button!.Interactable = interactable;
-        button.GameObject.GetComponentInChildren<Text>()!.Value = label;
+        button.GameObject.GetComponentInChildren<Text>(includeInactive: true)!.Value = label;
     }
 
     private void Attach()
@@ -86,7 +86,7 @@ public sealed partial class QuorlyTestScript
         if (InitializeAdsManagerButton is { } button)
         {
             button.Interactable = false;
-            button.GameObject.GetComponentInChildren<Text>()!.Value = "Ads Manager Initialized";
+            button.GameObject.GetComponentInChildren<Text>(includeInactive: true)!.Value = "Ads Manager Initialized";
         }
     }
 

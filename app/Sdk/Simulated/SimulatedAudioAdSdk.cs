@@ -16,6 +16,11 @@ public sealed class SimulatedAudioAdSdk : IAudioAdSdk, IDisposable
     public const string FakeAppKey = "SIMULATED-PLAYON-KEY-NOT-REAL";
 
     private readonly Lock _gate = new();
+
+    // Written on the main thread when the kit starts the SDK; read for the debugger from any thread.
+    private volatile object? _gdprConsent;
+    private volatile object? _doNotSell;
+    private volatile string _usPrivacy = "";
     private readonly List<SimulatedAudioAdUnit> _units = [];
     private GameObject? _host;
     private bool _isStarting;
@@ -121,11 +126,21 @@ public sealed class SimulatedAudioAdSdk : IAudioAdSdk, IDisposable
         return unit;
     }
 
-    public void SetGdprConsent(bool consent, string consentString) =>
-        PlatformLog.Info($"Simulated audio-ad SDK: GDPR consent {consent}, consent string of {consentString.Length} characters");
+    /// <summary>The consent values the kit handed over, for the mediation debugger's screen.</summary>
+    public string Consent => $"Audio-ad SDK consent: GDPR {_gdprConsent?.ToString() ?? "not set"}, do not sell {_doNotSell?.ToString() ?? "not set"}, US privacy '{_usPrivacy}'";
 
-    public void SetDoNotSell(bool doNotSell, string usPrivacyString) =>
+    public void SetGdprConsent(bool consent, string consentString)
+    {
+        _gdprConsent = consent;
+        PlatformLog.Info($"Simulated audio-ad SDK: GDPR consent {consent}, consent string of {consentString.Length} characters");
+    }
+
+    public void SetDoNotSell(bool doNotSell, string usPrivacyString)
+    {
+        _doNotSell = doNotSell;
+        _usPrivacy = usPrivacyString;
         PlatformLog.Info($"Simulated audio-ad SDK: do not sell {doNotSell}, US privacy '{usPrivacyString}'");
+    }
 
     public void SetIsChildDirected(bool isChildDirected) =>
         PlatformLog.Info($"Simulated audio-ad SDK: child directed {isChildDirected}");

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text;
+using Vantrel.Platform;
 using Vantrel.Platform.Sdk;
 
 namespace SilhouetteStack.App.Sdk.Simulated;
@@ -9,7 +12,7 @@ namespace SilhouetteStack.App.Sdk.Simulated;
 public class SimulatedFullscreenAds : SimulatedAdUnits, IMediationFullscreenAds
 {
     private readonly Lock _gate = new();
-    private readonly Dictionary<string, UnitState> _units = [];
+    private readonly Dictionary<string, Unit> _units = [];
     private readonly double _seconds;
 
     private protected SimulatedFullscreenAds(SimulatedMediationSdk sdk, string format, double revenue, double seconds)
@@ -25,6 +28,8 @@ public class SimulatedFullscreenAds : SimulatedAdUnits, IMediationFullscreenAds
         Idle,
         Loading,
         Ready,
+        Showing,
+        Failed,
     }
 
     public event Action<string, MediationAdInfo>? Loaded;
@@ -51,14 +56,27 @@ public class SimulatedFullscreenAds : SimulatedAdUnits, IMediationFullscreenAds
     /// <summary>Starts a load; a load while one is running or an ad is ready does nothing.</summary>
     public void Load(string adUnitId)
     {
+        double? retry = null;
         lock (_gate)
         {
-            if (State(adUnitId) != UnitState.Idle)
+            var unit = UnitOf(adUnitId);
+            if (unit.State is UnitState.Loading or UnitState.Ready)
             {
                 return;
             }
 
-            _units[adUnitId] = UnitState.Loading;
+            // A load after a failed one is the caller's retry: the debugger shows how long it waited.
+            if (unit.State == UnitState.Failed)
+            {
+                unit.RetryDelay = retry = Sdk.Clock.SecondsSince(unit.FailedAt);
+            }
+
+            unit.State = UnitState.Loading;
+        }
+
+        if (retry is { } delay)
+        {
+            PlatformLog.Info(string.Create(CultureInfo.InvariantCulture, $"Simulated mediation SDK: {adUnitId} retry after {delay:0.0} s"));
         }
 
         Sdk.Clock.After(Sdk.Settings.LoadLatencySeconds, () => CompleteLoad(adUnitId));
@@ -77,7 +95,7 @@ public class SimulatedFullscreenAds : SimulatedAdUnits, IMediationFullscreenAds
 
             if (Sdk.Random.Chance(Sdk.Settings.DisplayFailureRate))
             {
-                _units[adUnitId] = UnitState.Idle;
+                UnitOf(adUnitId).State = UnitState.Idle;
                 PostDisplayFailed(adUnitId, MediationErrorCode.AdDisplayFailed, adInfo);
                 return;
             }
@@ -89,7 +107,7 @@ public class SimulatedFullscreenAds : SimulatedAdUnits, IMediationFullscreenAds
                 return;
             }
 
-            _units[adUnitId] = UnitState.Idle;
+            UnitOf(adUnitId).State = UnitState.Showing;
             Sdk.Callbacks.Post(() => Displayed?.Invoke(adUnitId, adInfo));
             PostRevenuePaid(adUnitId, adInfo);
             Sdk.Clock.After(_seconds, () => Sdk.Screen.Complete(ad));
@@ -102,13 +120,38 @@ public class SimulatedFullscreenAds : SimulatedAdUnits, IMediationFullscreenAds
     }
 
     /// <summary>The viewer closed a shown ad.</summary>
-    internal void OnClosed(MediationAdInfo adInfo) => Sdk.Callbacks.Post(() => Hidden?.Invoke(adInfo.AdUnitIdentifier, adInfo));
+    internal void OnClosed(MediationAdInfo adInfo)
+    {
+        lock (_gate)
+        {
+            if (UnitOf(adInfo.AdUnitIdentifier) is { State: UnitState.Showing } unit)
+            {
+                unit.State = UnitState.Idle;
+            }
+        }
 
+        Sdk.Callbacks.Post(() => Hidden?.Invoke(adInfo.AdUnitIdentifier, adInfo));
+    }
+
+    /// <summary>The debugger's line of an ad unit: its state, its last load error and how long the last retry
+    /// after an error waited.</summary>
     internal string Describe(string adUnitId)
     {
         lock (_gate)
         {
-            return $"{Format} {adUnitId}: {State(adUnitId)}";
+            var unit = UnitOf(adUnitId);
+            var line = new StringBuilder().Append(CultureInfo.InvariantCulture, $"{Format} {adUnitId}: {unit.State}");
+            if (unit.LastError is { } error)
+            {
+                line.Append(CultureInfo.InvariantCulture, $", last error {error.Code} ({error.Message}) {Sdk.Clock.SecondsSince(unit.FailedAt):0.0} s ago");
+            }
+
+            if (unit.RetryDelay is { } delay)
+            {
+                line.Append(CultureInfo.InvariantCulture, $", retried {delay:0.0} s after it");
+            }
+
+            return line.ToString();
         }
     }
 
@@ -125,7 +168,13 @@ public class SimulatedFullscreenAds : SimulatedAdUnits, IMediationFullscreenAds
         var error = DrawLoadOutcome();
         lock (_gate)
         {
-            _units[adUnitId] = error is null ? UnitState.Ready : UnitState.Idle;
+            var unit = UnitOf(adUnitId);
+            unit.State = error is null ? UnitState.Ready : UnitState.Failed;
+            if (error is not null)
+            {
+                unit.LastError = error;
+                unit.FailedAt = Sdk.Clock.Now;
+            }
         }
 
         if (error is null)
@@ -135,6 +184,7 @@ public class SimulatedFullscreenAds : SimulatedAdUnits, IMediationFullscreenAds
         }
         else
         {
+            PlatformLog.Info($"Simulated mediation SDK: {adUnitId} load failed ({error.Code})");
             PostLoadFailed(adUnitId, error);
         }
     }
@@ -145,5 +195,28 @@ public class SimulatedFullscreenAds : SimulatedAdUnits, IMediationFullscreenAds
         Sdk.Callbacks.Post(() => DisplayFailed?.Invoke(adUnitId, error, adInfo));
     }
 
-    private UnitState State(string adUnitId) => _units.GetValueOrDefault(adUnitId, UnitState.Idle);
+    private UnitState State(string adUnitId) => UnitOf(adUnitId).State;
+
+    private Unit UnitOf(string adUnitId)
+    {
+        if (!_units.TryGetValue(adUnitId, out var unit))
+        {
+            unit = new Unit();
+            _units[adUnitId] = unit;
+        }
+
+        return unit;
+    }
+
+    // Guarded by the gate.
+    private sealed class Unit
+    {
+        public UnitState State { get; set; }
+
+        public MediationErrorInfo? LastError { get; set; }
+
+        public long FailedAt { get; set; }
+
+        public double? RetryDelay { get; set; }
+    }
 }

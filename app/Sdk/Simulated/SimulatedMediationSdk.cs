@@ -60,6 +60,10 @@ public sealed class SimulatedMediationSdk : IMediationSdk, IDisposable
 
     internal MediationSimulation Settings { get; }
 
+    /// <summary>Further lines of the debugger screen: what the other SDKs were handed, as a real debugger lists the
+    /// privacy values it passes on.</summary>
+    internal Func<IEnumerable<string>>? OtherSdkLines { get; set; }
+
     internal bool ClosesItself { get; }
 
     internal SimulationClock Clock { get; }
@@ -145,6 +149,7 @@ public sealed class SimulatedMediationSdk : IMediationSdk, IDisposable
             ];
         }
 
+        lines.AddRange(OtherSdkLines?.Invoke() ?? []);
         lines.AddRange(Interstitial.AdUnits().Select(Interstitial.Describe));
         lines.AddRange(Rewarded.AdUnits().Select(Rewarded.Describe));
         lines.AddRange(Banner.Describe());

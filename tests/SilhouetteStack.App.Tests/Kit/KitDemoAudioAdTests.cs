@@ -5,7 +5,7 @@ using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Tests.Kit;
 
-/// <summary>The audio ad in the kit demo, on the simulated audio-ad SDK with its fake key.</summary>
+/// <summary>The audio ad in the kit's test console, on the simulated audio-ad SDK with its fake key.</summary>
 [Collection(TestCollections.Statics)]
 public sealed class KitDemoAudioAdTests : IDisposable
 {
@@ -39,9 +39,9 @@ public sealed class KitDemoAudioAdTests : IDisposable
     {
         ShowFirstAudioAd();
 
-        _demo.Tap(_demo.Demo.AudioButton!.Image!);
+        _demo.Tap(_demo.Button("ShowAudioAd").Image!);
         Assert.Equal(1, _demo.CountLines(SetToShowAfter));
-        Assert.EndsWith("Last request:\naudio ad refused (see the log)", _demo.Status.Value);
+        Assert.True(KitDemoWorld.IsShown(Logo));
 
         _demo.Tap(_demo.World.Find("HideAudioAd")!.GetRequiredComponent<Image>());
         Assert.False(KitDemoWorld.IsShown(Logo));
@@ -55,8 +55,8 @@ public sealed class KitDemoAudioAdTests : IDisposable
 
         _demo.Tap(_demo.World.Find("LinkAudioLogo")!.GetRequiredComponent<Image>());
 
-        Assert.EndsWith("Last request:\naudio logo linked to its anchor", _demo.Status.Value);
-        Assert.Equal(ScreenBox(_demo.Demo.AudioAnchor!), ScreenBox(Logo));
+        Assert.DoesNotContain(_demo.Log.Messages, message => message.Contains("LinkLogoToRectTransform will not work", StringComparison.Ordinal));
+        Assert.Equal(ScreenBox(_demo.World.Find("AudioLogoAnchor")!.GetRequiredComponent<Image>()), ScreenBox(Logo));
     }
 
     [Fact]

@@ -43,7 +43,8 @@ public sealed class KitDemoReviewTests : IDisposable
         _demo.Tap(Prompt.NotNowButton.Image!);
         Assert.False(KitDemoWorld.IsShown(Prompt.Backdrop));
         Assert.Equal(1, _demo.CountLines("Simulated review prompt: not now"));
-        Assert.EndsWith("Last request:\nreview requested", _demo.Status.Value);
+        _demo.Advance(0.3);
+        Assert.False(Review.IsWorking);
     }
 
     public void Dispose() => _demo.Dispose();

@@ -9,6 +9,7 @@ namespace SilhouetteStack.App.Tests.Kit;
 public sealed class KitDemoTests : IDisposable
 {
     private const string FailedToLoad = "[QUORLY][INFO] Banner ad failed to load with error code: ";
+    private const string YourReward = "[QUORLY][INFO] -- Your Reward --";
     private const string TooFrequently = "[QUORLY][INFO] You are trying to show interstitial ad too frequently.";
 
     private readonly KitDemoWorld _demo = new();
@@ -19,7 +20,8 @@ public sealed class KitDemoTests : IDisposable
         _demo.Advance(1.5);
         Assert.False(Quorly.isInitialized);
         Assert.StartsWith("Kit: waiting to start", _demo.Status.Value);
-        Assert.Contains("In-game ad: off, no camera\n", _demo.Status.Value);
+        // The console hands the in-game ad its camera at its first frame, before the kit has started.
+        Assert.Contains("In-game ad: off, Main Camera\n", _demo.Status.Value);
 
         _demo.Advance(10);
 
@@ -68,10 +70,12 @@ public sealed class KitDemoTests : IDisposable
     public void An_interstitial_is_refused_within_the_interval_then_covers_the_window_until_its_close_button_works()
     {
         _demo.AdvanceTo(12);
+        // The console's button cannot be pressed while the kit would refuse; asked anyway, the kit refuses.
         _demo.Tap(_demo.Demo.InterstitialButton!.Image!);
+        Assert.Equal(0, _demo.CountLines(TooFrequently));
+        _demo.Script.Ads_ShowIS();
         Assert.Equal(1, _demo.CountLines(TooFrequently));
         Assert.False(KitDemoWorld.IsShown(_demo.View.FullscreenAd));
-        Assert.EndsWith("Last request:\ninterstitial refused (see the log)", _demo.Status.Value);
 
         _demo.AdvanceTo(30.5);
         _demo.Tap(_demo.Demo.InterstitialButton!.Image!);
@@ -86,7 +90,6 @@ public sealed class KitDemoTests : IDisposable
         _demo.Advance(2);
         Assert.Equal("Close in 3 s", _demo.View.Countdown.Value);
         Assert.True(KitDemoWorld.IsShown(_demo.View.FullscreenAd));
-        Assert.EndsWith("Last request:\ninterstitial shown", _demo.Status.Value);
 
         _demo.Advance(3);
         Assert.True(_demo.View.CloseButton.Interactable);
@@ -97,7 +100,8 @@ public sealed class KitDemoTests : IDisposable
 
         // The interval now counts from the close.
         _demo.Advance(2);
-        _demo.Tap(_demo.Demo.InterstitialButton!.Image!);
+        Assert.StartsWith("Waiting for 2", KitDemoWorld.Label(_demo.Demo.InterstitialButton!));
+        _demo.Script.Ads_ShowIS();
         Assert.Equal(2, _demo.CountLines(TooFrequently));
         Assert.False(KitDemoWorld.IsShown(_demo.View.FullscreenAd));
     }
@@ -116,13 +120,12 @@ public sealed class KitDemoTests : IDisposable
         _demo.Advance(watched);
         Assert.Equal(rewards == 1 ? "Reward earned" : $"Reward in {Math.Ceiling(15 - watched)} s", _demo.View.Countdown.Value);
         // Paid when the countdown ends, not when the ad closes.
-        Assert.Equal(rewards, _demo.Demo.Rewards);
+        Assert.Equal(rewards, _demo.CountLines(YourReward));
         _demo.Tap(_demo.View.CloseButton.Image!);
         _demo.Advance(20);
 
         Assert.False(KitDemoWorld.IsShown(_demo.View.FullscreenAd));
-        Assert.Equal(rewards, _demo.Demo.Rewards);
-        Assert.Contains($"Rewards received: {rewards}\n", _demo.Status.Value);
+        Assert.Equal(rewards, _demo.CountLines(YourReward));
     }
 
     [Fact]

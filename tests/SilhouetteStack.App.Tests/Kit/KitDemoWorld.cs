@@ -6,7 +6,7 @@ using Vantrel.Platform;
 namespace SilhouetteStack.App.Tests.Kit;
 
 /// <summary>
-/// The kit demo as the program runs it with a frame count: the kit host on the simulated SDKs (every load and every
+/// The kit's test console as the program runs it with a frame count: the kit host on the simulated SDKs (every load and every
 /// audio ad fills),
 /// the kit's and the SDKs' time stepped with the frames, a scripted pointer and a captured log. Disposing puts the
 /// kit's statics back to launch.
@@ -38,9 +38,10 @@ internal sealed class KitDemoWorld : IDisposable
             [nameof(Keys.QUORLY_SINGULAR_API_KEY)] = KeyValues[1],
             [nameof(Keys.QUORLY_SINGULAR_SECRET_KEY)] = KeyValues[2],
         }));
-        KitDemoScene.Register(World, Host.InGameAds, autoShow);
-        World.LoadScene(KitDemoScene.Name);
+        KitConsoleScene.Register(World, Host, autoShow);
+        World.LoadScene(KitConsoleScene.Name);
         Demo = World.Find("Canvas")!.GetRequiredComponent<KitDemo>();
+        Script = World.Find("Canvas")!.GetRequiredComponent<QuorlyTestScript>();
     }
 
     public World World { get; } = new();
@@ -57,6 +58,9 @@ internal sealed class KitDemoWorld : IDisposable
     public AdScreenView View => Host.View;
 
     public KitDemo Demo { get; }
+
+    /// <summary>The console's test script, whose handlers its buttons call.</summary>
+    public QuorlyTestScript Script { get; }
 
     public Text Status => Demo.Status!;
 
@@ -79,6 +83,12 @@ internal sealed class KitDemoWorld : IDisposable
         _pointer.Release();
         Frame();
     }
+
+    /// <summary>The console's button called <paramref name="name"/> (on the page shown).</summary>
+    public Button Button(string name) => World.Find(name)!.GetRequiredComponent<Button>();
+
+    /// <summary>The caption of <paramref name="button"/>.</summary>
+    public static string Label(Button button) => button.GameObject.GetComponentInChildren<Text>(includeInactive: true)!.Value;
 
     /// <summary>Whether <paramref name="graphic"/> is drawn: enabled on an active object.</summary>
     public static bool IsShown(Graphic graphic) => graphic.Enabled && graphic.GameObject.ActiveInHierarchy;

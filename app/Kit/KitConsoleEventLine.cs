@@ -1,0 +1,63 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace SilhouetteStack.App.Kit;
+
+/// <summary>An event line of the analytics or attribution file made short enough for the console's events pane.</summary>
+internal static class KitConsoleEventLine
+{
+    /// <summary>"05:04:57 analytics Try Stage=Stage 003": the clock time, the source, the event's name or type,
+    /// then its other values, parameters included, as key=value. A line that is not such an object stays as it is.</summary>
+    public static string Compact(string source, string jsonLine)
+    {
+        JsonObject? line;
+        try
+        {
+            line = JsonNode.Parse(jsonLine) as JsonObject;
+        }
+        catch (JsonException)
+        {
+            line = null;
+        }
+
+        if (line is null)
+        {
+            return $"{source} {jsonLine}";
+        }
+
+        var text = new StringBuilder();
+        if (line["time"]?.GetValue<string>() is { } time && DateTime.TryParse(time, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal, out var at))
+        {
+            text.Append(at.ToString("HH:mm:ss", CultureInfo.InvariantCulture)).Append(' ');
+        }
+
+        text.Append(source);
+        foreach (var (key, value) in line)
+        {
+            if (key == "time")
+            {
+                continue;
+            }
+
+            if (key is "name" or "type")
+            {
+                text.Append(' ').Append(value?.ToString());
+            }
+            else if (value is JsonObject values)
+            {
+                foreach (var (name, inner) in values)
+                {
+                    text.Append(' ').Append(name).Append('=').Append(inner?.ToString());
+                }
+            }
+            else
+            {
+                text.Append(' ').Append(key).Append('=').Append(value?.ToString());
+            }
+        }
+
+        return text.ToString();
+    }
+}
