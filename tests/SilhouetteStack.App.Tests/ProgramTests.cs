@@ -30,6 +30,12 @@ public class ProgramTests
     [InlineData("--autoplay --headless --frames 9", "Error: Options --frames and --stats are for the frame loop: a headless autoplay run plays whole stages, leave them out.")]
     [InlineData("--autoplay --headless --stats", "Error: Options --frames and --stats are for the frame loop: a headless autoplay run plays whole stages, leave them out.")]
     [InlineData("--consent maybe", "Error: Option --consent needs accept or reject, not 'maybe'.")]
+    [InlineData("--kit-console --kit-demo", "Error: Option --kit-demo is the former name of --kit-console: give one of them.")]
+    [InlineData("--engine-demo --kit-console", "Error: Option --engine-demo shows the engine's demo alone: leave out --kit-console and --autoplay.")]
+    [InlineData("--kit-console --kit-demo-show banner", "Error: Option --kit-demo-show needs --kit-console and the value interstitial, rewarded or review, not 'banner'.")]
+    [InlineData("--sim interstitial.fill=2", "Error: Option --sim: interstitial.fill must be between 0 and 1, not 2.")]
+    [InlineData("--sim interstitial.fill=0 --sim nothing=1", "Error: Option --sim: 'nothing' is no simulation value; known: interstitial.fill, rewarded.fill, banner.fill, ")]
+    [InlineData("--sim interstitial.fill", "Error: Option --sim: 'interstitial.fill' is not name=value.")]
     public void A_bad_command_line_prints_the_error_and_the_usage_and_exits_with_two(string line, string error)
     {
         var r = AppProcess.Run(line.Split(' '));
@@ -122,6 +128,22 @@ public class ProgramTests
 
         Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}: {r.Errors}");
         Assert.Contains("no display could be opened; use --headless or run under xvfb-run", r.Errors);
+    }
+
+    [Fact]
+    public void Sim_values_set_the_simulation_for_the_run_so_an_interstitial_that_never_fills_is_retried_after_25_seconds()
+    {
+        using var data = new TempFolder();
+
+        // 40 s of frames: the first interstitial load (about 3.5 s in) fails, its retry comes 25 s later.
+        var r = AppProcess.Run(["--kit-console", "--sim", "interstitial.fill=0", "--sim", "mediation.latency=1", "--headless", "--frames", "2400", "--seed", "4", "--data-dir", data.Path]);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");
+        Assert.Contains("Simulation: interstitial.fill = 0% (--sim)", r.Output);
+        Assert.Contains("Simulation: mediation.latency = 1.0 s (--sim)", r.Output);
+        Assert.Contains("Simulated mediation SDK: sim-interstitial load failed (", r.Output);
+        Assert.Contains("Simulated mediation SDK: sim-interstitial retry after 25.0 s", r.Output);
+        Assert.DoesNotContain("sim-rewarded load failed", r.Output);
     }
 
     [Fact]

@@ -21,6 +21,16 @@ public class OptionParserTests
     }
 
     [Fact]
+    public void A_list_option_may_be_repeated_and_keeps_its_values_in_order()
+    {
+        var o = OptionParser.Parse(["--sim", "interstitial.fill=0", "--kit-console", "--sim=mediation.latency=3"]);
+
+        Assert.Equal(["interstitial.fill=0", "mediation.latency=3"], o.Sim);
+        Assert.True(o.KitConsole);
+        Assert.Null(OptionParser.Parse([]).Sim);
+    }
+
+    [Fact]
     public void No_arguments_give_the_defaults()
     {
         var o = OptionParser.Parse([]);
@@ -40,6 +50,8 @@ public class OptionParserTests
     [InlineData("--headless=yes", "Option --headless takes no value.")]
     [InlineData("--headless --headless", "Option --headless is given more than once.")]
     [InlineData("--data-dir=", "Option --data-dir needs a non-empty value.")]
+    [InlineData("--sim", "Option --sim needs a value (NAME=VALUE).")]
+    [InlineData("--sim= ", "Option --sim needs a non-empty value.")]
     [InlineData("stray", "Unexpected argument 'stray'.")]
     public void Mistakes_are_reported_with_a_clear_message(string line, string message)
     {
@@ -51,7 +63,7 @@ public class OptionParserTests
     public void Usage_lists_every_option_with_its_value_name()
     {
         var usage = OptionParser.Usage();
-        foreach (var expected in (string[])["--help", "--data-dir PATH", "--seed N", "--headless", "--frames N", "--screenshot PATH", "--stats", "--kit-demo", "--kit-demo-show AD"])
+        foreach (var expected in (string[])["--help", "--data-dir PATH", "--seed N", "--headless", "--frames N", "--screenshot PATH", "--stats", "--kit-demo", "--kit-demo-show AD", "--kit-console", "--sim NAME=VALUE"])
         {
             Assert.Contains(expected, usage);
         }

@@ -44,6 +44,20 @@ public sealed class PlatformLogTests : IDisposable
     }
 
     [Fact]
+    public void A_listener_gets_each_entry_as_it_is_written_until_its_scope_ends()
+    {
+        var heard = new List<LogEntry>();
+        var scope = PlatformLog.Listen(heard.Add);
+
+        PlatformLog.Warning("first");
+        PlatformLog.Info("second");
+        scope.Dispose();
+        PlatformLog.Info("third");
+
+        Assert.Equal([new LogEntry(LogChannel.Warning, "first"), new LogEntry(LogChannel.Info, "second")], heard);
+    }
+
+    [Fact]
     public void Captures_get_every_entry_while_the_file_folds_them()
     {
         using var capture = PlatformLog.Capture();

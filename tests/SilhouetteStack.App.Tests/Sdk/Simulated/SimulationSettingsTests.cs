@@ -62,6 +62,20 @@ public sealed class SimulationSettingsTests : IDisposable
         Assert.Equal(AnalyticsDependencyStatus.Available, partial.Analytics.DependencyStatus);
     }
 
+    [Fact]
+    public void Each_ad_kind_fills_at_the_shared_rate_unless_it_names_its_own()
+    {
+        var file = Path.Combine(_folder.Path, "settings.json");
+        File.WriteAllText(file, "{ \"mediation\": { \"fillRate\": 0.4, \"interstitialFillRate\": 0, \"bannerFillRate\": 1 } }");
+        var problems = new List<string>();
+
+        var settings = SimulationSettings.Load(file, problems);
+
+        Assert.Empty(problems);
+        Assert.Equal((0.0, 0.4, 1.0), (SimulationKnobs.Find("interstitial.fill")!.Get(settings), SimulationKnobs.Find("rewarded.fill")!.Get(settings), SimulationKnobs.Find("banner.fill")!.Get(settings)));
+        Assert.Null(settings.Mediation.RewardedFillRate);
+    }
+
     [Theory]
     [InlineData("{ \"social\": { \"failureRate\": 1.5 } }", "social.failureRate must be between 0 and 1, not 1.5; using 0.")]
     [InlineData("{ \"social\": { \"initSeconds\": -1 } }", "social.initSeconds must be between 0 and 3600 seconds, not -1; using 0.3.")]
@@ -71,6 +85,7 @@ public sealed class SimulationSettingsTests : IDisposable
     [InlineData("{ \"inGameAd\": { \"impressionSeconds\": 0 } }", "inGameAd.impressionSeconds must be more than 0; using 1.")]
     [InlineData("{ \"inGameAd\": { \"impressionsPerLogLine\": 0 } }", "inGameAd.impressionsPerLogLine must be between 1 and 10000, not 0; using 10.")]
     [InlineData("{ \"platformBridge\": { \"classes\": [\"\", \" \"] } }", "platformBridge.classes holds 2 empty name(s); they are left out.")]
+    [InlineData("{ \"mediation\": { \"rewardedFillRate\": 2 } }", "mediation.rewardedFillRate must be between 0 and 1, not 2; using mediation.fillRate.")]
     public void A_value_out_of_range_is_reported_and_replaced_by_its_default(string text, string problem)
     {
         var file = Path.Combine(_folder.Path, "settings.json");
