@@ -23,3 +23,4 @@ shot prototype.png --prototype --autoplay --seed 3 --frames 3600
 shot more-games.png --seed 3 --frames 100 --consent accept
 shot review.png --kit-demo --kit-demo-show review --frames 250 --seed 7
 shot in-game-ad.png --frames 900 --seed 3 --consent accept
+shot kit-console.png --kit-console --kit-demo-show interstitial --frames 1900 --seed 1

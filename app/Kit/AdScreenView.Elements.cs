@@ -40,7 +40,8 @@ internal sealed partial class AdScreenView
         // Banners first: a full-screen ad is drawn over them.
         _bannerLayer = KitUi.Fill(world, "Banners", root).Transform;
         FullscreenAd = KitUi.Fill(world, "FullscreenAd", root).AddComponent<Image>();
-        FullscreenAd.Color = new Color(0.1f, 0.11f, 0.16f);
+        // A little see-through: what the app puts under a full-screen ad (the console's loading panel) shows dimly.
+        FullscreenAd.Color = new Color(0.1f, 0.11f, 0.16f, 0.86f);
         var ad = FullscreenAd.Transform;
         var header = KitUi.Panel(world, "Marking", ad, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(540f, 96f), Marking);
         header.RectTransform.AnchorMin = new Vector2(0f, 1f);
@@ -64,7 +65,7 @@ internal sealed partial class AdScreenView
         debuggerHeader.Alignment = TextAnchor.MiddleLeft;
         DebuggerCloseButton = KitUi.Button(world, "Close", Debugger.Transform, new Vector2(1f, 1f), new Vector2(-16f, -20f), new Vector2(110f, 64f), "Close", Marking);
         DebuggerCloseButton.OnClick.AddListener(CloseDebugger);
-        DebuggerText = KitUi.Label(world, "Lines", Debugger.Transform, new Vector2(0f, 1f), new Vector2(24f, -100f), new Vector2(500f, 800f), 18f, Ink);
+        DebuggerText = KitUi.Label(world, "Lines", Debugger.Transform, new Vector2(0f, 1f), new Vector2(24f, -100f), new Vector2(500f, 800f), 15f, Ink);
         DebuggerText.Alignment = TextAnchor.UpperLeft;
     }
 

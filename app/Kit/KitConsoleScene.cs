@@ -47,22 +47,22 @@ internal static partial class KitConsoleScene
         BuildKitPage(world, kitPage.Transform, script, demo, kit);
         BuildSimulationPage(world, simulationPage.Transform, kit);
         Toggle(world, kitPage, "SimulationPageButton", "Simulation >", simulationPage, new Vector2(ColumnX(1), RowTop(8)));
-        Toggle(world, simulationPage, "KitPageButton", "< Kit", kitPage, new Vector2(ColumnX(1), -16f));
+        Toggle(world, simulationPage, "KitPageButton", "< Kit", kitPage, new Vector2(ColumnX(1) + 45f, -16f), 160f);
 
         var log = KitConsolePane.Create(world, "LogPane", root, new Vector2(0f, -752f), new Vector2(520f, 150f), 8, 14f);
         log.Keep(PlatformLog.Listen(entry => log.Add(Shortened(entry.Message), LineColor(entry))).Dispose);
 
         // Last, so it covers everything else of the console; the ad screens draw above it.
         var loading = KitUi.Fill(world, "LoadingPanel", root);
-        loading.AddComponent<Image>().Color = new Color(0.02f, 0.02f, 0.05f, 0.94f);
-        KitUi.Label(world, "Caption", loading.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 60f), 40f, Light).Value = "Loading...";
+        loading.AddComponent<Image>().Color = new Color(0.02f, 0.02f, 0.05f);
+        KitUi.Label(world, "Caption", loading.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -300f), new Vector2(500f, 80f), 56f, Fullscreen).Value = "Loading...";
         loading.SetActive(false);
         script.BigBadCanvas = loading;
     }
 
-    private static void Toggle(World world, GameObject page, string name, string caption, GameObject other, Vector2 position)
+    private static void Toggle(World world, GameObject page, string name, string caption, GameObject other, Vector2 position, float width = ColumnWidth)
     {
-        var button = KitUi.Button(world, name, page.Transform, new Vector2(0.5f, 1f), position, new Vector2(ColumnWidth, ButtonHeight), caption, new Color(0.85f, 0.85f, 0.9f));
+        var button = KitUi.Button(world, name, page.Transform, new Vector2(0.5f, 1f), position, new Vector2(width, ButtonHeight), caption, new Color(0.85f, 0.85f, 0.9f));
         button.GameObject.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = 21f;
         button.OnClick.AddListener(() =>
         {

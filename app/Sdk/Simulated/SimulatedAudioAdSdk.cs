@@ -127,7 +127,11 @@ public sealed class SimulatedAudioAdSdk : IAudioAdSdk, IDisposable
     }
 
     /// <summary>The consent values the kit handed over, for the mediation debugger's screen.</summary>
-    public string Consent => $"Audio-ad SDK consent: GDPR {_gdprConsent?.ToString() ?? "not set"}, do not sell {_doNotSell?.ToString() ?? "not set"}, US privacy '{_usPrivacy}'";
+    public IEnumerable<string> Consent =>
+    [
+        $"Audio-ad SDK consent: GDPR {_gdprConsent?.ToString() ?? "not set"}, do not sell {_doNotSell?.ToString() ?? "not set"}",
+        $"  US privacy '{_usPrivacy}'",
+    ];
 
     public void SetGdprConsent(bool consent, string consentString)
     {

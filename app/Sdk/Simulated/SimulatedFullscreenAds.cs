@@ -143,7 +143,7 @@ public class SimulatedFullscreenAds : SimulatedAdUnits, IMediationFullscreenAds
             var line = new StringBuilder().Append(CultureInfo.InvariantCulture, $"{Format} {adUnitId}: {unit.State}");
             if (unit.LastError is { } error)
             {
-                line.Append(CultureInfo.InvariantCulture, $", last error {error.Code} ({error.Message}) {Sdk.Clock.SecondsSince(unit.FailedAt):0.0} s ago");
+                line.Append(CultureInfo.InvariantCulture, $"\n  last error {error.Code} ({error.Message}) {Sdk.Clock.SecondsSince(unit.FailedAt):0.0} s ago");
             }
 
             if (unit.RetryDelay is { } delay)

@@ -41,9 +41,13 @@ public sealed class SimulatedInGameAdSdk(InGameAdSimulation settings) : IInGameA
     public int SurfacesShowing { get; private set; }
 
     /// <summary>The consent values the kit handed over, for the mediation debugger's screen.</summary>
-    public string Consent => UserData is { } data
-        ? $"In-game-ad SDK consent: restrict user data {RestrictsUserData}, GDPR applies {data.GdprApplies}, US privacy '{data.UsPrivacyString}', TC string of {data.ConsentString.Length} characters"
-        : "In-game-ad SDK consent: not started";
+    public IEnumerable<string> Consent => UserData is { } data
+        ?
+        [
+            $"In-game-ad SDK consent: restrict user data {RestrictsUserData}",
+            $"  GDPR applies {data.GdprApplies}, US privacy '{data.UsPrivacyString}', TC string of {data.ConsentString.Length} characters",
+        ]
+        : ["In-game-ad SDK consent: not started"];
 
     public void Initialize(string apiKey, InGameAdPlatform platform, bool restrictUserData, InGameAdUserData userData, IReadOnlyList<string> features)
     {

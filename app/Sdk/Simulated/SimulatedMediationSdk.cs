@@ -145,7 +145,8 @@ public sealed class SimulatedMediationSdk : IMediationSdk, IDisposable
                 "Simulated mediation SDK",
                 $"Initialized: {_isInitialized}, SDK key set: {_hasSdkKey}",
                 $"User consent: {_hasUserConsent}, do not sell: {_doNotSell}, age restricted: {_isAgeRestrictedUser}",
-                $"Fill rate: {Settings.FillRate.ToString(CultureInfo.InvariantCulture)}, load latency: {Settings.LoadLatencySeconds.ToString(CultureInfo.InvariantCulture)} s",
+                string.Create(CultureInfo.InvariantCulture, $"Fill rate: INTER {Settings.InterstitialFillRate ?? Settings.FillRate}, REWARDED {Settings.RewardedFillRate ?? Settings.FillRate}, BANNER {Settings.BannerFillRate ?? Settings.FillRate}"),
+                string.Create(CultureInfo.InvariantCulture, $"Load latency: {Settings.LoadLatencySeconds} s"),
             ];
         }
 

@@ -22,7 +22,7 @@ public sealed class SimulatedSdks : IDisposable
         Review = new SimulatedReviewSdk(settings.Review, time, answersItself: time is SteppedTimeProvider);
         InGameAds = new SimulatedInGameAdSdk(settings.InGameAd);
         AudioAd = new SimulatedAudioAdSdk(settings.AudioAd, time);
-        Mediation.OtherSdkLines = () => [AudioAd.Consent, InGameAds.Consent];
+        Mediation.OtherSdkLines = () => [.. AudioAd.Consent, .. InGameAds.Consent];
     }
 
     /// <summary>The mediation SDK, whose <see cref="SimulatedMediationSdk.Screen"/> the window draws.</summary>

@@ -280,7 +280,7 @@ public sealed class KitConsoleTests : IDisposable
         Assert.Contains(_console.Log.Messages, line => line == "Simulated mediation SDK: sim-interstitial retry after 25.0 s");
         _console.Host.Mediation.ShowMediationDebugger();
         _console.Advance(2);
-        Assert.Matches(@"INTER [^:]+: Failed, last error \w+ \([^)]+\) [0-9.]+ s ago, retried 25\.0 s after it", _console.View.DebuggerText.Value);
+        Assert.Matches(@"INTER [^:]+: Failed\n  last error \w+ \([^)]+\) [0-9.]+ s ago, retried 25\.0 s after it", _console.View.DebuggerText.Value);
     }
 
     public void Dispose() => _console.Dispose();
