@@ -32,6 +32,8 @@ internal static partial class KitConsoleScene
         script.InitializeAdsManagerButton = Cell(world, page, "InitializeAdsManager", 0, 0, "Initialize Ads Manager", Service, script.Ads_InitializeAdsManager);
         Cell(world, page, "MediationDebugger", 4, 1, "Mediation debugger", Service, script.Show_MediationDebugger);
         script.ShowInterstitialButton = demo.InterstitialButton = Cell(world, page, "ShowInterstitial", 1, 0, "Show Interstitial", Fullscreen, script.Ads_ShowIS);
+        // Its waiting label is the longest.
+        script.ShowInterstitialButton.GameObject.GetComponentInChildren<Text>()!.FontSize = 16f;
         script.ShowRewardedButton = demo.RewardedButton = Cell(world, page, "ShowRewarded", 1, 1, "Show Rewarded", Rewarded, script.Ads_ShowRV);
         script.ShowBannerButton = Cell(world, page, "ShowBanner", 2, 0, "Show banner", Banner, script.Ads_ShowBN);
         script.HideBannerButton = Cell(world, page, "HideBanner", 2, 1, "Hide banner", Banner, script.Ads_HideBN);
@@ -59,8 +61,8 @@ internal static partial class KitConsoleScene
         stage.Step(0);
         Small(world, page, "StageDown", -231f, top, "-", () => stage.Step(-1));
         Small(world, page, "StageUp", -101f, top, "+", () => stage.Step(1));
-        Small(world, page, "TryStage", 71f, top, "Try stage", () => script.Events_TryStage(stage.Number), 122f);
-        Small(world, page, "ClearStage", 199f, top, "Clear stage", () => script.Events_ClearStage(stage.Number), 122f);
+        Small(world, page, "TryStage", 66f, top, "Try stage", () => script.Events_TryStage(stage.Number), 122f);
+        Small(world, page, "ClearStage", 194f, top, "Clear stage", () => script.Events_ClearStage(stage.Number), 122f);
     }
 
     private static float RowTop(int row) => GridTop - (row * RowStep);
