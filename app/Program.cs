@@ -75,9 +75,9 @@ internal static class Program
             {
                 return DataFolderError(options, e);
             }
-            // The terminal shows the program's own lines; the game's and the kit's go to the log file (the kit's demo
+            // The terminal shows the program's own lines; the game's and the kit's go to the log file (the kit's console
             // is there to show the kit's lines, and --verbose echoes the log to standard error).
-            using var terminal = options.KitDemo && !options.Verbose ? null : PlatformLog.KeepConsoleForNotices(options.Verbose);
+            using var terminal = IsKitConsole(options) && !options.Verbose ? null : PlatformLog.KeepConsoleForNotices(options.Verbose);
             try
             {
                 return Run(options, paths);

@@ -5,7 +5,7 @@ using SilhouetteStack.Game;
 namespace SilhouetteStack.App.Tests.Autoplay;
 
 /// <summary>The scene's board is tall enough for a stack to reach the goal row, which then ends the stage.</summary>
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class GoalRowTests
 {
     // A tower in the carrier's column up to the goal row, and floor cells beside it that nothing fills.

@@ -10,7 +10,7 @@ namespace SilhouetteStack.App.Tests.Autoplay;
 /// through the pointer. On a sample of stages, seeds and both strengths, given the order the game
 /// dealt its blocks in, they must end alike.
 /// </summary>
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class SimulatorAgreementTests
 {
     public static TheoryData<int, int, PlayerStrength> Sample => new()

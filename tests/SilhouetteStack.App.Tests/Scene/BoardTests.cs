@@ -6,7 +6,7 @@ using Vantrel.Platform;
 namespace SilhouetteStack.App.Tests.Scene;
 
 /// <summary>The tall board: the markers above it hide themselves, and the clear panel marks a 100 % clear.</summary>
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class BoardTests
 {
     [Fact]

@@ -8,7 +8,7 @@ using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Tests.Scene.Art;
 
-[Collection("Statics")]
+[Collection(TestCollections.Statics)]
 public sealed class SceneArtTests
 {
     private static IEnumerable<Texture> Pictures(SceneArt art) =>
