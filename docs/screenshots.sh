@@ -21,6 +21,8 @@ shot gallery.png --unlock-all --gallery --seed 2 --frames 150 --consent accept
 shot consent.png --frames 120
 shot prototype.png --prototype --autoplay --seed 3 --frames 3600
 shot more-games.png --seed 3 --frames 100 --consent accept
-shot review.png --kit-demo --kit-demo-show review --frames 250 --seed 7
+shot review.png --kit-console --kit-demo-show review --frames 250 --seed 7
 shot in-game-ad.png --frames 900 --seed 3 --consent accept
-shot kit-console.png --kit-console --kit-demo-show interstitial --frames 1900 --seed 1
+shot kit-console.png --kit-console --frames 900 --seed 1
+shot kit-console-ad.png --kit-console --kit-demo-show interstitial --frames 1900 --seed 1
+shot audio-ad.png --kit-console --kit-demo-show interstitial --frames 2400 --seed 7
