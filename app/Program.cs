@@ -7,7 +7,6 @@ using SilhouetteStack.App.Kit;
 using SilhouetteStack.App.Prototype;
 using SilhouetteStack.App.Sdk.Simulated;
 using SilhouetteStack.App.Scene;
-using Vantrel;
 using Vantrel.Platform;
 using Vantrel.Platform.Raylib;
 
@@ -27,7 +26,7 @@ internal static class Program
         try
         {
             options = OptionParser.Parse(args);
-            Check(options);
+            OptionChecks.Check(options);
         }
         catch (OptionException e)
         {
@@ -77,7 +76,7 @@ internal static class Program
             }
             // The terminal shows the program's own lines; the game's and the kit's go to the log file (the kit's console
             // is there to show the kit's lines, and --verbose echoes the log to standard error).
-            using var terminal = IsKitConsole(options) && !options.Verbose ? null : PlatformLog.KeepConsoleForNotices(options.Verbose);
+            using var terminal = OptionChecks.IsKitConsole(options) && !options.Verbose ? null : PlatformLog.KeepConsoleForNotices(options.Verbose);
             try
             {
                 return Run(options, paths);
@@ -111,94 +110,6 @@ internal static class Program
         return 1;
     }
 
-    /// <summary>Checks that go beyond one option's own value.</summary>
-    private static void Check(AppOptions options)
-    {
-        if (options.KitConsole && options.KitDemo)
-        {
-            throw new OptionException("Option --kit-demo is the former name of --kit-console: give one of them.");
-        }
-        foreach (var assignment in options.Sim ?? [])
-        {
-            if (!SimulationKnobs.TryParse(assignment, out _, out _, out var error))
-            {
-                throw new OptionException($"Option --sim: {error}.");
-            }
-        }
-        if (options.Prototype && (options.EngineDemo || IsKitConsole(options) || options.Content is not null || options.CheckContent || options.Stages is not null || options.AutoplayIdle || options.UnlockAll || options.Gallery))
-        {
-            throw new OptionException("Option --prototype shows the falling-block prototype alone: of the scene options, only --autoplay goes with it (leave out --engine-demo, --kit-console, --content, --check-content, --stages, --autoplay-idle, --unlock-all and --gallery).");
-        }
-        if (options.CheckContent && OptionParser.Given(options).Where(name => name is not ("--check-content" or "--content" or "--fairness" or "--help")).ToList() is [_, ..] idle)
-        {
-            throw new OptionException($"Option --check-content only checks the stage files and exits: leave out {string.Join(", ", idle)}.");
-        }
-        if (options.Fairness && !options.CheckContent)
-        {
-            throw new OptionException("Option --fairness measures the stage files: add --check-content.");
-        }
-        if (options.Screenshot is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-        {
-            throw new OptionException($"Option --screenshot needs a path ending in .png, not '{shot}'.");
-        }
-        if (options.Window is { } window)
-        {
-            if (options.Headless)
-            {
-                throw new OptionException("Option --window sizes the window: leave out --headless.");
-            }
-            if (!WindowSize.TryParse(window, out _, out var error))
-            {
-                throw new OptionException($"Option --window {error}.");
-            }
-        }
-        if (options.Screenshot is not null && options.Headless)
-        {
-            throw new OptionException("Options --screenshot and --headless cannot be used together: a screenshot needs the window.");
-        }
-        if (options.EngineDemo && (IsKitConsole(options) || options.Autoplay))
-        {
-            throw new OptionException("Option --engine-demo shows the engine's demo alone: leave out --kit-console and --autoplay.");
-        }
-        if (options.KitDemoShow is { } show && (!IsKitConsole(options) || KitDemoShow(options) is null))
-        {
-            throw new OptionException($"Option --kit-demo-show needs --kit-console and the value interstitial, rewarded or review, not '{show}'.");
-        }
-        if (options.Autoplay && options.Headless && !options.Prototype && (options.Frames is not null || options.Stats))
-        {
-            throw new OptionException("Options --frames and --stats are for the frame loop: a headless autoplay run plays whole stages, leave them out.");
-        }
-        if (options.AutoplayIdle && (!options.Autoplay || options.Headless))
-        {
-            throw new OptionException("Option --autoplay-idle is for the autoplay player in the window: add --autoplay and leave out --headless.");
-        }
-        foreach (var (given, name) in (ReadOnlySpan<(bool, string)>)[(options.UnlockAll, "--unlock-all"), (options.Gallery, "--gallery")])
-        {
-            if (given && (options.Autoplay || IsKitConsole(options) || options.EngineDemo))
-            {
-                throw new OptionException($"Option {name} is for the game a person plays: leave out --autoplay, --kit-console and --engine-demo.");
-            }
-        }
-        if (options.Consent is { } consent && ConsentAnswer(options) is null)
-        {
-            throw new OptionException($"Option --consent needs accept or reject, not '{consent}'.");
-        }
-        if (options.Stages is { } stages)
-        {
-            if (!options.Autoplay)
-            {
-                throw new OptionException("Option --stages is for the autoplay player: add --autoplay.");
-            }
-            if (!StageRange.TryParse(stages, out _, out var error))
-            {
-                throw new OptionException($"Option --stages: {error}.");
-            }
-        }
-    }
-
-    /// <summary>Whether the kit's test console is asked for, by its name or its former one.</summary>
-    private static bool IsKitConsole(AppOptions options) => options.KitConsole || options.KitDemo;
-
     /// <summary>Applies each --sim value (checked before the run) to the simulation settings.</summary>
     private static void ApplySimulationValues(AppOptions options, SimulationSettings settings)
     {
@@ -209,18 +120,6 @@ internal static class Program
             PlatformLog.Info($"Simulation: {knob.Name} = {knob.Describe(settings)} (--sim)");
         }
     }
-
-    /// <summary>What --kit-demo-show names (by name, any case), or null.</summary>
-    private static KitDemoAd? KitDemoShow(AppOptions options) =>
-        Enum.GetValues<KitDemoAd>().Where(ad => ad.ToString().Equals(options.KitDemoShow, StringComparison.OrdinalIgnoreCase)).Cast<KitDemoAd?>().FirstOrDefault();
-
-    /// <summary>The answer --consent gives (accept or reject, any case), or null.</summary>
-    private static AttAuthorizationStatus? ConsentAnswer(AppOptions options) => options.Consent?.ToLowerInvariant() switch
-    {
-        "accept" => AttAuthorizationStatus.Authorized,
-        "reject" => AttAuthorizationStatus.Denied,
-        _ => null,
-    };
 
     private static int Run(AppOptions options, AppPaths paths)
     {
@@ -255,11 +154,11 @@ internal static class Program
         using var world = session?.World ?? new World(new WorldOptions { Seed = seed, Store = new SettingsStore(paths.SettingsFile), RealClock = clock, DrawsEffects = !options.Headless });
         using var kit = KitHost.Install(world, paths.DataFolder, options.Seed, settings => ApplySimulationValues(options, settings));
         // Consent: an answer on the command line is stored as if clicked; a person at the game is asked on the first launch.
-        if (ConsentAnswer(options) is { } answer)
+        if (OptionChecks.ConsentAnswer(options) is { } answer)
         {
             kit.Consent.Answer(answer);
         }
-        else if (!options.Headless && !options.Autoplay && !options.EngineDemo && !IsKitConsole(options) && !options.Prototype)
+        else if (!options.Headless && !options.Autoplay && !options.EngineDemo && !OptionChecks.IsKitConsole(options) && !options.Prototype)
         {
             kit.Consent.AskIfUnanswered();
         }
@@ -268,9 +167,9 @@ internal static class Program
             world.RegisterScene(DemoScene.Name, DemoScene.Build);
             world.LoadScene(DemoScene.Name);
         }
-        else if (IsKitConsole(options))
+        else if (OptionChecks.IsKitConsole(options))
         {
-            KitConsoleScene.Register(world, kit, KitDemoShow(options));
+            KitConsoleScene.Register(world, kit, OptionChecks.KitDemoShow(options));
             world.LoadScene(KitConsoleScene.Name);
         }
         else if (options.Prototype)
