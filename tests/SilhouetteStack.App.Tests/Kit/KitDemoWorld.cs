@@ -1,5 +1,6 @@
 using SilhouetteStack.App.Kit;
 using SilhouetteStack.App.Sdk.Simulated;
+using SilhouetteStack.App.Tests.Fixtures;
 using Vantrel;
 using Vantrel.Platform;
 
@@ -113,9 +114,5 @@ internal sealed class KitDemoWorld : IDisposable
         _quiet.Dispose();
     }
 
-    private void Frame()
-    {
-        World.Step(FrameTime);
-        Assert.True(Host.Mediation.WaitForCallbacks(TimeSpan.FromSeconds(10)), "the mediation SDK's callbacks did not run");
-    }
+    private void Frame() => KitFrames.Step(World, Host, FrameTime);
 }

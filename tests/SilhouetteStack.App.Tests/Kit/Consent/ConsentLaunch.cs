@@ -79,9 +79,5 @@ internal sealed class ConsentLaunch : IDisposable
         _quiet.Dispose();
     }
 
-    private void Frame()
-    {
-        World.Step(FrameTime);
-        Assert.True(Host.Mediation.WaitForCallbacks(TimeSpan.FromSeconds(10)), "the mediation SDK's callbacks did not run");
-    }
+    private void Frame() => KitFrames.Step(World, Host, FrameTime);
 }
