@@ -9,6 +9,9 @@ public sealed partial class World
     /// <summary>Name of the scene loaded last, or null before the first.</summary>
     public string? SceneName { get; private set; }
 
+    /// <summary>How many scenes have been loaded so far: a reader that keeps what a scene holds compares it to know when to look again.</summary>
+    public int ScenesLoaded { get; private set; }
+
     /// <summary>Raised once, right after the first scene has been built and woken.</summary>
     public event Action<World>? FirstSceneLoaded;
 
@@ -55,6 +58,7 @@ public sealed partial class World
         RunDestroys();
         Time.MarkLevelLoaded();
         SceneName = name;
+        ScenesLoaded++;
         Build(() => _sceneBuilders[name](this));
         if (!_firstSceneLoaded)
         {

@@ -6,8 +6,8 @@ namespace SilhouetteStack.App.Sdk.Simulated;
 
 /// <summary>
 /// The simulated in-game-ad SDK. Once initialised, and while it has a main camera, it paints its "TEST AD" picture
-/// on every active surface the scene tags <see cref="SurfaceTag"/> (an interface image, or a mesh) that is in that
-/// camera's view, and counts an impression for each <see cref="InGameAdSimulation.ImpressionSeconds"/> a surface
+/// on every active surface the scene tags <see cref="SurfaceTag"/> (an interface image, or a mesh; looked for when a
+/// scene has loaded) that is in that camera's view, and counts an impression for each <see cref="InGameAdSimulation.ImpressionSeconds"/> a surface
 /// stays in view; the log gets one line every <see cref="InGameAdSimulation.ImpressionsPerLogLine"/> impressions.
 /// Out of view, before the start and after <see cref="Terminate"/> a surface shows its own look. A camera set
 /// before the start is kept for it. The key is taken and never kept. Main thread; <see cref="Update"/> runs once a
@@ -22,6 +22,7 @@ public sealed class SimulatedInGameAdSdk(InGameAdSimulation settings) : IInGameA
     public const string SimulationKey = "SIMULATED-ADVERTY-KEY-NOT-REAL";
 
     private readonly Dictionary<GameObject, InGameAdSurface> _surfaces = [];
+    private int _scannedScenes = -1;
 
     /// <summary>Initialised and not terminated.</summary>
     public bool IsRunning { get; private set; }
@@ -63,18 +64,18 @@ public sealed class SimulatedInGameAdSdk(InGameAdSimulation settings) : IInGameA
     /// <summary>Paints or clears every tagged surface for this frame and counts the seconds <paramref name="deltaTime"/> seen.</summary>
     public void Update(World world, float deltaTime)
     {
-        foreach (var gone in _surfaces.Keys.Where(surface => surface.IsDestroyed).ToList())
+        // The billboards come with the scene: look for them when a scene has loaded, not on every frame.
+        if (world.ScenesLoaded != _scannedScenes)
         {
-            _surfaces.Remove(gone);
+            FindSurfaces(world);
         }
 
         var showing = 0;
-        foreach (var go in world.FindObjectsWithTag(SurfaceTag))
+        foreach (var (go, surface) in _surfaces)
         {
-            if (!_surfaces.TryGetValue(go, out var surface))
+            if (!go.ActiveInHierarchy)
             {
-                surface = InGameAdSurface.Of(go);
-                _surfaces[go] = surface;
+                continue;
             }
 
             var seen = IsRunning && MainCamera is { GameObject.ActiveInHierarchy: true } camera && surface.IsInView(camera);
@@ -87,6 +88,24 @@ public sealed class SimulatedInGameAdSdk(InGameAdSimulation settings) : IInGameA
         }
 
         SurfacesShowing = showing;
+    }
+
+    // Keeps the surfaces already known (with the look they had before the ad) and adds the new ones.
+    private void FindSurfaces(World world)
+    {
+        _scannedScenes = world.ScenesLoaded;
+        foreach (var gone in _surfaces.Keys.Where(surface => surface.IsDestroyed).ToList())
+        {
+            _surfaces.Remove(gone);
+        }
+
+        foreach (var go in world.Objects)
+        {
+            if (go.Tag == SurfaceTag && !_surfaces.ContainsKey(go))
+            {
+                _surfaces[go] = InGameAdSurface.Of(go);
+            }
+        }
     }
 
     private void Count(int impressions, string surface)
