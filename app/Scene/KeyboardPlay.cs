@@ -24,11 +24,12 @@ internal sealed class KeyboardPlay : Behaviour
 
     public override void Update()
     {
-        if (Manager is not { } m || World.IsApplicationPaused || KitOverlay.IsUp(World))
+        var keys = World.Keys;
+        // Idle keys ask for nothing: no need to look what covers the game.
+        if (Manager is not { } m || keys.IsIdle || World.IsApplicationPaused || KitOverlay.IsUp(World))
         {
             return;
         }
-        var keys = World.Keys;
         if (keys.WentDown(Key.Escape) || keys.WentDown(Key.P))
         {
             TogglePause();

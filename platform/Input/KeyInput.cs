@@ -16,6 +16,7 @@ public sealed class KeyInput
     private readonly HashSet<Key> _released = [];
     private readonly Dictionary<Key, float> _untilRepeat = [];
     private readonly Dictionary<Key, int> _repeats = [];
+    private readonly List<Key> _letGo = [];
     private IReadOnlyList<Key> _pressed = [];
 
     /// <summary>Where the keys come from; null means no keyboard (nothing pressed).</summary>
@@ -31,7 +32,18 @@ public sealed class KeyInput
     public IReadOnlyList<Key> PressedThisFrame => _pressed;
 
     /// <summary>How many times <paramref name="key"/> was pressed in this frame.</summary>
-    public int Presses(Key key) => _pressed.Count(k => k == key);
+    public int Presses(Key key)
+    {
+        var count = 0;
+        foreach (var pressed in _pressed)
+        {
+            if (pressed == key)
+            {
+                count++;
+            }
+        }
+        return count;
+    }
 
     /// <summary>Whether <paramref name="key"/> went down in this frame (a fresh press, never a key held from before).</summary>
     public bool WentDown(Key key) => _pressed.Contains(key);
@@ -47,6 +59,9 @@ public sealed class KeyInput
     /// after <see cref="RepeatDelay"/>, then one every <see cref="RepeatInterval"/>.
     /// </summary>
     public int Steps(Key key) => Presses(key) + _repeats.GetValueOrDefault(key);
+
+    /// <summary>Whether nothing was pressed in this frame and no held key repeats in it: no key asks for anything.</summary>
+    public bool IsIdle => _pressed.Count == 0 && _repeats.Count == 0;
 
     /// <summary>Takes this frame's sample; a <paramref name="muted"/> frame (the application away) reads every key as up.</summary>
     internal void Sample(bool muted, float deltaTime)
@@ -80,7 +95,16 @@ public sealed class KeyInput
     private void CountRepeats(float deltaTime)
     {
         _repeats.Clear();
-        foreach (var key in _untilRepeat.Keys.Where(k => !_held.Contains(k)).ToList())
+        // Every frame samples the keys: forget the let-go ones without allocating.
+        _letGo.Clear();
+        foreach (var key in _untilRepeat.Keys)
+        {
+            if (!_held.Contains(key))
+            {
+                _letGo.Add(key);
+            }
+        }
+        foreach (var key in _letGo)
         {
             _untilRepeat.Remove(key);
         }
