@@ -4,18 +4,21 @@ using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Scene;
 
-/// <summary>The in-play display's count of the blocks left (waiting and not yet drawn), refreshed every frame.</summary>
+/// <summary>The in-play display's count of the blocks left (waiting and not yet drawn), looked at every frame and written when it changes.</summary>
 internal sealed class BlocksLeftLabel : Behaviour
 {
+    private int _shown = -1;
+
     public Test_Manager? Manager { get; set; }
 
     public Text? Label { get; set; }
 
     public override void LateUpdate()
     {
-        if (Manager is { } m && Label is { } label)
+        if (Manager is { } m && Label is { } label && StageReport.BlocksLeft(m) is var left && left != _shown)
         {
-            label.Value = string.Format(CultureInfo.InvariantCulture, "{0} left", StageReport.BlocksLeft(m));
+            _shown = left;
+            label.Value = string.Format(CultureInfo.InvariantCulture, "{0} left", left);
         }
     }
 }

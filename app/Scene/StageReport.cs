@@ -48,7 +48,18 @@ internal static class StageReport
         : string.Format(CultureInfo.InvariantCulture, "Filled {0} % — {1:0.#} % needed", (int)Fill(m), m.Clear_Per_Limit);
 
     /// <summary>The blocks in the waiting slots plus those not drawn yet.</summary>
-    public static int BlocksLeft(Test_Manager m) => m.WaitBlock.Count(b => b is { IsDestroyed: false }) + Math.Max(0, m.Current_Spawn_Block_Count);
+    public static int BlocksLeft(Test_Manager m)
+    {
+        var waiting = 0;
+        foreach (var block in m.WaitBlock)
+        {
+            if (block is { IsDestroyed: false })
+            {
+                waiting++;
+            }
+        }
+        return waiting + Math.Max(0, m.Current_Spawn_Block_Count);
+    }
 
     private static HashSet<(int X, int Y)> SilhouetteCells(Test_Manager m)
     {
