@@ -183,7 +183,8 @@ internal static class Program
             player.Continue = true;
             player.Steers = !options.AutoplayIdle;
             player.FirstStage = range.First;
-            player.StageEnded += outcome => PlatformLog.Notice(outcome.ToString());
+            var timer = new StageLineTimer(() => world.Time.Time, TimeProvider.System);
+            player.StageEnded += outcome => PlatformLog.Notice(timer.Stamp(outcome).ToString());
         }
         else
         {
