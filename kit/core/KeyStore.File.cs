@@ -29,11 +29,16 @@ internal sealed partial class KeyStore
 
             return new KeyStore(ReadTexts(file, problems), environment, problems);
         }
-        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException exception)
         {
             // The parser's message may quote the file's text, which holds secrets: say where, not what.
-            var where = exception is JsonException { LineNumber: { } line } ? $" (line {line + 1})" : "";
+            var where = exception.LineNumber is { } line ? $" (line {line + 1})" : "";
             problems.Add(NotAnObjectOfTexts(file) + where);
+            return new KeyStore(new Dictionary<string, string>(), environment, problems);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            problems.Add($"Keys file {file} cannot be read and is ignored: {exception.Message}");
             return new KeyStore(new Dictionary<string, string>(), environment, problems);
         }
     }

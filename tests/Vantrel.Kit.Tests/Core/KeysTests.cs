@@ -81,6 +81,19 @@ public sealed class KeysTests : KitTest
         Assert.DoesNotContain(Log.Messages, message => message.Contains("SECRET-IN-AN") || message.Contains("123456789012"));
     }
 
+    [Fact]
+    public void A_keys_file_that_cannot_be_read_says_so()
+    {
+        // Reading this file fails even for root, unlike a file without read permission.
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "a file that fails to read");
+        const string file = "/proc/self/mem";
+
+        Keys.Use(KeyStore.FromFile(file, _ => null));
+
+        Assert.Equal("", Keys.QUORLY_MAX_KEY);
+        Assert.StartsWith($"[QUORLY][WARN] Keys file {file} cannot be read and is ignored: ", Log.Messages[0]);
+    }
+
     [Theory]
     [InlineData("null")]
     [InlineData("[]")]
