@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -12,6 +13,12 @@ namespace Vantrel.Platform.Raylib;
 internal sealed class UiPainter(GpuCache cache, FontSet fonts)
 {
     private readonly List<Graphic> _drawList = [];
+
+    // Labels already reported as wider than their box: a layout fault is worth one line, not one a frame.
+    private readonly HashSet<Text> _overflowing = [];
+
+    // What a cut-to-fit label shows, worked out again only when its text or its box changes.
+    private readonly ConditionalWeakTable<Text, FittedLine> _fitted = [];
 
     public void Draw(World world)
     {
@@ -110,7 +117,9 @@ internal sealed class UiPainter(GpuCache cache, FontSet fonts)
         }
         var font = fonts.Font;
         var spacing = FontSet.Spacing(size);
-        var measured = Rl.MeasureTextEx(font, text.Value, size, spacing);
+        var value = text.CutToFit ? Fit(text, size, spacing, across.Length()) : text.Value;
+        var measured = Rl.MeasureTextEx(font, value, size, spacing);
+        ReportOverflow(text, measured.X, across.Length());
         var (fx, fy) = Fractions(text.Alignment);
         // The point of the rectangle the alignment names, and the same point of the text block.
         var anchor = c[1] + (across * fx) - (upward * fy);
@@ -118,13 +127,59 @@ internal sealed class UiPainter(GpuCache cache, FontSet fonts)
         var rotation = MathF.Atan2(across.Y, across.X) * MathX.Rad2Deg;
         if (text.OutlineWidth > 0f)
         {
-            DrawOutline(text, anchor, origin, rotation, size, spacing, text.OutlineWidth * pixelsPerUnit, color.A);
+            DrawOutline(text, value, anchor, origin, rotation, size, spacing, text.OutlineWidth * pixelsPerUnit, color.A);
         }
-        Rl.DrawTextPro(font, text.Value, anchor, origin, rotation, size, spacing, Space.ToRl(color));
+        Rl.DrawTextPro(font, value, anchor, origin, rotation, size, spacing, Space.ToRl(color));
+    }
+
+    private string Fit(Text text, float size, float spacing, float boxWidth)
+    {
+        var fitted = _fitted.GetOrCreateValue(text);
+        if (!ReferenceEquals(fitted.Source, text.Value) || fitted.Size != size || fitted.BoxWidth != boxWidth)
+        {
+            fitted.Source = text.Value;
+            fitted.Size = size;
+            fitted.BoxWidth = boxWidth;
+            fitted.Shown = Cut(text.Value, size, spacing, boxWidth);
+        }
+        return fitted.Shown;
+    }
+
+    /// <summary>The longest start of <paramref name="value"/> that fits <paramref name="boxWidth"/> with ".." after it (the whole when it fits).</summary>
+    private string Cut(string value, float size, float spacing, float boxWidth)
+    {
+        bool Fits(string candidate) => Rl.MeasureTextEx(fonts.Font, candidate, size, spacing).X <= boxWidth;
+        if (Fits(value))
+        {
+            return value;
+        }
+        int shortest = 0, longest = value.Length - 1;
+        while (shortest < longest)
+        {
+            var middle = (shortest + longest + 1) / 2;
+            if (Fits(string.Concat(value.AsSpan(0, middle), "..")))
+            {
+                shortest = middle;
+            }
+            else
+            {
+                longest = middle - 1;
+            }
+        }
+        return string.Concat(value.AsSpan(0, shortest).TrimEnd(), "..");
+    }
+
+    private void ReportOverflow(Text text, float width, float boxWidth)
+    {
+        // A pixel of slack for rounding; a label may be as wide as its box.
+        if (width > boxWidth + 1f && _overflowing.Add(text))
+        {
+            PlatformLog.Warning(FormattableString.Invariant($"Label \"{text.Value}\" of {text.GameObject.Name} is {width:0} px wide in a box of {boxWidth:0} px: it spills out"));
+        }
     }
 
     /// <summary>The text in its outline colour at eight offsets around its place, under the letters.</summary>
-    private void DrawOutline(Text text, Vector2 anchor, Vector2 origin, float rotation, float size, float spacing, float width, float alpha)
+    private void DrawOutline(Text text, string value, Vector2 anchor, Vector2 origin, float rotation, float size, float spacing, float width, float alpha)
     {
         var rim = text.OutlineColor;
         var color = Space.ToRl(new Color(rim.R, rim.G, rim.B, rim.A * alpha));
@@ -132,7 +187,7 @@ internal sealed class UiPainter(GpuCache cache, FontSet fonts)
         {
             var angle = i * MathF.PI / 4f;
             var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * width;
-            Rl.DrawTextPro(fonts.Font, text.Value, anchor + offset, origin, rotation, size, spacing, color);
+            Rl.DrawTextPro(fonts.Font, value, anchor + offset, origin, rotation, size, spacing, color);
         }
     }
 
@@ -149,4 +204,12 @@ internal sealed class UiPainter(GpuCache cache, FontSet fonts)
         TextAnchor.LowerRight => (1f, 1f),
         _ => (0.5f, 0.5f),
     };
+
+    private sealed class FittedLine
+    {
+        public string? Source;
+        public float Size;
+        public float BoxWidth;
+        public string Shown = "";
+    }
 }

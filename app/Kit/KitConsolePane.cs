@@ -13,8 +13,10 @@ internal sealed class KitConsolePane : Behaviour
     private readonly Lock _gate = new();
     private readonly Queue<(string Text, Color Color)> _lines = new();
     private readonly List<Action> _feeds = [];
+    // Longer than any row shows; the window cuts each row to the pane, and a huge line costs no more than this.
+    private const int MaxLineLength = 240;
+
     private Text[] _rows = [];
-    private int _columns;
 
     /// <summary>The lines held now, oldest first.</summary>
     public IReadOnlyList<string> Lines
@@ -34,12 +36,12 @@ internal sealed class KitConsolePane : Behaviour
         var panel = KitUi.Panel(world, name, parent, new Vector2(0.5f, 1f), position, size, new Color(0.02f, 0.03f, 0.06f, 0.92f));
         var pane = panel.GameObject.AddComponent<KitConsolePane>();
         var rowHeight = (size.Y - 8f) / rows;
-        // Text does not wrap: a line is cut where the pane ends (the font's letters are a little over half as wide as high).
-        pane._columns = (int)((size.X - 16f) / (fontSize * 0.56f));
         pane._rows = [.. Enumerable.Range(0, rows).Select(row =>
         {
             var text = KitUi.Label(world, "Row", panel.Transform, new Vector2(0f, 1f), new Vector2(8f, -4f - (row * rowHeight)), new Vector2(size.X - 16f, rowHeight), fontSize, Color.White);
             text.Alignment = TextAnchor.UpperLeft;
+            // Text does not wrap: a line is cut where the pane ends.
+            text.CutToFit = true;
             return text;
         })];
         return pane;
@@ -50,9 +52,9 @@ internal sealed class KitConsolePane : Behaviour
     {
         // One row each: a line break would run into the next row.
         var line = text.ReplaceLineEndings(" ");
-        if (line.Length > _columns)
+        if (line.Length > MaxLineLength)
         {
-            line = line[..(_columns - 2)] + "..";
+            line = line[..MaxLineLength];
         }
 
         lock (_gate)

@@ -91,7 +91,7 @@ internal static partial class KitConsoleScene
 
     private static void Heading(World world, Transform page, string title)
     {
-        var heading = KitUi.Label(world, "Title", page, new Vector2(0f, 1f), new Vector2(20f, -16f), new Vector2(320f, 50f), 34f, Light);
+        var heading = KitUi.Label(world, "Title", page, new Vector2(0f, 1f), new Vector2(20f, -16f), new Vector2(500f, 50f), 34f, Light);
         heading.Alignment = TextAnchor.MiddleLeft;
         heading.Value = title;
     }

@@ -86,7 +86,7 @@ internal sealed partial class GameSceneBuilder
         _manager.Ready_Panel = ready;
         _ui.Label("Prompt", ready.Transform, "Tap to start", new Vector2(0f, -250f), 44f, Color.White, new Vector2(330f, 72f), _pill);
         // Over the dark board, clear of the floor's edge.
-        _ui.Label("Hint", ready.Transform, "Drag sideways, or the arrow keys or A and D", new Vector2(0f, -184f), 24f, Color.White, new Vector2(500f, 36f), _pill);
+        _ui.Label("Hint", ready.Transform, "Drag, or press A / D or the arrow keys", new Vector2(0f, -184f), 24f, Color.White, new Vector2(500f, 36f), _pill);
         _ui.Label("Rule", ready.Transform, "Keep every cube inside the outline", new Vector2(0f, -150f), 24f, Color.White, new Vector2(500f, 36f), _pill);
         _readyTap = _ui.TapArea(ready, _manager.Start_Button);
     }

@@ -22,5 +22,11 @@ public sealed class Text : Graphic
     /// <summary>Width of that rim in canvas units; 0 (the default) draws none.</summary>
     public float OutlineWidth { get; set; }
 
+    /// <summary>
+    /// A one-line text too wide for the rectangle is drawn cut, ending in "..", instead of spilling out of it
+    /// (for texts that come from outside, such as log lines). Off by default: a fixed label should be made to fit.
+    /// </summary>
+    public bool CutToFit { get; set; }
+
     public override string ToString() => Value;
 }

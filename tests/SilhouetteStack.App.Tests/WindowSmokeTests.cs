@@ -41,6 +41,23 @@ public class WindowSmokeTests
         Assert.Equal([$"Screenshot saved to '{shot}'."], r.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
     }
 
+    [Theory]
+    [InlineData("--consent", "accept")]
+    [InlineData("--consent", "accept", "--autoplay", "--stages", "1")]
+    [InlineData("--consent", "accept", "--window", "1200x700", "--gallery", "--unlock-all")]
+    [InlineData("--kit-console")]
+    [InlineData("--kit-console", "--window", "540x600")]
+    public void Every_label_drawn_fits_its_box(params string[] screen)
+    {
+        using var data = new TempFolder();
+
+        // The painter reports a label wider than its box in the log, which --verbose echoes.
+        var r = AppProcess.Run(["--data-dir", data.Path, "--frames", "300", "--screenshot", Path.Combine(data.Path, "shot.png"), "--verbose", .. screen], display: true);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");
+        Assert.DoesNotContain("spills out", r.Errors, StringComparison.Ordinal);
+    }
+
     private static unsafe (int Width, int Height, int Colors) Inspect(string path)
     {
         Assert.True(File.Exists(path), "no screenshot was written");
