@@ -112,7 +112,7 @@ public class ProgramTests
 
     [Theory]
     [InlineData(null, null)]
-    [InlineData(":77", null)]
+    [InlineData(":unused", null)]
     [InlineData("garbage", null)]
     [InlineData(null, "wayland-77")]
     public void Without_a_display_that_answers_the_window_run_fails_with_a_message_instead_of_crashing(string? display, string? wayland)
@@ -121,7 +121,7 @@ public class ProgramTests
 
         var r = AppProcess.Run(["--frames", "1", "--data-dir", data.Path], environment: new Dictionary<string, string?>
         {
-            ["DISPLAY"] = display,
+            ["DISPLAY"] = display == ":unused" ? UnusedDisplay() : display,
             ["WAYLAND_DISPLAY"] = wayland,
             ["XDG_RUNTIME_DIR"] = data.Path,
         });
@@ -129,6 +129,10 @@ public class ProgramTests
         Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}: {r.Errors}");
         Assert.Contains("no display could be opened; use --headless or run under xvfb-run", r.Errors);
     }
+
+    // A local X server listens on /tmp/.X11-unix/X<n>; other runs on this machine may hold any number.
+    private static string UnusedDisplay() =>
+        ":" + Enumerable.Range(77, 500).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
 
     [Fact]
     public void Sim_values_set_the_simulation_for_the_run_so_an_interstitial_that_never_fills_is_retried_after_25_seconds()
