@@ -80,7 +80,7 @@ public sealed partial class QuorlySettings
 
     private static IReadOnlyList<ResourceAsset<QuorlySettings>> Load(string path, HashSet<ResourceProblem> reported)
     {
-        var result = Resources.LoadAll<QuorlySettings>(path);
+        var result = Resources.LoadAll<QuorlySettings>(path, KitResourceJson.Default);
         foreach (var problem in result.Problems.Where(reported.Add))
         {
             QuorlyLogger.Error($"Settings file {problem.File} is not used: {problem.Message}");

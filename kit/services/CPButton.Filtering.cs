@@ -6,7 +6,7 @@ public sealed partial class CPButton
 {
     private static CPVideoList? LoadVideoList()
     {
-        var result = Resources.LoadAll<CPVideoList>(RESOURCE_PATH);
+        var result = Resources.LoadAll<CPVideoList>(RESOURCE_PATH, KitResourceJson.Default);
         foreach (var problem in result.Problems)
         {
             QuorlyLogger.Error($"Video list file {problem.File} is not used: {problem.Message}");

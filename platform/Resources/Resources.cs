@@ -1,6 +1,8 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Vantrel.Platform;
 
@@ -25,6 +27,9 @@ public static class Resources
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         Converters = { new StrictEnumConverterFactory() },
     };
+
+    // One set of options per metadata source, made on first use: options cannot change once they have read.
+    private static readonly ConditionalWeakTable<IJsonTypeInfoResolver, JsonSerializerOptions> _optionsByTypes = [];
 
     private static readonly JsonDocumentOptions _documentOptions = new()
     {
@@ -52,6 +57,22 @@ public static class Resources
     /// bad files; a missing root gives nothing.
     /// </summary>
     public static ResourceLoadResult<T> LoadAll<T>(string path)
+        where T : class => LoadAll<T>(path, _options);
+
+    /// <summary>
+    /// <see cref="LoadAll{T}(string)"/> with the type's metadata from <paramref name="types"/>, such as a generated
+    /// <see cref="JsonSerializerContext"/>: reflection-based reading costs tens of milliseconds at start-up. The
+    /// context must include fields (<see cref="JsonSourceGenerationOptionsAttribute.IncludeFields"/>); the rest of the
+    /// reading rules stay those of this class.
+    /// </summary>
+    public static ResourceLoadResult<T> LoadAll<T>(string path, IJsonTypeInfoResolver types)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        return LoadAll<T>(path, _optionsByTypes.GetValue(types, resolver => new JsonSerializerOptions(_options) { TypeInfoResolver = resolver }));
+    }
+
+    private static ResourceLoadResult<T> LoadAll<T>(string path, JsonSerializerOptions options)
         where T : class
     {
         ArgumentNullException.ThrowIfNull(path);
@@ -61,7 +82,7 @@ public static class Resources
         foreach (var (resourcePath, file) in JsonFilesAt(root, path.Trim('/')))
         {
             var shown = Path.Combine(Path.GetFileName(root), Path.GetRelativePath(root, file)).Replace('\\', '/');
-            var asset = Read<T>(file, shown, path.Length > 0, problems);
+            var asset = Read<T>(file, shown, path.Length > 0, options, problems);
             if (asset is not null)
             {
                 assets.Add(new ResourceAsset<T>(resourcePath, shown, asset));
@@ -91,7 +112,7 @@ public static class Resources
         return relative[..^Path.GetExtension(relative).Length];
     }
 
-    private static T? Read<T>(string file, string shown, bool namedPath, List<ResourceProblem> problems)
+    private static T? Read<T>(string file, string shown, bool namedPath, JsonSerializerOptions options, List<ResourceProblem> problems)
         where T : class
     {
         try
@@ -119,7 +140,7 @@ public static class Resources
             }
 
             root.Remove(TypeProperty);
-            var asset = root.Deserialize<T>(_options);
+            var asset = root.Deserialize<T>(options);
             if (asset is null)
             {
                 problems.Add(new ResourceProblem(shown, "the file holds no value"));

@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Vantrel.Platform;
 
 /// <summary>Reads a <see cref="VideoClip"/> from its registered name (<see cref="VideoClips"/>) and writes its name.</summary>
-internal sealed class VideoClipNameConverter : JsonConverter<VideoClip>
+public sealed class VideoClipNameConverter : JsonConverter<VideoClip>
 {
     public override VideoClip? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
         reader.TokenType == JsonTokenType.String

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace SilhouetteStack.App.Sdk.Simulated;
 
@@ -14,15 +13,6 @@ public sealed partial class SimulationSettings
     /// <summary>The file name beside the other packaged resources.</summary>
     public const string FileName = "SdkSimulation.json";
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
-    };
-
     /// <summary>Reads <paramref name="file"/>; <paramref name="problems"/> receives what was wrong with it, each
     /// naming the file.</summary>
     public static SimulationSettings Load(string file, List<string> problems)
@@ -35,7 +25,7 @@ public sealed partial class SimulationSettings
         SimulationSettings settings;
         try
         {
-            settings = JsonSerializer.Deserialize<SimulationSettings>(File.ReadAllText(file), Options) ?? new SimulationSettings();
+            settings = JsonSerializer.Deserialize(File.ReadAllText(file), SimulationSettingsJson.Default.SimulationSettings) ?? new SimulationSettings();
         }
         catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
         {

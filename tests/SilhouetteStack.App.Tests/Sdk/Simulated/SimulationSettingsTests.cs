@@ -102,6 +102,9 @@ public sealed class SimulationSettingsTests : IDisposable
     [InlineData("{ \"analytics\": { \"dependencyStatus\": \"Sometimes\" } }", "$.analytics.dependencyStatus")]
     [InlineData("{ \"social\": { \"failRate\": 0.5 } }", "failRate")]
     [InlineData("{ \"review\": { \"requestError\": \"Sometimes\" } }", "$.review.requestError")]
+    [InlineData("{ \"analytics\": { \"dependencyStatus\": 1 } }", "$.analytics.dependencyStatus")]
+    [InlineData("{ \"mediation\": { \"loadErrorCodes\": [204] } }", "$.mediation.loadErrorCodes")]
+    [InlineData("{ \"review\": { \"launchError\": 2 } }", "$.review.launchError")]
     [InlineData("{ \"social\": ", "")]
     public void A_file_that_does_not_parse_is_reported_and_the_defaults_are_used(string text, string mentions)
     {
