@@ -34,7 +34,7 @@ internal sealed partial class ConsentStore
         Dictionary<string, JsonElement>? values;
         try
         {
-            values = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(text);
+            values = JsonSerializer.Deserialize(text, ConsentJson.Default.DictionaryStringJsonElement);
         }
         catch (JsonException e)
         {

@@ -23,8 +23,6 @@ internal sealed partial class ConsentStore : ISharedPreferences
 
     private const string TrackingStatusKey = "trackingStatus";
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
-
     // Replaced whole on every answer, so a reader on another thread sees either the old values or the new ones.
     private volatile IReadOnlyDictionary<string, JsonElement> _values = new Dictionary<string, JsonElement>();
 
@@ -51,7 +49,7 @@ internal sealed partial class ConsentStore : ISharedPreferences
             [Vantrel.Privacy.GDPR_APPLIES_KEY] = gdprApplies,
             [Vantrel.Privacy.TC_STRING_KEY] = tcString,
         };
-        _values = JsonSerializer.SerializeToElement(values).EnumerateObject().ToDictionary(p => p.Name, p => p.Value.Clone(), StringComparer.Ordinal);
+        _values = JsonSerializer.SerializeToElement(values, ConsentJson.Default.DictionaryStringObject).EnumerateObject().ToDictionary(p => p.Name, p => p.Value.Clone(), StringComparer.Ordinal);
         Answer = answer;
         if (_neverWrite)
         {
@@ -61,7 +59,7 @@ internal sealed partial class ConsentStore : ISharedPreferences
 
         try
         {
-            StoredFile.WriteAtomically(FilePath, stream => JsonSerializer.Serialize(stream, values, JsonOptions));
+            StoredFile.WriteAtomically(FilePath, stream => JsonSerializer.Serialize(stream, values, ConsentJson.Default.DictionaryStringObject));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
