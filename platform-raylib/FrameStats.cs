@@ -1,10 +1,12 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Vantrel.Platform.Raylib;
 
 /// <summary>
 /// Accumulates per-frame CPU times of the engine step, the scene and interface submission, and
-/// the present (the batch flush and buffer swap), and reports their means.
+/// the present (the batch flush and buffer swap), and reports their means; and, over every frame after the
+/// first, the longest whole frame (a stall a player sees, such as art painted at its first draw).
 /// </summary>
 internal sealed class FrameStats
 {
@@ -13,6 +15,9 @@ internal sealed class FrameStats
     private long _present;
     private long _drawCalls;
     private int _frames;
+    private long _first;
+    private long _longest;
+    private int _longestFrame;
 
     public void Add(long engineTicks, long submitTicks, long presentTicks, int drawCalls)
     {
@@ -23,22 +28,40 @@ internal sealed class FrameStats
         _frames++;
     }
 
+    /// <summary>Records the whole time of frame <paramref name="frame"/> (1 for the first), means or not.</summary>
+    public void AddWhole(int frame, long ticks)
+    {
+        if (frame == 1)
+        {
+            _first = ticks;
+        }
+        else if (ticks > _longest)
+        {
+            (_longest, _longestFrame) = (ticks, frame);
+        }
+    }
+
     public int Frames => _frames;
 
     public string Report()
     {
+        var whole = _longestFrame == 0
+            ? string.Create(CultureInfo.InvariantCulture, $"first frame {Ms(_first):0.0} ms")
+            : string.Create(CultureInfo.InvariantCulture, $"first frame {Ms(_first):0.0} ms, longest later frame {Ms(_longest):0.0} ms (frame {_longestFrame})");
         if (_frames == 0)
         {
-            return "Frame stats: no frame was drawn.";
+            return $"Frame stats: no frame was measured; {whole}.";
         }
-        var engine = Ms(_engine);
-        var submit = Ms(_submit);
-        var present = Ms(_present);
+        var engine = Mean(_engine);
+        var submit = Mean(_submit);
+        var present = Mean(_present);
         var draw = submit + present;
         var ratio = draw > 0 ? engine / draw * 100 : 0;
-        return FormattableString.Invariant(
-            $"Frame stats over {_frames} frames: engine {engine:0.000} ms, drawing {draw:0.000} ms (submit {submit:0.000} + present {present:0.000}), engine/drawing {ratio:0.0} %, {_drawCalls / (double)_frames:0.0} scene draw calls per frame");
+        return string.Create(CultureInfo.InvariantCulture,
+            $"Frame stats over {_frames} frames: engine {engine:0.000} ms, drawing {draw:0.000} ms (submit {submit:0.000} + present {present:0.000}), engine/drawing {ratio:0.0} %, {_drawCalls / (double)_frames:0.0} scene draw calls per frame; {whole}");
     }
 
-    private double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency / _frames;
+    private double Mean(long ticks) => Ms(ticks) / _frames;
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 }

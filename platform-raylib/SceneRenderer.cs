@@ -23,6 +23,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly List<Batch> _opaque = [];
     private readonly List<Batch> _transparent = [];
     private readonly List<Renderer> _effects = [];
+    private readonly PaintAhead _paintAhead = new();
     private RlMaterial _material;
 
     public SceneRenderer()
@@ -107,6 +108,7 @@ internal sealed partial class SceneRenderer : IDisposable
                 (batch.Key.Transparent ? _transparent : _opaque).Add(batch);
             }
         }
+        PaintNewArt();
         // Batches of materials and meshes no longer drawn are dropped so the table does not grow.
         if (_batches.Count > 4 * (_opaque.Count + _transparent.Count) + 64)
         {
@@ -115,6 +117,25 @@ internal sealed partial class SceneRenderer : IDisposable
                 _batches.Remove(key);
             }
         }
+    }
+
+    private void PaintNewArt()
+    {
+        foreach (var batch in _opaque)
+        {
+            _paintAhead.Add(batch.Key.MainTexture);
+            _paintAhead.Add(batch.Key.NormalMap);
+        }
+        foreach (var batch in _transparent)
+        {
+            _paintAhead.Add(batch.Key.MainTexture);
+            _paintAhead.Add(batch.Key.NormalMap);
+        }
+        foreach (var effect in _effects)
+        {
+            _paintAhead.Add(effect.Material?.MainTex);
+        }
+        _paintAhead.Paint();
     }
 
     private unsafe void DrawBatches(List<Batch> batches)

@@ -13,6 +13,7 @@ namespace Vantrel.Platform.Raylib;
 internal sealed class UiPainter(GpuCache cache, FontSet fonts)
 {
     private readonly List<Graphic> _drawList = [];
+    private readonly PaintAhead _paintAhead = new();
 
     // Labels already reported as wider than their box: a layout fault is worth one line, not one a frame.
     private readonly HashSet<Text> _overflowing = [];
@@ -25,6 +26,8 @@ internal sealed class UiPainter(GpuCache cache, FontSet fonts)
         world.Ui.Layout();
         _drawList.Clear();
         world.Ui.CollectDrawList(_drawList);
+        _paintAhead.AddImages(_drawList);
+        _paintAhead.Paint();
         Rlgl.DisableBackfaceCulling();
         Span<Vector2> corners = stackalloc Vector2[4];
         foreach (var graphic in _drawList)

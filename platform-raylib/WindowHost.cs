@@ -25,6 +25,10 @@ public static class WindowHost
                 PlatformLog.Notice("no display could be opened; use --headless or run under xvfb-run", LogChannel.Error);
                 return 1;
             }
+            // The art the scene starts with is painted on worker threads while the window opens.
+            var ahead = new PaintAhead();
+            ahead.AddScene(world);
+            ahead.Start();
             Rl.SetTraceLogLevel(TraceLogLevel.Warning);
             // Raylib would stop the loop while minimised; it keeps running so the world hears it went away and the kit's queue drains.
             Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
@@ -87,18 +91,22 @@ public static class WindowHost
             }
             frames++;
             var last = options.MaxFrames is { } max && frames >= max;
+            var shot = Stopwatch.GetTimestamp();
             if (last && options.ScreenshotPath is { } path && !SaveScreenshot(path))
             {
                 result = 1;
             }
             var t2 = Stopwatch.GetTimestamp();
+            // Writing the screenshot is no part of the frame a player sees.
+            shot = t2 - shot;
             Rl.EndDrawing();
             var t3 = Stopwatch.GetTimestamp();
             // The first frames load textures, meshes and fonts; they would only blur the means.
             if (frames > 10)
             {
-                stats.Add(t1 - t0, t2 - t1, t3 - t2, scene.DrawCalls);
+                stats.Add(t1 - t0, t2 - t1 - shot, t3 - t2, scene.DrawCalls);
             }
+            stats.AddWhole(frames, t3 - t0 - shot);
             if (options.Stats && stats.Frames > 0 && stats.Frames % 300 == 0)
             {
                 PlatformLog.Notice(stats.Report());

@@ -18,6 +18,8 @@ public class WindowSmokeTests
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");
         Assert.Contains("Frame stats over", r.Output);
+        Assert.Contains("; first frame ", r.Output);
+        Assert.Contains(" ms, longest later frame ", r.Output);
         var (width, height, colors) = Inspect(shot);
         Assert.Equal((540, 960), (width, height));
         // A blank or single-coloured picture has a handful of colours; the lit cubes, text and effects give thousands.
