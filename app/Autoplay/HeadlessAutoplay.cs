@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using SilhouetteStack.App.Content;
 using SilhouetteStack.Game;
+using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Autoplay;
 
@@ -10,8 +11,9 @@ namespace SilhouetteStack.App.Autoplay;
 /// has no result after <see cref="MaxGameSeconds"/> counts as failed. A frame is
 /// <see cref="FixedStepsPerFrame"/> fixed steps long: the player still acts every frame and a
 /// drag still moves the block a column per frame, while the work done once per frame is shared.
+/// Main thread only: each run holds the game's one controller.
 /// </summary>
-internal static class HeadlessAutoplay
+public static class HeadlessAutoplay
 {
     public const double MaxGameSeconds = 900;
     public const double ResultSeconds = 10;
@@ -21,9 +23,7 @@ internal static class HeadlessAutoplay
     public static StageOutcome PlayStage(IReadOnlyList<StageDefinition> stages, int number, int seed, PlayerStrength strength = PlayerStrength.LookAhead)
     {
         var clock = Stopwatch.StartNew();
-        var session = new AutoplaySession(stages, number, seed, drawn: false);
-        using var world = session.World;
-        var player = session.Load();
+        using var world = Start(stages, number, seed, out var player);
         player.Strength = strength;
         StageOutcome? outcome = null;
         var endedAt = 0d;
@@ -32,7 +32,7 @@ internal static class HeadlessAutoplay
             outcome = o;
             endedAt = world.Time.Time;
         };
-        var frame = world.Time.FixedDeltaTime * FixedStepsPerFrame;
+        var frame = FrameOf(world);
         while (outcome is null ? world.Time.Time < MaxGameSeconds : world.Time.Time < endedAt + ResultSeconds && Test_Manager.instance?.state != State.End)
         {
             world.Step(frame);
@@ -40,6 +40,23 @@ internal static class HeadlessAutoplay
         var stage = stages[number - 1];
         var result = outcome ?? new StageOutcome(number, stage.Name, false, Test_Manager.instance?.Shape_Per ?? 0f, 0, world.Time.Time);
         return result with { WallMilliseconds = clock.Elapsed.TotalMilliseconds, PlayedSeconds = world.Time.Time };
+    }
+
+    /// <summary>
+    /// The names of stage <paramref name="number"/>'s blocks in the order the game deals them when
+    /// <see cref="PlayStage"/> plays it with <paramref name="seed"/>: the run goes exactly as that
+    /// one up to the stage set-up, which shuffles the list with whatever the world's random source
+    /// holds by then, and the shuffled list is read from the controller.
+    /// </summary>
+    public static string[] Deal(IReadOnlyList<StageDefinition> stages, int number, int seed)
+    {
+        using var world = Start(stages, number, seed, out _);
+        var frame = FrameOf(world);
+        while (Test_Manager.instance.state == State.Lobby && world.Time.Time < MaxGameSeconds)
+        {
+            world.Step(frame);
+        }
+        return [.. Test_Manager.instance.Spawn_list.Select(template => template.Name)];
     }
 
     /// <summary>Plays each stage of <paramref name="numbers"/> and writes one line per stage; returns the outcomes.</summary>
@@ -54,4 +71,14 @@ internal static class HeadlessAutoplay
         }
         return outcomes;
     }
+
+    // A fresh world per stage, its lobby on the stage, the player in it: the start every run shares.
+    private static World Start(IReadOnlyList<StageDefinition> stages, int number, int seed, out AutoplayPlayer player)
+    {
+        var session = new AutoplaySession(stages, number, seed, drawn: false);
+        player = session.Load();
+        return session.World;
+    }
+
+    private static float FrameOf(World world) => world.Time.FixedDeltaTime * FixedStepsPerFrame;
 }

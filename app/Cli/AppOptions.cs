@@ -48,7 +48,7 @@ internal sealed class AppOptions
     [Option("--check-content", "Check every stage file, print each problem and exit: 0 when all is well, 2 when anything is wrong.")]
     public bool CheckContent { get; set; }
 
-    [Option("--fairness", "With --check-content: also play every stage with 20 shuffles, looking ahead and as a naive player, and print the clear rates.")]
+    [Option("--fairness", "With --check-content: also play every stage as the game deals it for seeds 1-20, looking ahead and as a naive player, and print the clear rates.")]
     public bool Fairness { get; set; }
 
     [Option("--autoplay", "Let the autoplay player play: in the window to watch, or with --headless one line per stage.")]

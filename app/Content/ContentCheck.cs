@@ -1,3 +1,5 @@
+using SilhouetteStack.App.Autoplay;
+
 namespace SilhouetteStack.App.Content;
 
 /// <summary>The content check behind the command-line option that validates the stage folder.</summary>
@@ -13,7 +15,8 @@ public static class ContentCheck
     /// Loads <paramref name="folder"/>, writes every problem as one "file:line: reason" line to
     /// <paramref name="output"/> followed by a summary line, and returns <see cref="Ok"/> or
     /// <see cref="Invalid"/>. With <paramref name="fairness"/> valid stages are also played
-    /// (<see cref="StageFairness.Measure"/>): one line per stage with its clear rates, a
+    /// (<see cref="StageFairness.Measure"/>) in the orders the game itself deals them
+    /// (<see cref="HeadlessAutoplay.Deal"/>): one line per stage with its clear rates, a
     /// "file:1: reason" line for each fairness target it misses, and <see cref="Invalid"/> when any is missed.
     /// </summary>
     public static int Run(string folder, TextWriter output, bool fairness = false)
@@ -34,10 +37,14 @@ public static class ContentCheck
         return fairness ? ReportFairness(result.Stages, output) : Ok;
     }
 
+    /// <summary>The block orders the fairness check plays: for a stage and a seed, the one the game deals (<see cref="HeadlessAutoplay.Deal"/>).</summary>
+    public static Func<StageDefinition, int, IReadOnlyList<string>> GameDeals(IReadOnlyList<StageDefinition> stages) =>
+        (stage, seed) => HeadlessAutoplay.Deal(stages, stage.Number, seed);
+
     private static int ReportFairness(IReadOnlyList<StageDefinition> stages, TextWriter output)
     {
-        output.WriteLine($"Fairness: clears out of {StageFairness.DefaultSeeds} shuffles, looking ahead and as a naive player");
-        var measured = StageFairness.Measure(stages);
+        output.WriteLine($"Fairness: clears out of the game's deals for seeds 1 .. {StageFairness.DefaultSeeds}, looking ahead and as a naive player");
+        var measured = StageFairness.Measure(stages, GameDeals(stages));
         var misses = new List<ContentProblem>();
         for (var i = 0; i < measured.Count; i++)
         {

@@ -1,7 +1,7 @@
 namespace SilhouetteStack.App.Content;
 
 /// <summary>
-/// How fair one stage plays over <see cref="Seeds"/> shuffles of its blocks: how many a player who
+/// How fair one stage plays over <see cref="Seeds"/> deals of its blocks: how many a player who
 /// looks ahead clears (and how many of those fill every cell), and how many a naive player clears.
 /// </summary>
 public sealed record StageFairness(StageDefinition Stage, int Seeds, int LookAheadClears, int Perfect, int NaiveClears)
@@ -19,17 +19,18 @@ public sealed record StageFairness(StageDefinition Stage, int Seeds, int LookAhe
     public const int NaiveTargetStages = 5;
 
     /// <summary>
-    /// Plays every stage with seeds 1 .. <paramref name="seeds"/>, looking ahead and naive, on all cores;
-    /// returns one entry per stage in play order.
+    /// Plays every stage with the block orders <paramref name="deal"/> gives for seeds 1 ..
+    /// <paramref name="seeds"/>, looking ahead and naive; returns one entry per stage in play order.
+    /// The deals are asked for one at a time, in stage and seed order, and the plays run on all cores.
     /// </summary>
-    public static IReadOnlyList<StageFairness> Measure(IReadOnlyList<StageDefinition> stages, int seeds = DefaultSeeds)
+    public static IReadOnlyList<StageFairness> Measure(IReadOnlyList<StageDefinition> stages, Func<StageDefinition, int, IReadOnlyList<string>> deal, int seeds = DefaultSeeds)
     {
-        var plays = stages
-            .SelectMany(stage => Enumerable.Range(1, seeds).SelectMany(seed =>
-                new[] { PlayerStrength.LookAhead, PlayerStrength.Naive }.Select(strength => (Stage: stage, Seed: seed, Strength: strength))))
-            .ToArray();
-        var results = plays.AsParallel()
-            .Select(p => (p.Stage, p.Strength, Result: StageSimulator.Run(p.Stage, p.Seed, p.Strength)))
+        ArgumentNullException.ThrowIfNull(deal);
+        var orders = stages.SelectMany(stage => Enumerable.Range(1, seeds).Select(seed => (Stage: stage, Order: deal(stage, seed)))).ToArray();
+        var results = orders
+            .SelectMany(o => new[] { PlayerStrength.LookAhead, PlayerStrength.Naive }.Select(strength => (o.Stage, o.Order, Strength: strength)))
+            .AsParallel()
+            .Select(p => (p.Stage, p.Strength, Result: StageSimulator.Run(p.Stage, p.Order, p.Strength)))
             .ToList();
         return [.. stages.Select(stage =>
         {

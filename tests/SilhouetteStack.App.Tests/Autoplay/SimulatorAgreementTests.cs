@@ -8,7 +8,7 @@ namespace SilhouetteStack.App.Tests.Autoplay;
 /// <summary>
 /// The fairness sweep plays on the pure model of the grid; the autoplay player plays the real game
 /// through the pointer. On a sample of stages, seeds and both strengths, given the order the game
-/// dealt its blocks in, they must end alike.
+/// dealt its blocks in, they must end alike; and the sweep must be handed the very order the game deals.
 /// </summary>
 [Collection(TestCollections.Statics)]
 public sealed class SimulatorAgreementTests
@@ -35,5 +35,29 @@ public sealed class SimulatorAgreementTests
         var simulated = StageSimulator.Run(stage, dealt, strength);
 
         Assert.Equal((simulated.Cleared, simulated.Percent), (played.Cleared, played.Percent));
+    }
+
+    public static TheoryData<int, int> Deals => new()
+    {
+        { 1, 1 },
+        { 1, 7 },
+        { 4, 3 },
+        { 12, 20 },
+        { -1, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Deals))]
+    public void The_fairness_check_plays_the_order_the_game_deals(int number, int seed)
+    {
+        var stages = ShippedStages.All;
+        var stage = stages[number > 0 ? number - 1 : stages.Count + number];
+
+        var checkedOrder = ContentCheck.GameDeals(stages)(stage, seed);
+        HeadlessAutoplay.PlayStage(stages, stage.Number, seed);
+        var dealt = Test_Manager.instance!.Spawn_list.Select(t => t.Name).ToArray();
+
+        Assert.Equal(dealt, checkedOrder);
+        Assert.Equal(stage.Blocks.Order(StringComparer.Ordinal), checkedOrder.Order(StringComparer.Ordinal));
     }
 }

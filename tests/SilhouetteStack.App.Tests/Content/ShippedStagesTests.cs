@@ -2,12 +2,13 @@ using SilhouetteStack.App.Content;
 
 namespace SilhouetteStack.App.Tests.Content;
 
+[Collection(TestCollections.Statics)]
 public sealed class ShippedStagesTests
 {
     private static readonly Lazy<StageLoadResult> _shipped = new(() => StageLoader.Load(Folder));
 
-    // Every stage is played once per seed and strength, all in parallel; each test row reads its stage's figures.
-    private static readonly Lazy<IReadOnlyList<StageFairness>> _fairness = new(() => StageFairness.Measure(_shipped.Value.Stages));
+    // Every stage is dealt as the game deals it and played once per seed and strength; each test row reads its stage's figures.
+    private static readonly Lazy<IReadOnlyList<StageFairness>> _fairness = new(() => StageFairness.Measure(_shipped.Value.Stages, ContentCheck.GameDeals(_shipped.Value.Stages)));
 
     // The app copies content/ next to its binaries; tests run from their own output folder.
     private static string Folder => Path.Combine(AppContext.BaseDirectory, "content", "stages");
