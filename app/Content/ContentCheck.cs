@@ -1,4 +1,5 @@
 using SilhouetteStack.App.Autoplay;
+using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Content;
 
@@ -44,7 +45,12 @@ public static class ContentCheck
     private static int ReportFairness(IReadOnlyList<StageDefinition> stages, TextWriter output)
     {
         output.WriteLine($"Fairness: clears out of the game's deals for seeds 1 .. {StageFairness.DefaultSeeds}, looking ahead and as a naive player");
-        var measured = StageFairness.Measure(stages, GameDeals(stages));
+        IReadOnlyList<StageFairness> measured;
+        // The deals come from runs of the game, whose own log lines are no part of this report.
+        using (PlatformLog.Quiet())
+        {
+            measured = StageFairness.Measure(stages, GameDeals(stages));
+        }
         var misses = new List<ContentProblem>();
         for (var i = 0; i < measured.Count; i++)
         {

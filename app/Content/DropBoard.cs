@@ -183,6 +183,16 @@ public readonly struct DropBoard
         return count;
     }
 
+    /// <summary>
+    /// The empty silhouette cells of column <paramref name="x"/> when they stand in one run straight
+    /// on its stack (so upright bars can fill them), else -1.
+    /// </summary>
+    internal int OpenRun(int x)
+    {
+        var above = (uint)_silhouette[x] >> (_top[x] + 1);
+        return (above & (above + 1)) == 0 ? BitOperations.PopCount(above) : -1;
+    }
+
     /// <summary>The board after <paramref name="shape"/> has settled at <paramref name="landing"/> (from <see cref="Land"/>).</summary>
     public DropBoard Place(BlockShape shape, Landing landing)
     {

@@ -8,7 +8,9 @@ namespace SilhouetteStack.App.Content;
 /// (so a column after which a waiting block would find no place loses), then by the fewest
 /// silhouette cells given up (a stage with as many cubes as cells clears only when every cell
 /// fills), then by how many of the blocks still to come after the look-ahead would find no place
-/// at all, then by the lowest landings; remaining ties go to the leftmost column. The naive
+/// at all, then by the lowest landings; remaining ties go to the leftmost column. Once only
+/// upright bars are left to come (the player knows the stage's list, so it knows what is left),
+/// only the drops after which they can still fill the board exactly are tried (<see cref="BarSupply"/>). The naive
 /// strength takes the lowest landing of the falling block alone. Pure and deterministic.
 /// </summary>
 public static class DropPlanner
@@ -49,12 +51,34 @@ public static class DropPlanner
         var later = upcoming.Skip(LookAhead).GroupBy(s => s).Select(g => (Shape: g.Key, Count: g.Count())).ToArray();
         var search = new Search(next, later);
         Span<Landing> landings = stackalloc Landing[BuildArea.Width];
-        foreach (var landing in landings[..board.LandingsInto(current, landings)])
+        foreach (var landing in KeepingRoom(board, current, upcoming, landings[..board.LandingsInto(current, landings)]))
         {
             search.Explore(landing, board.Place(current, landing), current.Cubes.Count);
         }
 
         return search.Best;
+    }
+
+    // When only upright bars are left to come, the drops after which they still fill the board
+    // exactly (there always is one while the board could be filled before); the others lose the
+    // stage sooner or later, whatever the order. Otherwise, or when none is left, every drop.
+    private static Span<Landing> KeepingRoom(in DropBoard board, BlockShape current, IReadOnlyList<BlockShape> upcoming, Span<Landing> landings)
+    {
+        if (BarSupply.Of(upcoming) is not { } rest)
+        {
+            return landings;
+        }
+
+        var kept = 0;
+        for (var i = 0; i < landings.Length; i++)
+        {
+            if (rest.FillsExactly(board.Place(current, landings[i])))
+            {
+                landings[kept++] = landings[i];
+            }
+        }
+
+        return kept == 0 ? landings : landings[..kept];
     }
 
     /// <summary>

@@ -4,7 +4,8 @@ namespace SilhouetteStack.App.Tests.Content;
 
 /// <summary>
 /// The planner's pruned search against a plain one that scores every drop sequence in full and
-/// keeps the first best, over the shipped stages: every choice of every play must agree.
+/// keeps the first best (and, once only upright bars are left, tries every way of packing them),
+/// over the shipped stages: every choice of every play must agree.
 /// </summary>
 public sealed class DropPlannerOracleTests
 {
@@ -50,7 +51,7 @@ public sealed class DropPlannerOracleTests
             var later = upcoming.Skip(DropPlanner.LookAhead).ToArray();
             Landing? best = null;
             (int, int, int, int)? bestScore = null;
-            foreach (var landing in board.Landings(current))
+            foreach (var landing in RoomKeeping(board, current, upcoming))
             {
                 var score = Follow(board.Place(current, landing), next, later, 0, current.Cubes.Count, landing.Row);
                 if (bestScore is null || Better(score, bestScore.Value))
@@ -59,6 +60,54 @@ public sealed class DropPlannerOracleTests
                 }
             }
             return best;
+        }
+
+        // With only upright bars to come, the drops after which some arrangement of them fills every open cell, when there are any.
+        private static Landing[] RoomKeeping(DropBoard board, BlockShape current, BlockShape[] upcoming)
+        {
+            var landings = board.Landings(current);
+            if (upcoming.Any(b => b.Width != 1))
+            {
+                return landings;
+            }
+            var bars = upcoming.Select(b => b.Height).OrderDescending().ToArray();
+            var keeping = landings.Where(l => Fills(board.Place(current, l), bars)).ToArray();
+            return keeping.Length > 0 ? keeping : landings;
+        }
+
+        private static bool Fills(DropBoard board, int[] bars)
+        {
+            var room = Enumerable.Range(0, BuildArea.Width).Select(board.OpenRun).ToArray();
+            return room.All(r => r >= 0) && room.Sum() == bars.Sum() && Pack(room, bars, 0, []);
+        }
+
+        // Every way of putting the bars, longest first, into the columns; a column order already seen to fail is not tried again.
+        private static bool Pack(int[] room, int[] bars, int index, HashSet<string> failed)
+        {
+            if (index == bars.Length)
+            {
+                return true;
+            }
+            var key = $"{index}:{string.Join(',', room.Order())}";
+            if (failed.Contains(key))
+            {
+                return false;
+            }
+            for (var x = 0; x < room.Length; x++)
+            {
+                if (room[x] >= bars[index] && !room[..x].Contains(room[x]))
+                {
+                    room[x] -= bars[index];
+                    var packed = Pack(room, bars, index + 1, failed);
+                    room[x] += bars[index];
+                    if (packed)
+                    {
+                        return true;
+                    }
+                }
+            }
+            failed.Add(key);
+            return false;
         }
 
         private static (int Cubes, int Lost, int Stranded, int Rows) Follow(DropBoard board, BlockShape[] next, BlockShape[] later, int index, int cubes, int rows)

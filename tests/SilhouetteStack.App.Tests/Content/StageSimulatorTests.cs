@@ -51,6 +51,28 @@ public sealed class StageSimulatorTests
         Assert.Equal(new SimulationResult(true, SimulationEnding.Full, 100f, 4, 4), result);
     }
 
+    [Theory]
+    [InlineData("C", "I3-90", "C", "I4-90", "I4-90", "C")]
+    [InlineData("C", "C", "C", "I3-90", "I4-90", "I4-90")]
+    [InlineData("I3-90", "C", "I4-90", "C", "C", "I4-90")]
+    public void With_only_upright_bars_to_come_each_one_keeps_a_place_for_the_rest(params string[] order)
+    {
+        // Columns of 5, 2 and 7: the fours need the long columns, so the three must share the 7 and
+        // the cubes fill the rest; a cube dropped anywhere else early leaves a four without a place.
+        var stage = StageText.Stage("C x3, I3-90, I4-90 x2",
+            "..A........",
+            "..A........",
+            "A.A........",
+            "A.A........",
+            "A.A........",
+            "AAA........",
+            "AAA........");
+
+        var result = StageSimulator.Run(stage, order);
+
+        Assert.Equal(new SimulationResult(true, SimulationEnding.Full, 100f, 6, 6), result);
+    }
+
     [Fact]
     public void A_block_without_a_place_fails_the_stage()
     {
