@@ -6,7 +6,7 @@ namespace SilhouetteStack.App.Content;
 /// </summary>
 public sealed record StageFairness(StageDefinition Stage, int Seeds, int LookAheadClears, int Perfect, int NaiveClears)
 {
-    /// <summary>Shuffles the sweep plays per stage and player: seeds 1 .. this.</summary>
+    /// <summary>Deals the sweep plays per stage and player: those of seeds 1 .. this.</summary>
     public const int DefaultSeeds = 20;
 
     /// <summary>Clears a player who looks ahead must reach on every stage, out of <see cref="DefaultSeeds"/>.</summary>

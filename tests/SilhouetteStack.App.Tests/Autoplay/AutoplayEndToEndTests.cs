@@ -10,7 +10,7 @@ namespace SilhouetteStack.App.Tests.Autoplay;
 public sealed class AutoplayEndToEndTests
 {
     private const int Seeds = 20;
-    private const int MustClear = 16;
+    private const int MustClear = 19;
 
     private static readonly Lazy<Dictionary<int, string[]>> _lines = new(() =>
     {
