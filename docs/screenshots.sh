@@ -12,8 +12,8 @@ shot() {
     xvfb-run -a -s "-screen 0 540x960x24" "$app" --data-dir "$data/$out" "$@" --screenshot "docs/$out"
 }
 shot stage.png --autoplay --stages 1 --seed 3 --frames 600
-shot clear.png --autoplay --stages 1 --seed 3 --frames 4025
-shot cleared.png --autoplay --stages 1 --seed 3 --frames 4144
+shot clear.png --autoplay --stages 1 --seed 3 --frames 4445
+shot cleared.png --autoplay --stages 1 --seed 3 --frames 4564
 shot fail.png --autoplay --autoplay-idle --stages 1 --seed 3 --frames 3360
 shot tall-stage.png --autoplay --stages 23 --seed 3 --frames 5400
 shot perfect.png --autoplay --stages 5 --seed 3 --frames 6118
