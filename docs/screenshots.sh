@@ -1,7 +1,8 @@
 #!/bin/sh
 # Makes the README's screenshots again; every run steps 1/60 s per frame, so each picture repeats
-# (but the fail picture: its loose cubes land a little differently from run to run).
-# Needs Xvfb (apt-get install xvfb xauth). Run from the repository root.
+# (but the fail picture: its loose cubes land a little differently from run to run; and the pause
+# menu, opened by a key press some seconds in, over whatever the stage shows then).
+# Needs Xvfb and xdotool (apt-get install xvfb xauth xdotool). Run from the repository root.
 set -e
 dotnet build app -v quiet
 app=app/bin/Debug/net10.0/SilhouetteStack
@@ -26,3 +27,9 @@ shot in-game-ad.png --frames 900 --seed 3 --consent accept
 shot kit-console.png --kit-console --frames 900 --seed 1
 shot kit-console-ad.png --kit-console --kit-demo-show interstitial --frames 1900 --seed 1
 shot audio-ad.png --kit-console --kit-demo-show interstitial --frames 2400 --seed 7
+# The pause menu: Esc, sent while the stage plays (the menu freezes it until the last frame).
+xvfb-run -a -s "-screen 0 540x960x24" sh -c '
+    "$0" --data-dir "$1" --autoplay --stages 1 --seed 3 --frames 1800 --screenshot docs/pause-menu.png &
+    sleep 8
+    xdotool key Escape
+    wait $!' "$app" "$data/pause"
