@@ -18,7 +18,7 @@ internal readonly record struct BarSupply(int Ones, int Twos, int Threes, int Fo
         Span<int> counts = stackalloc int[5];
         foreach (var block in blocks)
         {
-            if (block.Width != 1 || block.Height > 4 || block.Cubes.Count != block.Height)
+            if (!IsBar(block))
             {
                 return null;
             }
@@ -28,6 +28,9 @@ internal readonly record struct BarSupply(int Ones, int Twos, int Threes, int Fo
 
         return new BarSupply(counts[1], counts[2], counts[3], counts[4]);
     }
+
+    /// <summary>True when <paramref name="block"/> is an upright bar of 1 to 4 cubes.</summary>
+    public static bool IsBar(BlockShape block) => block.Width == 1 && block.Height <= 4 && block.Cubes.Count == block.Height;
 
     /// <summary>
     /// True when these bars fill every empty silhouette cell of <paramref name="board"/> exactly;

@@ -9,8 +9,8 @@ namespace SilhouetteStack.App.Content;
 /// silhouette cells given up (a stage with as many cubes as cells clears only when every cell
 /// fills), then by how many of the blocks still to come after the look-ahead would find no place
 /// at all, then by the lowest landings; remaining ties go to the leftmost column. Once only
-/// upright bars are left to come (the player knows the stage's list, so it knows what is left),
-/// only the drops after which they can still fill the board exactly are tried (<see cref="BarSupply"/>). The naive
+/// upright bars and a few other shapes are left to come (the player knows the stage's list, so it knows what is left),
+/// only the drops after which they can still fill the board exactly are tried (<see cref="EndSupply"/>). The naive
 /// strength takes the lowest landing of the falling block alone. Pure and deterministic.
 /// </summary>
 public static class DropPlanner
@@ -59,12 +59,12 @@ public static class DropPlanner
         return search.Best;
     }
 
-    // When only upright bars are left to come, the drops after which they still fill the board
-    // exactly (there always is one while the board could be filled before); the others lose the
+    // When only upright bars and a few other shapes are left to come, the drops after which they still fill the board
+    // exactly (with bars alone there always is one while the board could be filled before); the others lose the
     // stage sooner or later, whatever the order. Otherwise, or when none is left, every drop.
     private static Span<Landing> KeepingRoom(in DropBoard board, BlockShape current, IReadOnlyList<BlockShape> upcoming, Span<Landing> landings)
     {
-        if (BarSupply.Of(upcoming) is not { } rest)
+        if (EndSupply.Of(upcoming) is not { } rest)
         {
             return landings;
         }

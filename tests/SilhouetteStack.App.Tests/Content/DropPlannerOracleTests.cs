@@ -62,18 +62,25 @@ public sealed class DropPlannerOracleTests
             return best;
         }
 
-        // With only upright bars to come, the drops after which some arrangement of them fills every open cell, when there are any.
+        // With only upright bars and at most three other shapes to come, the drops after which the other
+        // shapes, placed one after the other on the stack, and then some arrangement of the bars fill every open cell, when there are any.
         private static Landing[] RoomKeeping(DropBoard board, BlockShape current, BlockShape[] upcoming)
         {
             var landings = board.Landings(current);
-            if (upcoming.Any(b => b.Width != 1))
+            var others = upcoming.Where(b => b.Width != 1).ToArray();
+            if (others.Length > 3)
             {
                 return landings;
             }
-            var bars = upcoming.Select(b => b.Height).OrderDescending().ToArray();
-            var keeping = landings.Where(l => Fills(board.Place(current, l), bars)).ToArray();
+            var bars = upcoming.Where(b => b.Width == 1).Select(b => b.Height).OrderDescending().ToArray();
+            var keeping = landings.Where(l => Fills(board.Place(current, l), others, bars)).ToArray();
             return keeping.Length > 0 ? keeping : landings;
         }
+
+        private static bool Fills(DropBoard board, BlockShape[] others, int[] bars) =>
+            others.Length == 0
+                ? Fills(board, bars)
+                : board.Landings(others[0]).Any(l => Fills(board.Place(others[0], l), others[1..], bars));
 
         private static bool Fills(DropBoard board, int[] bars)
         {

@@ -73,6 +73,27 @@ public sealed class StageSimulatorTests
         Assert.Equal(new SimulationResult(true, SimulationEnding.Full, 100f, 6, 6), result);
     }
 
+    // Pictures (rows top first, '|' between rows), their blocks and a deal where the wide block
+    // comes after the look-ahead's reach: the bars before it must leave its flat run open.
+    public static TheoryData<string, string, string[]> WideBlockLast => new()
+    {
+        { "A|A|A.A.A|AAAAA", "T, I2-90 x2, C x2", ["C", "I2-90", "C", "I2-90", "T"] },
+        { "AA|AA|AA..A|AAAAA", "L, I2-90 x2, C x4", ["C", "C", "I2-90", "C", "I2-90", "L", "C"] },
+        { "A|A|A.A|AAA|AAAAA", "I2, I2-90 x3, C x4", ["I2-90", "C", "C", "C", "C", "I2-90", "I2", "I2-90"] },
+        { "A...A|A...A|AAAAA|AAAAA", "O, I2-90 x3, C x4", ["I2-90", "C", "C", "C", "I2-90", "O", "C", "I2-90"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(WideBlockLast))]
+    public void A_wide_block_to_come_keeps_its_flat_run(string picture, string blocks, string[] order)
+    {
+        var stage = StageText.Stage(blocks, [.. picture.Split('|').Select(row => row.PadRight(BuildArea.Width, '.'))]);
+
+        var result = StageSimulator.Run(stage, order);
+
+        Assert.Equal(new SimulationResult(true, SimulationEnding.Full, 100f, order.Length, order.Length), result);
+    }
+
     [Fact]
     public void A_block_without_a_place_fails_the_stage()
     {
