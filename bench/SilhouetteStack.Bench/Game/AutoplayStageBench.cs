@@ -8,8 +8,8 @@ namespace SilhouetteStack.Bench.Game;
 /// <summary>
 /// A whole stage played headless by the autoplay player through the frame loop: a fresh world and
 /// scene, the lobby, the play and the clear or fail sequence up to its end. The goal is at least
-/// 1,000 times faster than real time: the mean must stay under a thousandth of the game seconds
-/// played, printed at setup.
+/// 5,000 times faster than real time: the mean must stay under a five-thousandth of the game
+/// seconds played, printed at setup.
 /// </summary>
 [MemoryDiagnoser]
 [GcConcurrent(false)] // as the app runs
