@@ -16,4 +16,15 @@ internal static class KitFrames
     /// <summary>Whole frames of <paramref name="frameTime"/> for <paramref name="seconds"/>.</summary>
     public static void Advance(World world, KitHost host, double seconds, float frameTime) =>
         Frames.Advance(seconds, frameTime, () => Step(world, host, frameTime));
+
+    /// <summary>Taps the window where <paramref name="target"/> is drawn: down in one frame, up in the next.</summary>
+    public static void Tap(World world, KitHost host, float frameTime, ScriptedPointer pointer, Graphic target)
+    {
+        var at = KitUi.ScreenCenter(target);
+        Assert.False(float.IsNaN(at.X), $"{target.GameObject.Name} is not on screen");
+        pointer.Press(at);
+        Step(world, host, frameTime);
+        pointer.Release();
+        Step(world, host, frameTime);
+    }
 }

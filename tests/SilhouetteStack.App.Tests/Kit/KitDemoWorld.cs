@@ -75,15 +75,7 @@ internal sealed class KitDemoWorld : IDisposable
     public void AdvanceTo(double seconds) => Advance(seconds - Seconds);
 
     /// <summary>Taps the window where <paramref name="target"/> is drawn: down in one frame, up in the next.</summary>
-    public void Tap(Graphic target)
-    {
-        var at = KitUi.ScreenCenter(target);
-        Assert.False(float.IsNaN(at.X), $"{target.GameObject.Name} is not on screen");
-        _pointer.Press(at);
-        Frame();
-        _pointer.Release();
-        Frame();
-    }
+    public void Tap(Graphic target) => KitFrames.Tap(World, Host, FrameTime, _pointer, target);
 
     /// <summary>The console's button called <paramref name="name"/> (on the page shown).</summary>
     public Button Button(string name) => World.Find(name)!.GetRequiredComponent<Button>();

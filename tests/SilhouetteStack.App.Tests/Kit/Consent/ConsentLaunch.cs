@@ -47,15 +47,7 @@ internal sealed class ConsentLaunch : IDisposable
     public void Advance(double seconds) => Frames.Advance(seconds, FrameTime, Frame);
 
     /// <summary>Taps the window where <paramref name="target"/> is drawn: down in one frame, up in the next.</summary>
-    public void Tap(Graphic target)
-    {
-        var at = KitUi.ScreenCenter(target);
-        Assert.False(float.IsNaN(at.X), $"{target.GameObject.Name} is not on screen");
-        _pointer.Press(at);
-        Frame();
-        _pointer.Release();
-        Frame();
-    }
+    public void Tap(Graphic target) => KitFrames.Tap(World, Host, FrameTime, _pointer, target);
 
     /// <summary>The index of the first logged message equal to <paramref name="message"/>, from <paramref name="start"/>.</summary>
     public int IndexOf(string message, int start = 0)
