@@ -49,4 +49,15 @@ internal sealed class BodyEntry(Rigidbody? rigidbody, Transform anchor, JRigidBo
     public bool NeedsContactTest { get; set; }
 
     public int TriggerShapeCount { get; set; }
+
+    /// <summary>Only triggers (or no shapes), carried by the game: its pose matters to trigger tests alone.</summary>
+    public bool QueriedByTriggersOnly => Kind != BodyKind.Dynamic && TriggerShapeCount == Shapes.Count;
+
+    /// <summary>Whether the body's pose is held here instead of in Jitter2 (see <see cref="HeldPosition"/>).</summary>
+    public bool PoseHeld { get; set; }
+
+    /// <summary>The pose Jitter2 would have been given while nothing needed it there; written when something does.</summary>
+    public Vector3 HeldPosition { get; set; }
+
+    public Quaternion HeldRotation { get; set; }
 }

@@ -60,6 +60,7 @@ public sealed partial class PhysicsWorld
             e.Body.Position = position;
             e.Body.Orientation = rotation;
             e.PoseStamp = _changes.Current;
+            e.PoseHeld = false;
             e.NeedsContactTest = true;
         }
     }

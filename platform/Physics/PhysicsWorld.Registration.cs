@@ -54,6 +54,10 @@ public sealed partial class PhysicsWorld
             body.HeldAngularVelocity = e.Body.AngularVelocity;
         }
         e.Kind = body.IsKinematic ? BodyKind.Kinematic : BodyKind.Dynamic;
+        if (!HoldsPose(e))
+        {
+            ReleasePose(e);
+        }
         e.PendingVelocityChange = Vector3.Zero;
         ApplySettings(e);
         if (e.IsDynamic)
@@ -285,6 +289,11 @@ public sealed partial class PhysicsWorld
         e.ShapeScale = e.Anchor.LossyScale;
         e.ShapesDirty = false;
         _triggerShapes += e.TriggerShapeCount;
+        if (!HoldsPose(e))
+        {
+            // A solid shape now: sweeps and contacts read the pose from here on.
+            ReleasePose(e);
+        }
     }
 
     /// <summary>

@@ -72,6 +72,14 @@ public sealed partial class PhysicsWorld
         {
             RebuildShapes(e);
         }
+        if (HoldsPose(e))
+        {
+            e.HeldPosition = e.Anchor.Position;
+            e.HeldRotation = e.Anchor.Rotation;
+            e.PoseHeld = true;
+            e.MovedStep = _step;
+            return;
+        }
         var position = e.Anchor.Position;
         var rotation = e.Anchor.Rotation;
         var current = (Vector3)e.Body.Position;
@@ -90,6 +98,22 @@ public sealed partial class PhysicsWorld
             Sweep(e, current, currentRotation, position, rotation);
         }
         e.MovedStep = _step;
+    }
+
+    /// <summary>
+    /// Each pose write refits the body's shapes in Jitter2's broad phase. A body of triggers only is
+    /// seen by trigger tests alone, so while nobody listens for them its pose waits in the entry.
+    /// </summary>
+    private bool HoldsPose(BodyEntry e) => e.QueriedByTriggersOnly && !World.HearsTriggers;
+
+    /// <summary>Writes a held pose to Jitter2: something is about to read it there.</summary>
+    private static void ReleasePose(BodyEntry e)
+    {
+        if (e.PoseHeld)
+        {
+            e.PoseHeld = false;
+            Place(e, e.HeldPosition, e.HeldRotation, e.Body.Orientation);
+        }
     }
 
     /// <summary>

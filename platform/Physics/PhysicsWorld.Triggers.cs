@@ -19,6 +19,11 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void UpdateTriggers()
     {
+        if (!World.HearsTriggers)
+        {
+            _triggerPairs.Clear();
+            return;
+        }
         if (_triggerShapes == 0 && _triggerPairs.Count == 0)
         {
             return;
@@ -42,7 +47,7 @@ public sealed partial class PhysicsWorld
             {
                 if (trigger.IsTrigger && (moved || MovedNear(trigger.WorldBoundingBox)))
                 {
-                    FindOverlaps(e, trigger);
+                    FindOverlaps(e, trigger, report: true);
                 }
             }
         }
@@ -78,7 +83,38 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
-    private void FindOverlaps(BodyEntry e, ColliderShape trigger)
+    /// <summary>
+    /// The first listener for trigger-enter appeared: the held poses go to Jitter2, and the
+    /// overlaps that began while nobody listened are taken as known, so the listener hears only
+    /// the ones that begin from now on, as it would had the tests never paused.
+    /// </summary>
+    internal void TriggersHeard()
+    {
+        if (_jitter is null)
+        {
+            return;
+        }
+        foreach (var e in _entries)
+        {
+            ReleasePose(e);
+        }
+        foreach (var e in _entries)
+        {
+            if (e.TriggerShapeCount == 0)
+            {
+                continue;
+            }
+            foreach (var trigger in e.Shapes)
+            {
+                if (trigger.IsTrigger)
+                {
+                    FindOverlaps(e, trigger, report: false);
+                }
+            }
+        }
+    }
+
+    private void FindOverlaps(BodyEntry e, ColliderShape trigger, bool report)
     {
         var body = e.Body;
         _candidates.Clear();
@@ -98,7 +134,10 @@ public sealed partial class PhysicsWorld
             ref var seen = ref CollectionsMarshal.GetValueRefOrAddDefault(_triggerPairs, PairKey(trigger.Collider, other.Collider), out var known);
             if (!known)
             {
-                _events.Add(new ContactEvent(trigger.Collider, other.Collider, Vector3.Zero, ContactEventKind.Trigger));
+                if (report)
+                {
+                    _events.Add(new ContactEvent(trigger.Collider, other.Collider, Vector3.Zero, ContactEventKind.Trigger));
+                }
                 seen = (_step, trigger.Collider, other.Collider);
             }
             seen.Step = _step;

@@ -9,6 +9,10 @@ public sealed partial class World
     private readonly CallbackList _all = new();
     private readonly List<Behaviour> _pendingStarts = [];
     private readonly List<Behaviour> _startBuffer = [];
+    private int _triggerListeners;
+
+    /// <summary>Whether an enabled behaviour on an active object listens for trigger-enter: trigger tests are skipped while none does.</summary>
+    internal bool HearsTriggers => _triggerListeners > 0;
 
     internal void Register(Behaviour b)
     {
@@ -34,6 +38,10 @@ public sealed partial class World
         {
             _invisibleListeners.Add(b);
         }
+        if ((c & BehaviourCallbacks.TriggerEnter) != 0 && _triggerListeners++ == 0)
+        {
+            Physics.TriggersHeard();
+        }
     }
 
     internal void Unregister(Behaviour b)
@@ -43,6 +51,10 @@ public sealed partial class World
         _updates.Remove(b);
         _lateUpdates.Remove(b);
         _invisibleListeners.Remove(b);
+        if ((b.Callbacks & BehaviourCallbacks.TriggerEnter) != 0)
+        {
+            _triggerListeners--;
+        }
     }
 
     private void RunStarts()

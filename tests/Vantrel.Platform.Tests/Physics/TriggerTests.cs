@@ -118,4 +118,61 @@ public class TriggerTests
         Hold(0.1f);
         Assert.Equal(4, Enters());
     }
+
+    [Fact]
+    public void A_listener_that_comes_late_hears_the_overlaps_that_begin_after_it_where_the_trigger_now_stands()
+    {
+        var world = new World();
+        var sensor = PhysicsScene.Block(world, Vector3.Zero);
+        sensor.GameObject.GetComponentInChildren<BoxCollider>()!.IsTrigger = true;
+        var early = PhysicsScene.Block(world, new Vector3(10.3f, 0f, 0f));
+        early.Transform.GetChild(0).GameObject.Name = "Early";
+        Frames.Advance(world, 0.1f);
+        sensor.Transform.Position = new Vector3(10f, 0f, 0f);   // onto the early block while nobody listens
+        Frames.Advance(world, 0.1f);
+        Assert.Equal(Vector3.Zero, (Vector3)sensor.Entry!.Body.Position);   // unheard: the move waited
+
+        var log = sensor.GameObject.AddComponent<ContactLog>();
+        var late = PhysicsScene.Block(world, new Vector3(9.7f, 0f, 0f));
+        late.Transform.GetChild(0).GameObject.Name = "Late";
+        Frames.Advance(world, 0.1f);
+        early.Transform.Position = new Vector3(20f, 0f, 0f);    // leaves and comes back: a new overlap
+        Frames.Advance(world, 0.1f);
+        early.Transform.Position = new Vector3(10.3f, 0f, 0f);
+        Frames.Advance(world, 0.1f);
+
+        Assert.Equal(["Late", "Early"], log.Entries.Where(e => e.Kind == "trigger").Select(e => e.Other));
+    }
+
+    [Theory]
+    [InlineData("solid collider")]
+    [InlineData("dynamic body")]
+    public void A_trigger_moved_while_nobody_listens_is_where_its_transform_put_it_once_it_can_push(string change)
+    {
+        var world = new World();
+        var wall = world.CreateObject("Wall");
+        wall.Transform.Position = new Vector3(2.5f, 0f, 0f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 4f);
+        var block = PhysicsScene.Block(world, Vector3.Zero);
+        var collider = block.GameObject.GetComponentInChildren<BoxCollider>()!;
+        collider.IsTrigger = true;
+        Frames.Advance(world, 0.1f);
+        block.Transform.Position = new Vector3(5f, 0f, 0f);   // past the wall: a trigger does not stop
+        Frames.Advance(world, 0.1f);
+
+        if (change == "solid collider")
+        {
+            collider.IsTrigger = false;
+        }
+        else
+        {
+            block.UseGravity = false;
+            block.IsKinematic = false;
+        }
+        Frames.Advance(world, 0.1f);
+
+        // Had the body moved from where Jitter2 last had it, the wall would have stopped it or it would jump back.
+        Assert.Equal(5f, block.Position.X, 3);
+        Assert.Equal(5f, block.Entry!.Body.Position.X, 3);
+    }
 }
