@@ -56,7 +56,13 @@ public abstract class Renderer : Component
     internal bool Seen { get; set; }
 
     /// <summary>In the world's list of renderers of active objects.</summary>
-    internal bool Listed { get; set; }
+    internal bool Listed => ListSlot >= 0;
+
+    /// <summary>Its slot in the world's list of renderers of active objects (-1: not in it).</summary>
+    internal int ListSlot = -1;
+
+    /// <summary>Its slot in the world's list of renderers whose object hears OnBecameInvisible (-1: not in it).</summary>
+    internal int WatchSlot = -1;
 
     /// <summary>The world's visibility-check count when this renderer was listed.</summary>
     internal int ListedAtCheck { get; set; }

@@ -106,7 +106,9 @@ public sealed class TrailRenderer : Renderer, IFrameStepper
         World.FrameSteppers.Remove(this);
     }
 
-    int IFrameStepper.FrameSlot { get; set; } = -1;
+    private int _frameSlot = -1;
+
+    ref int IFrameStepper.FrameSlot => ref _frameSlot;
 
     void IFrameStepper.AdvanceFrame(float deltaTime) => Record();
 

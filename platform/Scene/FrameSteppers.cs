@@ -4,7 +4,7 @@ namespace Vantrel.Platform;
 internal interface IFrameStepper
 {
     /// <summary>Its place in the world's <see cref="FrameSteppers"/>; -1 when not in it.</summary>
-    int FrameSlot { get; set; }
+    ref int FrameSlot { get; }
 
     void AdvanceFrame(float deltaTime);
 }
@@ -16,56 +16,19 @@ internal interface IFrameStepper
 /// </summary>
 internal sealed class FrameSteppers
 {
-    private readonly List<IFrameStepper?> _members = [];
-    private int _left;
+    private readonly SlotList<IFrameStepper> _members = new(static m => ref m.FrameSlot);
 
-    public void Add(IFrameStepper member)
-    {
-        if (member.FrameSlot >= 0)
-        {
-            return;
-        }
-        member.FrameSlot = _members.Count;
-        _members.Add(member);
-    }
+    public void Add(IFrameStepper member) => _members.Add(member);
 
-    public void Remove(IFrameStepper member)
-    {
-        if (member.FrameSlot < 0)
-        {
-            return;
-        }
-        _members[member.FrameSlot] = null;
-        member.FrameSlot = -1;
-        _left++;
-    }
+    public void Remove(IFrameStepper member) => _members.Remove(member);
 
     public void Advance(float deltaTime)
     {
-        var count = _members.Count;
+        var count = _members.SlotCount;
         for (var i = 0; i < count; i++)
         {
             _members[i]?.AdvanceFrame(deltaTime);
         }
-        if (_left > 0)
-        {
-            Compact();
-        }
-    }
-
-    // Closes the gaps of members that left, keeping the order of the others.
-    private void Compact()
-    {
-        var kept = 0;
-        for (var i = 0; i < _members.Count; i++)
-        {
-            if (_members[i] is { } member)
-            {
-                member.FrameSlot = kept;
-                _members[kept++] = member;
-            }
-        }
-        _members.RemoveRange(kept, _members.Count - kept);
-        _left = 0;
+        _members.Compact();
     }
 }

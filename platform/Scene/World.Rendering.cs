@@ -4,9 +4,10 @@ namespace Vantrel.Platform;
 
 public sealed partial class World
 {
-    private readonly List<Renderer> _renderers = [];
+    // Markers switched on and off by the hundred each step join and leave these lists.
+    private readonly SlotList<Renderer> _renderers = new(static r => ref r.ListSlot);
     // The listed renderers whose object hears OnBecameInvisible: the only ones the checks look at.
-    private readonly List<Renderer> _watched = [];
+    private readonly SlotList<Renderer> _watched = new(static r => ref r.WatchSlot);
     // What may have changed since the last check: transforms (with everything below them) and renderers.
     private readonly List<Transform> _touched = [];
     private readonly List<Renderer> _changed = [];
@@ -19,7 +20,7 @@ public sealed partial class World
     private CameraView? _lastView;
 
     /// <summary>Renderers of active objects, in the order they became active.</summary>
-    public IReadOnlyList<Renderer> Renderers => _renderers;
+    public IReadOnlyList<Renderer> Renderers => _renderers.Members;
 
     /// <summary>The camera the scene is seen through: the first active camera tagged "MainCamera", else the first active camera.</summary>
     public Camera? MainCamera
@@ -44,7 +45,6 @@ public sealed partial class World
             if (!renderer.Listed)
             {
                 _renderers.Add(renderer);
-                renderer.Listed = true;
                 renderer.ListedAtCheck = _visibilityChecks;
                 if (renderer.GameObject.HearsBecameInvisible)
                 {
@@ -57,7 +57,6 @@ public sealed partial class World
             if (renderer.Listed)
             {
                 _renderers.Remove(renderer);
-                renderer.Listed = false;
                 if (renderer.GameObject.HearsBecameInvisible)
                 {
                     _watched.Remove(renderer);
@@ -153,9 +152,12 @@ public sealed partial class World
         _lastView = view;
         if (view is not { } v || last is not { } before || !v.SameLens(before))
         {
-            for (var i = 0; i < _watched.Count; i++)
+            for (var i = 0; i < _watched.SlotCount; i++)
             {
-                Judge(_watched[i], view);
+                if (_watched[i] is { } r)
+                {
+                    Judge(r, view);
+                }
             }
         }
         else
@@ -172,10 +174,9 @@ public sealed partial class World
             var moved = v.Origin != before.Origin;
             if (moved || _untoldWatched > 0)
             {
-                for (var i = 0; i < _watched.Count; i++)
+                for (var i = 0; i < _watched.SlotCount; i++)
                 {
-                    var r = _watched[i];
-                    if (!r.TellsShapeChanges || (moved && MayLookDifferent(r, v)))
+                    if (_watched[i] is { } r && (!r.TellsShapeChanges || (moved && MayLookDifferent(r, v))))
                     {
                         Judge(r, view);
                     }
@@ -192,6 +193,8 @@ public sealed partial class World
             r.QueuedForCheck = false;
         }
         _changed.Clear();
+        _watched.Compact();
+        _renderers.Compact();
     }
 
     // The camera only moved (a shake, a pan) and the renderer's bounds stayed: its answer holds

@@ -98,9 +98,11 @@ public sealed class VideoPlayer : Component, IFrameStepper
 
     internal override void OnRemoved() => Stop();
 
-    int IFrameStepper.FrameSlot { get; set; } = -1;
+    private int _frameSlot = -1;
 
-    private bool Advancing => ((IFrameStepper)this).FrameSlot >= 0;
+    ref int IFrameStepper.FrameSlot => ref _frameSlot;
+
+    private bool Advancing => _frameSlot >= 0;
 
     void IFrameStepper.AdvanceFrame(float deltaTime) => Refresh();
 

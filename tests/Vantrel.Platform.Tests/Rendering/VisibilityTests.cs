@@ -155,6 +155,37 @@ public class VisibilityTests
         Assert.Contains(renderers, r => r.GameObject.GetComponent<LeaveCounter>()!.Count > 0);
     }
 
+    [Fact]
+    public void Every_object_that_switches_itself_off_on_leaving_the_view_hears_it_when_they_leave_together()
+    {
+        var world = WithCamera();
+        var camera = world.MainCamera!;
+        var cubes = Enumerable.Range(0, 4).Select(i => Cube(world, new Vector3((i - 1.5f) * 1.2f, 0f, 10f))).ToArray();
+        foreach (var cube in cubes)
+        {
+            cube.GameObject.AddComponent<SwitchOffWhenGone>();
+        }
+        world.Step(0.02f);
+        Assert.All(cubes, c => Assert.True(c.IsVisible));
+
+        camera.Transform.Position = new Vector3(0f, 500f, 0f);   // a pan that leaves them all behind
+        world.Step(0.02f);
+
+        Assert.All(cubes, c => Assert.Equal(1, c.GameObject.GetComponent<SwitchOffWhenGone>()!.Count));
+        Assert.All(cubes, c => Assert.False(c.GameObject.ActiveSelf));
+    }
+
+    private sealed class SwitchOffWhenGone : Behaviour
+    {
+        public int Count { get; private set; }
+
+        public override void OnBecameInvisible()
+        {
+            Count++;
+            GameObject.SetActive(false);
+        }
+    }
+
     private sealed class LeaveCounter : Behaviour
     {
         public int Count { get; private set; }
