@@ -27,12 +27,13 @@ internal sealed partial class GameSceneBuilder
             Painted($"{s.FileName} teaser", () => StagePictures.Teaser(s)),
             Painted($"{s.FileName} picture", () => StagePictures.Complete(s)),
             SilhouetteOutline.Loops(s.Cells.Select(c => (c.X, c.Y))),
-            s.Cells.GroupBy(c => c.Color).MaxBy(g => g.Count())!.Key));
+            s.Cells.GroupBy(c => c.Color).MaxBy(g => g.Count())!.Key,
+            [.. s.Cells.Select(c => $"{c.X},{c.Y}")]));
         record.Block_Mat = _materials.NearestBlock(art.MostUsedColor);
         record.BackGround_Mat = _materials.Picture(stage.Background);
         record.Gallery_Img = art.Teaser;
         record.Complete_Img = art.Complete;
-        BuildSilhouette(stage, art.Outline, go.Transform);
+        BuildSilhouette(stage, art, go.Transform);
         return go;
     }
 
@@ -43,15 +44,18 @@ internal sealed partial class GameSceneBuilder
     /// each further loop (a silhouette of separate parts, or with holes) one on a sibling that
     /// mirrors it.
     /// </summary>
-    private void BuildSilhouette(StageDefinition stage, IReadOnlyList<Vector2[]> loops, Transform parent)
+    private void BuildSilhouette(StageDefinition stage, StageArt art, Transform parent)
     {
         var go = _world.CreateObject("Block_Shape", parent);
         var shape = go.AddComponent<Block_Shape>();
-        foreach (var cell in stage.Cells)
+        for (var i = 0; i < stage.Cells.Count; i++)
         {
-            var cellObject = WithMesh(_world.CreateObject($"{cell.X},{cell.Y}", go.Transform), _art.BlockMeshes[0], _materials.Picture(cell.Color));
+            var cell = stage.Cells[i];
+            var cellObject = WithMesh(_world.CreateObject(art.CellNames[i], go.Transform), _art.BlockMeshes[0], _materials.Picture(cell.Color));
             cellObject.Transform.Position = new Vector3(cell.X, cell.Y, 0f);
         }
+
+        var loops = art.Outline;
 
         var line = OutlineLoop(go, loops[0]);
         for (var i = 1; i < loops.Count; i++)
@@ -99,5 +103,6 @@ internal sealed partial class GameSceneBuilder
     /// What a stage's pictures, outline and block colour take to work out, shared by every world that
     /// builds the stage: the game shows these pictures and never edits their pixels.
     /// </summary>
-    private sealed record StageArt(Texture Teaser, Texture Complete, IReadOnlyList<Vector2[]> Outline, StageColor MostUsedColor);
+    /// <summary>What a stage's objects are made from in every scene, worked out once per process.</summary>
+    private sealed record StageArt(Texture Teaser, Texture Complete, IReadOnlyList<Vector2[]> Outline, StageColor MostUsedColor, string[] CellNames);
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SilhouetteStack.App.Content;
 using SilhouetteStack.App.Scene.Art;
 using Vantrel.Platform;
@@ -29,6 +30,9 @@ internal sealed class SceneMaterials
     ];
 
     private readonly Dictionary<StageColor, Material> _pictureColors = [];
+
+    // Every scene makes a material for each of the pictures' hundreds of colours; their names are made once.
+    private static readonly ConcurrentDictionary<StageColor, string> PictureNames = new();
 
     public SceneMaterials(SceneArt art)
     {
@@ -71,7 +75,7 @@ internal sealed class SceneMaterials
     {
         if (!_pictureColors.TryGetValue(color, out var material))
         {
-            material = Block($"Picture_{color}", new Color(color.R / 255f, color.G / 255f, color.B / 255f));
+            material = Block(PictureNames.GetOrAdd(color, static c => $"Picture_{c}"), new Color(color.R / 255f, color.G / 255f, color.B / 255f));
             _pictureColors[color] = material;
         }
         return material;
