@@ -19,6 +19,12 @@ public abstract class Behaviour : Component
 
     internal BehaviourCallbacks Callbacks { get; private set; }
 
+    // Its places in the world's lists of enabled behaviours and of each pass it takes part in (-1: not in it).
+    internal int EnabledSlot = -1;
+    internal int FixedUpdateSlot = -1;
+    internal int UpdateSlot = -1;
+    internal int LateUpdateSlot = -1;
+
     /// <summary>Whether this behaviour wants its callbacks; a disabled behaviour keeps its state.</summary>
     public bool Enabled
     {

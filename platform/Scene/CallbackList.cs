@@ -1,39 +1,38 @@
 namespace Vantrel.Platform;
 
 /// <summary>
-/// An ordered set of behaviours with a reusable snapshot: the frame loop iterates the snapshot,
-/// so callbacks may add or remove behaviours without disturbing the pass, and no pass allocates.
+/// The behaviours of one frame pass, in the order they were enabled. A pass meets the behaviours
+/// that were in the list when it began and still are: callbacks may enable and disable behaviours
+/// freely (one enabled meanwhile waits for the next pass), and joining or leaving costs the same
+/// for one behaviour as for thousands, without copying the list.
 /// </summary>
-internal sealed class CallbackList
+internal sealed class CallbackList(SlotList<Behaviour>.SlotOf slotOf)
 {
-    private readonly List<Behaviour> _items = [];
-    private readonly List<Behaviour> _snapshot = [];
-    private bool _dirty;
+    private readonly SlotList<Behaviour> _members = new(slotOf);
+    private int _passes;
 
-    public int Count => _items.Count;
+    public int Count => _members.Count;
 
-    public void Add(Behaviour b)
+    /// <summary>The behaviour in <paramref name="slot"/> during a pass, or null where one left.</summary>
+    public Behaviour? this[int slot] => _members[slot];
+
+    public void Add(Behaviour b) => _members.Add(b);
+
+    public void Remove(Behaviour b) => _members.Remove(b);
+
+    /// <summary>Starts a pass; returns the slots it walks. Each pass ends with <see cref="EndPass"/>.</summary>
+    public int BeginPass()
     {
-        _items.Add(b);
-        _dirty = true;
+        _passes++;
+        return _members.SlotCount;
     }
 
-    public void Remove(Behaviour b)
+    /// <summary>Ends a pass; the last one to end closes the gaps left meanwhile.</summary>
+    public void EndPass()
     {
-        if (_items.Remove(b))
+        if (--_passes == 0)
         {
-            _dirty = true;
+            _members.Compact();
         }
-    }
-
-    public List<Behaviour> Snapshot()
-    {
-        if (_dirty)
-        {
-            _snapshot.Clear();
-            _snapshot.AddRange(_items);
-            _dirty = false;
-        }
-        return _snapshot;
     }
 }

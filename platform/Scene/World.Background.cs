@@ -62,13 +62,20 @@ public sealed partial class World
 
     private void TellAll(Action<Behaviour, bool> callback, bool value)
     {
-        var snapshot = _all.Snapshot();
-        for (var i = 0; i < snapshot.Count; i++)
+        var slots = _all.BeginPass();
+        try
         {
-            if (snapshot[i].IsActiveAndEnabled)
+            for (var i = 0; i < slots; i++)
             {
-                Invoke(snapshot[i], callback, value);
+                if (_all[i] is { IsActiveAndEnabled: true } b)
+                {
+                    Invoke(b, callback, value);
+                }
             }
+        }
+        finally
+        {
+            _all.EndPass();
         }
     }
 

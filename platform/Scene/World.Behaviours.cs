@@ -2,11 +2,10 @@ namespace Vantrel.Platform;
 
 public sealed partial class World
 {
-    private readonly CallbackList _fixedUpdates = new();
-    private readonly CallbackList _updates = new();
-    private readonly CallbackList _lateUpdates = new();
-    private readonly CallbackList _invisibleListeners = new();
-    private readonly CallbackList _all = new();
+    private readonly CallbackList _fixedUpdates = new(static b => ref b.FixedUpdateSlot);
+    private readonly CallbackList _updates = new(static b => ref b.UpdateSlot);
+    private readonly CallbackList _lateUpdates = new(static b => ref b.LateUpdateSlot);
+    private readonly CallbackList _all = new(static b => ref b.EnabledSlot);
     private readonly List<Behaviour> _pendingStarts = [];
     private readonly List<Behaviour> _startBuffer = [];
     private int _triggerListeners;
@@ -34,10 +33,6 @@ public sealed partial class World
         {
             _lateUpdates.Add(b);
         }
-        if ((c & BehaviourCallbacks.BecameInvisible) != 0)
-        {
-            _invisibleListeners.Add(b);
-        }
         if ((c & BehaviourCallbacks.TriggerEnter) != 0 && _triggerListeners++ == 0)
         {
             Physics.TriggersHeard();
@@ -50,7 +45,6 @@ public sealed partial class World
         _fixedUpdates.Remove(b);
         _updates.Remove(b);
         _lateUpdates.Remove(b);
-        _invisibleListeners.Remove(b);
         if ((b.Callbacks & BehaviourCallbacks.TriggerEnter) != 0)
         {
             _triggerListeners--;
@@ -81,14 +75,20 @@ public sealed partial class World
     /// <summary>One frame pass: <paramref name="call"/> on each ready behaviour of <paramref name="list"/>, logging what it throws.</summary>
     private void RunCallbacks(CallbackList list, Action<Behaviour> call)
     {
-        var snapshot = list.Snapshot();
-        for (var i = 0; i < snapshot.Count; i++)
+        var slots = list.BeginPass();
+        try
         {
-            var b = snapshot[i];
-            if (Ready(b))
+            for (var i = 0; i < slots; i++)
             {
-                Invoke(b, call);
+                if (list[i] is { } b && Ready(b))
+                {
+                    Invoke(b, call);
+                }
             }
+        }
+        finally
+        {
+            list.EndPass();
         }
     }
 }

@@ -98,6 +98,47 @@ public class FrameLoopTests
         public override void LateUpdate() => Log.Add($"LateUpdate x={Transform.Position.X:0.##}");
     }
 
+    private sealed class Switcher : Behaviour
+    {
+        public List<string> Log { get; set; } = [];
+        public Action? OnUpdate { get; set; }
+
+        public override void Update()
+        {
+            Log.Add(GameObject.Name);
+            OnUpdate?.Invoke();
+            OnUpdate = null;
+        }
+    }
+
+    [Fact]
+    public void Behaviours_switched_during_a_pass_keep_the_order_they_were_enabled_in_and_new_ones_wait_for_the_next()
+    {
+        var world = new World();
+        var log = new List<string>();
+        var s = "abcde".Select(n => world.CreateObject(n.ToString()).AddComponent<Switcher>()).ToArray();
+        foreach (var b in s)
+        {
+            b.Log = log;
+        }
+        s[4].Enabled = false;
+        world.Step(0.02f);
+        s[0].OnUpdate = () =>
+        {
+            s[1].Enabled = false;   // not met in this pass
+            s[4].Enabled = true;    // started earlier: waits for the next pass, then runs last
+            s[0].Enabled = false;   // itself: back at the end
+            s[0].Enabled = true;
+        };
+        s[2].OnUpdate = () => world.CreateObject("f").AddComponent<Switcher>().Log = log;
+        log.Clear();
+
+        world.Step(0.02f);
+        world.Step(0.02f);
+
+        Assert.Equal(["a", "c", "d", "c", "d", "e", "a", "f"], log);
+    }
+
     [Fact]
     public void Update_then_routines_then_tweens_then_late_update()
     {
