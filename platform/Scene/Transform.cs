@@ -236,6 +236,7 @@ public sealed class Transform : Component
         Touch();
         GameObject.HierarchyChanged(wasActive);
         GameObject.World.Physics.HierarchyChanged(this);
+        GameObject.World.Ui.LayoutChanged();
     }
 
     internal void DetachFromParentForDestroy()

@@ -27,6 +27,7 @@ public sealed class Canvas : Component
                 return;
             }
             _renderMode = value;
+            World.Ui.LayoutChanged();
             if (value == CanvasRenderMode.WorldSpace)
             {
                 ScaleFactor = 1f;

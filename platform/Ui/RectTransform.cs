@@ -44,7 +44,14 @@ public sealed class RectTransform : Component
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set => _sizeDelta = value;
+        set
+        {
+            if (_sizeDelta != value)
+            {
+                _sizeDelta = value;
+                World.Ui.LayoutChanged();
+            }
+        }
     }
 
     /// <summary>The pivot's offset from the anchor reference point, in the parent's canvas units.</summary>
@@ -146,8 +153,20 @@ public sealed class RectTransform : Component
 
     private void SetLayout(ref Vector2 field, Vector2 value)
     {
+        if (field == value)
+        {
+            return;
+        }
         // The reference point moves with the anchors and the pivot; Refresh keeps the anchored position.
         Refresh();
         field = value;
+        World.Ui.LayoutChanged();
     }
+
+    // An element that joins, leaves or comes back may sit in a rectangle that changed meanwhile.
+    internal override void OnAttached() => World.Ui.LayoutChanged();
+
+    internal override void OnActiveChanged(bool active) => World.Ui.LayoutChanged();
+
+    internal override void OnRemoved() => World.Ui.LayoutChanged();
 }

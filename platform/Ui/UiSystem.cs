@@ -17,6 +17,7 @@ public sealed class UiSystem
     private readonly List<Canvas> _sorted = [];
     private readonly List<Graphic> _hitBuffer = [];
     private Button? _pressed;
+    private bool _layoutStale = true;
 
     internal UiSystem(World world)
     {
@@ -56,8 +57,15 @@ public sealed class UiSystem
     /// <summary>The button under the pointer since it went down, or null.</summary>
     public Button? PressedButton => _pressed;
 
+    /// <summary>
+    /// A layout input changed: an element's anchors, pivot or size, an element joined, left or
+    /// was switched, or a transform changed parent. Until one does, the layout stands.
+    /// </summary>
+    internal void LayoutChanged() => _layoutStale = true;
+
     internal void Track(Canvas canvas, bool active)
     {
+        LayoutChanged();
         if (active && canvas.GameObject.ActiveInHierarchy)
         {
             if (!_canvases.Contains(canvas))
@@ -79,6 +87,14 @@ public sealed class UiSystem
         foreach (var canvas in _canvases)
         {
             canvas.FitToScreen();
+        }
+        if (!_layoutStale)
+        {
+            return;
+        }
+        _layoutStale = false;
+        foreach (var canvas in _canvases)
+        {
             // A canvas nested in another interface tree is laid out inside its parent's rectangle.
             canvas.GameObject.GetComponent<RectTransform>()?.ParentRect?.Refresh();
             RefreshTree(canvas.Transform);

@@ -110,6 +110,54 @@ public class RectLayoutTests
         Assert.Equal(-270f + 10f, e.Transform.LocalPosition.X, 3);
     }
 
+    [Theory]
+    [InlineData("window")]
+    [InlineData("parent size")]
+    [InlineData("parent resized while switched off")]
+    [InlineData("new parent")]
+    public void A_layout_that_stood_for_frames_follows_the_next_change(string change)
+    {
+        var f = new UiFixture();
+        var panel = f.Element("panel", anchor: Vector2.One, position: new Vector2(-100f, -100f), size: new Vector2(200f, 200f));
+        var other = f.Element("other", size: new Vector2(400f, 400f));
+        var child = f.Element("child", panel.Transform, anchor: Vector2.One, position: new Vector2(-10f, -10f), size: new Vector2(20f, 20f));
+        for (var i = 0; i < 3; i++)
+        {
+            f.World.Step(0.02f);
+        }
+
+        switch (change)
+        {
+            case "window":
+                f.World.Screen.Width = 1080;
+                break;
+            case "parent size":
+                panel.SizeDelta = new Vector2(300f, 300f);
+                break;
+            case "parent resized while switched off":
+                panel.GameObject.SetActive(false);
+                f.World.Step(0.02f);
+                panel.SizeDelta = new Vector2(300f, 300f);
+                f.World.Step(0.02f);
+                panel.GameObject.SetActive(true);
+                break;
+            case "new parent":
+                child.Transform.SetParent(other.Transform, worldPositionStays: false);
+                break;
+        }
+        f.World.Step(0.02f);
+
+        // Read from the transforms the layout writes; the rect's own getters would settle it themselves.
+        var canvasHalf = f.Canvas.RectTransform.Size * 0.5f;
+        var (rect, expected) = change switch
+        {
+            "window" => (panel, canvasHalf - new Vector2(100f, 100f)),
+            "new parent" => (child, new Vector2(190f, 190f)),
+            _ => (child, new Vector2(140f, 140f)),
+        };
+        AssertNear(expected, new Vector2(rect.Transform.LocalPosition.X, rect.Transform.LocalPosition.Y));
+    }
+
     private static void AssertNear(Vector2 expected, Vector2 actual)
     {
         Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
