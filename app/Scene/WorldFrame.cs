@@ -11,6 +11,9 @@ namespace SilhouetteStack.App.Scene;
 /// </summary>
 internal sealed class WorldFrame : Behaviour
 {
+    // What the placement was worked out from; the camera stands still most of the time.
+    private (Vector3 Position, Quaternion Rotation, float FieldOfView, int Width, int Height, float Scale, Vector3 Center, Vector2 Size)? _placedFor;
+
     public Vector3 Center { get; set; }
 
     public Vector2 Size { get; set; }
@@ -21,6 +24,12 @@ internal sealed class WorldFrame : Behaviour
         {
             return;
         }
+        var inputs = (camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, World.Screen.Width, World.Screen.Height, canvas.ScaleFactor, Center, Size);
+        if (_placedFor == inputs)
+        {
+            return;
+        }
+        _placedFor = inputs;
         var half = new Vector3(Size * 0.5f, 0f);
         var low = camera.WorldToScreenPoint(Center - half);
         var high = camera.WorldToScreenPoint(Center + half);

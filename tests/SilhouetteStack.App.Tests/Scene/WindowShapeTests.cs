@@ -87,9 +87,31 @@ public sealed class WindowShapeTests
         var (world, m) = Load(width, height);
         m.Play_Button();
         world.Step(0.02f);
+
+        AssertFramesTheWaitingBlocks(world, m);
+    }
+
+    [Fact]
+    public void The_next_frame_follows_a_window_resized_and_a_camera_moved_after_it_stood()
+    {
+        var (world, m) = Load(540, 960);
+        m.Play_Button();
+        Frames.Advance(world, 0.2f);
+
+        world.Screen.Width = 1200;
+        world.Screen.Height = 700;
+        world.Step(0.02f);
+        AssertFramesTheWaitingBlocks(world, m);
+
+        world.MainCamera!.Transform.Position += new Vector3(1.5f, -1f, -4f);
+        world.Step(0.02f);
+        AssertFramesTheWaitingBlocks(world, m);
+    }
+
+    private static void AssertFramesTheWaitingBlocks(World world, Test_Manager m)
+    {
         var frame = OnScreen(Named(m.Next_Block_Panel, "Frame"));
         var camera = world.MainCamera!;
-
         foreach (var block in m.WaitBlock.OfType<GameObject>())
         {
             for (var i = 0; i < block.Transform.ChildCount; i++)
