@@ -56,7 +56,6 @@ internal sealed partial class GameSceneBuilder
         }
 
         var loops = art.Outline;
-
         var line = OutlineLoop(go, loops[0]);
         for (var i = 1; i < loops.Count; i++)
         {
@@ -100,9 +99,8 @@ internal sealed partial class GameSceneBuilder
     }
 
     /// <summary>
-    /// What a stage's pictures, outline and block colour take to work out, shared by every world that
-    /// builds the stage: the game shows these pictures and never edits their pixels.
+    /// What a stage's pictures, outline, block colour and cell names take to work out, shared by every
+    /// world that builds the stage: the game shows these pictures and never edits their pixels.
     /// </summary>
-    /// <summary>What a stage's objects are made from in every scene, worked out once per process.</summary>
     private sealed record StageArt(Texture Teaser, Texture Complete, IReadOnlyList<Vector2[]> Outline, StageColor MostUsedColor, string[] CellNames);
 }

@@ -15,7 +15,8 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Reports trigger-enter for every trigger that started to overlap another collider this step.
     /// Overlaps only change where something moved, so a trigger is tested again only when its own
-    /// body or a body near it moved; the pairs of bodies that both stood still carry over.
+    /// body or a body near it moved; the pairs of bodies that both stood still carry over. While no
+    /// behaviour listens for trigger-enter nothing is tested (see <see cref="TriggersHeard"/>).
     /// </summary>
     private void UpdateTriggers()
     {
