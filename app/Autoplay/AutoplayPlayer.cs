@@ -29,6 +29,8 @@ internal sealed partial class AutoplayPlayer : Behaviour
     private bool _recorded;
     private bool _held;
     private bool _tapping;
+    // The lobby selection a tap on "previous" was sent from, until that tap has moved it.
+    private int _steppedFrom;
     private int _dragSteps;
     private int _dragDirection;
     private Vector2 _pointer;
@@ -105,7 +107,13 @@ internal sealed partial class AutoplayPlayer : Behaviour
     {
         if (FirstStage > 0 && m.Stage_Level > FirstStage && m.Lobby_Panel.Transform.Find(GameScene.PreviousStageButton) is { } previous)
         {
-            TapButtonIn(previous.GameObject);
+            // A tap's click lands in the frame after its release, after the updates: until it has
+            // moved the selection, another tap would step past the first stage (and wrap to the last).
+            if (m.Stage_Level != _steppedFrom)
+            {
+                _steppedFrom = m.Stage_Level;
+                TapButtonIn(previous.GameObject);
+            }
             return;
         }
         FirstStage = 0;
