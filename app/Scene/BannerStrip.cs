@@ -14,13 +14,19 @@ internal static class BannerStrip
     /// <summary>Screen-canvas units above the window's bottom edge.</summary>
     public static readonly float Height = AdScreenView.BannerSize.Y + 8f;
 
-    /// <summary>The strip's height in units of the interface planes (<see cref="SceneLayout.Reference"/> tall) for the window now.</summary>
+    /// <summary>
+    /// How far the strip reaches above the interface planes' lower edge, in their units
+    /// (<see cref="SceneLayout.Reference"/> tall), for the window now; the planes may fill only the
+    /// middle of the view's height (<see cref="SceneLayout.PlaneShare"/>).
+    /// </summary>
     public static float OnPlane(ScreenInfo screen)
     {
         var width = Math.Max(1, screen.Width);
         var height = Math.Max(1, screen.Height);
         // The screen canvas's scale: the width and height ratios to the reference blended half and half in log space.
         var scale = MathF.Sqrt(width / SceneLayout.Reference.X * (height / SceneLayout.Reference.Y));
-        return Height * scale * SceneLayout.Reference.Y / height;
+        var share = SceneLayout.PlaneShare(screen);
+        var belowPlanes = (1f - share) * 0.5f * height;
+        return MathF.Max(0f, (Height * scale) - belowPlanes) * SceneLayout.Reference.Y / (share * height);
     }
 }

@@ -67,6 +67,7 @@ internal sealed partial class GameSceneBuilder
         go.Transform.Position = SceneLayout.CameraPosition;
         var camera = go.AddComponent<Camera>();
         camera.FieldOfView = SceneLayout.FieldOfView;
+        go.AddComponent<NarrowWindowLens>();
         camera.FarClip = SceneLayout.FarClip;
         camera.BackgroundColor = new Color(0.2f, 0.22f, 0.4f);
         var shake = go.AddComponent<Camera_Move>();

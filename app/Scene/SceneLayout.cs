@@ -1,5 +1,6 @@
 using System.Numerics;
 using SilhouetteStack.App.Content;
+using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Scene;
 
@@ -55,7 +56,21 @@ internal static class SceneLayout
     /// <summary>Where the percentage readout floats: over the middle of the build area, a unit in front of the cubes.</summary>
     public static readonly Vector3 ReadoutPosition = new(5f, 10f, -1f);
 
-    /// <summary>World units per canvas unit on both planes: the plane fills the view's height.</summary>
+    /// <summary>
+    /// The camera's vertical field of view for the window now: <see cref="FieldOfView"/>, widened in a
+    /// window narrower than the reference shape so that the view stays as wide as the interface planes.
+    /// </summary>
+    public static float FieldOfViewFor(ScreenInfo screen) =>
+        2f * MathF.Atan(_tan / PlaneShare(screen)) * 180f / MathF.PI;
+
+    /// <summary>The share of the view's height the interface planes fill, centred: all of it, less in a window narrower than the reference shape.</summary>
+    public static float PlaneShare(ScreenInfo screen)
+    {
+        var aspect = Math.Max(1, screen.Width) / (float)Math.Max(1, screen.Height);
+        return MathF.Min(1f, aspect / (Reference.X / Reference.Y));
+    }
+
+    /// <summary>World units per canvas unit on both planes: the plane fills the view's height (at <see cref="FieldOfView"/>).</summary>
     public static float PlaneScale => 2f * (NearPlane.Z - CameraPosition.Z) * _tan / Reference.Y;
 
     /// <summary>Rest position of the play button; it bobs down to y 2.6 and back.</summary>

@@ -10,7 +10,7 @@ namespace SilhouetteStack.App.Tests.Scene;
 [Collection(TestCollections.Statics)]
 public sealed class WindowShapeTests
 {
-    public static TheoryData<int, int> Windows => new() { { 540, 960 }, { 540, 600 }, { 1200, 700 }, { 1920, 1080 }, { 2560, 1080 } };
+    public static TheoryData<int, int> Windows => new() { { 540, 960 }, { 540, 600 }, { 1200, 700 }, { 1920, 1080 }, { 2560, 1080 }, { 400, 900 }, { 360, 960 } };
 
     private static (World World, Test_Manager Manager) Load(int width, int height)
     {
@@ -89,6 +89,21 @@ public sealed class WindowShapeTests
         world.Step(0.02f);
 
         AssertFramesTheWaitingBlocks(world, m);
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Every_card_and_button_of_the_lobby_stays_within_the_window_edges(int width, int height)
+    {
+        var (world, m) = Load(width, height);
+        world.Step(0.02f);
+
+        // Labels are left out: their boxes are wider than their text (which another test keeps inside them).
+        foreach (var graphic in m.Lobby_Panel.GetComponentsInChildren<Graphic>().Where(g => g is not Text))
+        {
+            var (left, _, right, _) = OnScreen(graphic);
+            Assert.True(left >= -0.5f && right <= width + 0.5f, $"{graphic.GameObject.Name} at {width}x{height}: {left:0} to {right:0}");
+        }
     }
 
     [Fact]
