@@ -60,8 +60,11 @@ internal static class SceneLayout
     /// The camera's vertical field of view for the window now: <see cref="FieldOfView"/>, widened in a
     /// window narrower than the reference shape so that the view stays as wide as the interface planes.
     /// </summary>
-    public static float FieldOfViewFor(ScreenInfo screen) =>
-        2f * MathF.Atan(_tan / PlaneShare(screen)) * 180f / MathF.PI;
+    public static float FieldOfViewFor(ScreenInfo screen)
+    {
+        var share = PlaneShare(screen);
+        return share >= 1f ? FieldOfView : 2f * MathF.Atan(_tan / share) * 180f / MathF.PI;
+    }
 
     /// <summary>The share of the view's height the interface planes fill, centred: all of it, less in a window narrower than the reference shape.</summary>
     public static float PlaneShare(ScreenInfo screen)
