@@ -15,8 +15,7 @@ internal sealed partial class AutoplayPlayer
         {
             return;
         }
-        RecordLanding();
-        if (m.Selected_Block is not { } block || block == _block)
+        if (!FollowFalling(m))
         {
             if (_block is not null && !_recorded)
             {
@@ -24,14 +23,25 @@ internal sealed partial class AutoplayPlayer
             }
             return;
         }
-        _block = block;
-        _recorded = false;
-        _shape = BlockReader.ShapeOf(block);
         LetGo();
         var waiting = m.WaitBlock.Where(b => b is not null).Select(b => BlockReader.ShapeOf(b!)).OfType<BlockShape>().ToArray();
         var board = DropBoard.FromGrid(m.Grid, MathX.RoundToInt(m.Transform.Position.X));
         var landing = _shape is null ? null : DropPlanner.Choose(board, _shape, [.. waiting, .. StillToCome(stage, _shape, waiting)], Strength);
-        _target = landing?.Column ?? BlockReader.CellOf(block).Column;
+        _target = landing?.Column ?? BlockReader.CellOf(_block!).Column;
+    }
+
+    /// <summary>Counts the last block once it has landed and takes up the one the controller holds now; true for a new one.</summary>
+    private bool FollowFalling(Test_Manager m)
+    {
+        RecordLanding();
+        if (m.Selected_Block is not { } block || block == _block)
+        {
+            return false;
+        }
+        _block = block;
+        _recorded = false;
+        _shape = BlockReader.ShapeOf(block);
+        return true;
     }
 
     /// <summary>

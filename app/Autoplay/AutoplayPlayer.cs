@@ -90,10 +90,16 @@ internal sealed partial class AutoplayPlayer : Behaviour
                 {
                     Steer(m);
                 }
+                else
+                {
+                    FollowFalling(m);
+                }
                 break;
             case State.Clear:
             case State.Fail:
                 LetGo();
+                // The block that ended the stage may have landed in the step that ended it.
+                RecordLanding();
                 Report(m);
                 break;
             case State.End:

@@ -24,5 +24,9 @@ public sealed class IdleAutoplayTests
         Assert.NotNull(outcome);
         Assert.False(outcome.Cleared);
         Assert.Equal(State.Fail, Test_Manager.instance.state);
+        // Every block that landed counts, the one that ended the stage too.
+        var landed = Test_Manager.instance.Block_Group.GetComponentsInChildren<Sample_Block>().Count(b => b.isCol);
+        Assert.InRange(landed, 1, int.MaxValue);
+        Assert.Equal(landed, outcome.BlocksUsed);
     }
 }
