@@ -23,8 +23,8 @@ internal static class BannerStrip
     {
         var width = Math.Max(1, screen.Width);
         var height = Math.Max(1, screen.Height);
-        // The screen canvas's scale: the width and height ratios to the reference blended half and half in log space.
-        var scale = MathF.Sqrt(width / SceneLayout.Reference.X * (height / SceneLayout.Reference.Y));
+        // The banner's canvas is a screen canvas of the reference size, blended half and half.
+        var scale = Canvas.ScaleFor(width, height, SceneLayout.Reference, 0.5f);
         var share = SceneLayout.PlaneShare(screen);
         var belowPlanes = (1f - share) * 0.5f * height;
         return MathF.Max(0f, (Height * scale) - belowPlanes) * SceneLayout.Reference.Y / (share * height);

@@ -6,7 +6,9 @@ namespace Vantrel.Platform;
 /// The root of an interface tree. A screen-space canvas covers the window: its rectangle is the
 /// window size divided by <see cref="ScaleFactor"/>, which scales <see cref="ReferenceResolution"/>
 /// (portrait 540 x 960 by default) to the window, blending the width and height ratios by
-/// <see cref="MatchWidthOrHeight"/> in log space; the interface places it every frame, so its
+/// <see cref="MatchWidthOrHeight"/> in log space, but never past the width ratio, so a window
+/// narrower than the reference shape still shows the reference width whole (see
+/// <see cref="ScaleFor"/>); the interface places it every frame, so its
 /// object should be a top-level one. A world-space canvas is placed by its own transform and its
 /// rectangle is <see cref="RectTransform.SizeDelta"/>. World-space canvases are drawn first and
 /// screen-space ones over them; within each kind by ascending <see cref="SortOrder"/>, then in
@@ -60,6 +62,18 @@ public sealed class Canvas : Component
     /// <summary>The camera a world-space canvas is drawn and hit through, or null when there is none.</summary>
     internal Camera? ViewCamera => WorldCamera ?? World.MainCamera;
 
+    /// <summary>
+    /// The scale of a screen-space canvas in a window of <paramref name="width"/> × <paramref name="height"/>
+    /// pixels: the width and height ratios to <paramref name="reference"/> blended by <paramref name="match"/>
+    /// in log space, at most the width ratio.
+    /// </summary>
+    public static float ScaleFor(int width, int height, Vector2 reference, float match)
+    {
+        var logWidth = MathF.Log2(Math.Max(1, width) / Math.Max(1f, reference.X));
+        var logHeight = MathF.Log2(Math.Max(1, height) / Math.Max(1f, reference.Y));
+        return MathF.Pow(2f, MathF.Min(logWidth, MathX.LerpUnclamped(logWidth, logHeight, Math.Clamp(match, 0f, 1f))));
+    }
+
     /// <summary>Sizes and places a screen-space canvas for the current window.</summary>
     internal void FitToScreen()
     {
@@ -69,9 +83,7 @@ public sealed class Canvas : Component
         }
         var width = Math.Max(1, World.Screen.Width);
         var height = Math.Max(1, World.Screen.Height);
-        var logWidth = MathF.Log2(width / Math.Max(1f, ReferenceResolution.X));
-        var logHeight = MathF.Log2(height / Math.Max(1f, ReferenceResolution.Y));
-        ScaleFactor = MathF.Pow(2f, MathX.LerpUnclamped(logWidth, logHeight, Math.Clamp(MatchWidthOrHeight, 0f, 1f)));
+        ScaleFactor = ScaleFor(width, height, ReferenceResolution, MatchWidthOrHeight);
         var rect = RectTransform;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.Zero;

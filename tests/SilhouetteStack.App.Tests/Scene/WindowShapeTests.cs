@@ -37,7 +37,8 @@ public sealed class WindowShapeTests
     private static void InsideAboveTheBanner(World world, Graphic graphic)
     {
         var (width, height) = (world.Screen.Width, world.Screen.Height);
-        var strip = BannerStrip.Height * MathF.Sqrt(width / 540f * (height / 960f));
+        // The banner canvas's scale: width and height ratios blended half and half, at most the width ratio.
+        var strip = BannerStrip.Height * MathF.Min(MathF.Sqrt(width / 540f * (height / 960f)), width / 540f);
         var (left, top, right, bottom) = OnScreen(graphic);
         var name = $"{graphic.GameObject.Name} at {width}x{height}: {left:0},{top:0} to {right:0},{bottom:0}";
         Assert.True(left >= 0f && top >= 0f && right <= width, $"{name} leaves the window");

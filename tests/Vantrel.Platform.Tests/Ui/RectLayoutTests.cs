@@ -66,7 +66,10 @@ public class RectLayoutTests
     [InlineData(1080, 960, 0f, 2f)]
     [InlineData(1080, 960, 1f, 1f)]
     [InlineData(270, 480, 0.5f, 0.5f)]
-    public void Scale_factor_blends_width_and_height_ratios(int width, int height, float match, float expected)
+    [InlineData(400, 900, 0.5f, 0.74074f)]   // narrower than the reference: the reference width stays whole
+    [InlineData(400, 900, 1f, 0.74074f)]
+    [InlineData(270, 960, 0f, 0.5f)]
+    public void Scale_factor_blends_width_and_height_ratios_and_keeps_the_reference_width_in_view(int width, int height, float match, float expected)
     {
         var f = new UiFixture(width, height);
         f.Canvas.MatchWidthOrHeight = match;
