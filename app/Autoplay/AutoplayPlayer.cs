@@ -28,9 +28,8 @@ internal sealed partial class AutoplayPlayer : Behaviour
     private int _target;
     private bool _recorded;
     private bool _held;
-    private bool _tapping;
-    // The lobby selection a tap on "previous" was sent from, until that tap has moved it.
-    private int _steppedFrom;
+    // Frames until the last tap is done: 2, its release comes next; 1, its click lands in this frame, after the updates.
+    private int _tapFrames;
     private int _dragSteps;
     private int _dragDirection;
     private Vector2 _pointer;
@@ -68,11 +67,13 @@ internal sealed partial class AutoplayPlayer : Behaviour
         {
             return;
         }
-        if (_tapping)
+        if (_tapFrames > 0)
         {
-            // A tap is a press in one frame and a release in the next.
-            Pointer.Release();
-            _tapping = false;
+            // A tap is a press in one frame and a release in the next; nothing is decided before its click has landed.
+            if (_tapFrames-- == 2)
+            {
+                Pointer.Release();
+            }
             return;
         }
         switch (m.state)
@@ -113,13 +114,7 @@ internal sealed partial class AutoplayPlayer : Behaviour
     {
         if (FirstStage > 0 && m.Stage_Level > FirstStage && m.Lobby_Panel.Transform.Find(GameScene.PreviousStageButton) is { } previous)
         {
-            // A tap's click lands in the frame after its release, after the updates: until it has
-            // moved the selection, another tap would step past the first stage (and wrap to the last).
-            if (m.Stage_Level != _steppedFrom)
-            {
-                _steppedFrom = m.Stage_Level;
-                TapButtonIn(previous.GameObject);
-            }
+            TapButtonIn(previous.GameObject);
             return;
         }
         FirstStage = 0;
@@ -176,7 +171,7 @@ internal sealed partial class AutoplayPlayer : Behaviour
             if (button.CanClick && ScreenCentre(button) is { } centre)
             {
                 Pointer.Press(centre);
-                _tapping = true;
+                _tapFrames = 2;
                 return;
             }
         }
