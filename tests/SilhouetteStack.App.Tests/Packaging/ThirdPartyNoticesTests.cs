@@ -1,0 +1,49 @@
+using System.Text.Json;
+
+namespace SilhouetteStack.App.Tests.Packaging;
+
+public sealed class ThirdPartyNoticesTests
+{
+    [Fact]
+    public void Every_package_the_program_ships_has_an_entry_in_the_notices_beside_it()
+    {
+        var packages = ShippedPackages();
+        Assert.Contains("Jitter2", packages);
+        Assert.Contains("Raylib-cs", packages);
+
+        var notices = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "THIRD-PARTY-NOTICES.txt"));
+        var listed = notices.Where(l => l.StartsWith("Package: ", StringComparison.Ordinal))
+            .Select(l => l["Package: ".Length..].Split(' ')[0])
+            .ToHashSet(StringComparer.OrdinalIgnoreCase);
+        var missing = packages.Where(p => !listed.Contains(p)).ToList();
+        Assert.True(missing.Count == 0, "No notice for the package(s): " + string.Join(", ", missing));
+    }
+
+    [Fact]
+    public void The_licence_ships_beside_the_program()
+    {
+        Assert.StartsWith("MIT License", File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "LICENSE")));
+    }
+
+    // The program's restore lists every package it depends on, the transitive ones too.
+    private static List<string> ShippedPackages()
+    {
+        var assets = Path.Combine(RepositoryRoot(), "app", "obj", "project.assets.json");
+        using var document = JsonDocument.Parse(File.ReadAllText(assets));
+        return [.. document.RootElement.GetProperty("libraries").EnumerateObject()
+            .Where(library => library.Value.GetProperty("type").GetString() == "package")
+            .Select(library => library.Name.Split('/')[0])];
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "SilhouetteStack.slnx")))
+            {
+                return folder.FullName;
+            }
+        }
+        throw new InvalidOperationException("The tests run outside the repository: no SilhouetteStack.slnx above " + AppContext.BaseDirectory);
+    }
+}
