@@ -117,34 +117,23 @@ public static partial class StageLoader
         return match.Success && int.TryParse(match.Groups["number"].Value, out var number) && number > 0 ? number : null;
     }
 
-    // The type is checked before opening and the read is bounded: a pipe would block the open,
-    // a device or a runaway file would never end.
     private static string? ReadText(string path, string name, List<ContentProblem> problems)
     {
-        try
+        var read = GuardedFile.Read(path, MaxFileBytes);
+        var problem = read.Failure switch
         {
-            if (FileKinds.Of(path) == FileKind.Other)
-            {
-                problems.Add(new ContentProblem(name, 1, "not a regular file"));
-                return null;
-            }
-
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            var bytes = new byte[MaxFileBytes + 1];
-            var length = file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
-            if (length > MaxFileBytes)
-            {
-                problems.Add(new ContentProblem(name, 1, $"file too large (at most {MaxFileBytes / 1024} KB)"));
-                return null;
-            }
-
-            using var reader = new StreamReader(new MemoryStream(bytes, 0, length), detectEncodingFromByteOrderMarks: true);
-            return reader.ReadToEnd();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            FileReadFailure.NotRegular => "not a regular file",
+            FileReadFailure.TooLarge => $"file too large (at most {MaxFileBytes / 1024} KB)",
+            FileReadFailure.Unreadable => $"cannot read file: {ProblemText.Escape(read.Reason)}",
+            // Listed a moment ago, or a link to nothing.
+            _ when read.Text is null => "cannot read file: it is not there",
+            _ => null,
+        };
+        if (problem is not null)
         {
-            problems.Add(new ContentProblem(name, 1, $"cannot read file: {ProblemText.Escape(e.Message)}"));
-            return null;
+            problems.Add(new ContentProblem(name, 1, problem));
         }
+
+        return read.Text;
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Vantrel.Platform;
 
 namespace Vantrel;
 
@@ -8,15 +9,23 @@ internal sealed partial class KeyStore
     private const UnixFileMode SHARED_MODES = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute
         | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
 
+    // A handful of keys take a few hundred bytes.
+    internal const long MAX_FILE_BYTES = 64 * 1024;
+
     /// <summary>
     /// The text values of the JSON object in <paramref name="file"/>, behind <paramref name="environment"/>. A
     /// broken file, a value that is not a text and a file others may read are problems; none of them shows a value.
     /// </summary>
     internal static KeyStore FromFile(string file, Func<string, string?> environment)
     {
-        if (!File.Exists(file))
+        var read = GuardedFile.Read(file, MAX_FILE_BYTES);
+        if (read.Text is not { } text)
         {
-            return new KeyStore(new Dictionary<string, string>(), environment, []);
+            // As a missing file: the kit runs without keys from it. Reported once a run, not at every start.
+            IReadOnlyList<string> failure = read.Failure == FileReadFailure.None || read.Repeated
+                ? []
+                : [$"Keys file {file} cannot be read and is ignored: {read.Reason}"];
+            return new KeyStore(new Dictionary<string, string>(), environment, failure);
         }
 
         var problems = new List<string>();
@@ -27,7 +36,7 @@ internal sealed partial class KeyStore
                 problems.Add($"Keys file {file} can be read by other users; restrict it with chmod 600");
             }
 
-            return new KeyStore(ReadTexts(file, problems), environment, problems);
+            return new KeyStore(ReadTexts(text, file, problems), environment, problems);
         }
         catch (JsonException exception)
         {
@@ -46,10 +55,10 @@ internal sealed partial class KeyStore
     private static bool IsSharedWithOthers(string file) =>
         !OperatingSystem.IsWindows() && (File.GetUnixFileMode(file) & SHARED_MODES) != 0;
 
-    private static Dictionary<string, string> ReadTexts(string file, List<string> problems)
+    private static Dictionary<string, string> ReadTexts(string text, string file, List<string> problems)
     {
         var values = new Dictionary<string, string>();
-        using var document = JsonDocument.Parse(File.ReadAllText(file));
+        using var document = JsonDocument.Parse(text);
         if (document.RootElement.ValueKind != JsonValueKind.Object)
         {
             problems.Add(NotAnObjectOfTexts(file));

@@ -11,13 +11,17 @@ namespace Vantrel.Platform;
 /// is its file path relative to the root, with '/' separators and without the extension. A typed asset is a JSON
 /// file whose top-level object names its type in <see cref="TypeProperty"/>; its other properties are the public
 /// fields and properties of that type (case-sensitive, unknown names rejected, enums by name or defined number,
-/// comments and trailing commas allowed).
+/// comments and trailing commas allowed). Files are read through <see cref="GuardedFile"/>: a JSON name that is no
+/// regular file or holds more than <see cref="MaxFileBytes"/> is a problem, reported by the first search that meets it.
 /// </summary>
 /// <remarks>Thread-safe; every call reads the files afresh.</remarks>
 public static class Resources
 {
     /// <summary>The top-level property that names an asset's type: the type's simple name.</summary>
     public const string TypeProperty = "$type";
+
+    /// <summary>The largest resource file read; the shipped ones hold a few KB.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
 
     private static readonly JsonSerializerOptions _options = new()
     {
@@ -99,8 +103,9 @@ public static class Resources
             return [];
         }
 
-        // Only names found under the root are compared, so no path is ever built from the argument.
-        return Directory.EnumerateFiles(root, "*.json", SearchOption.AllDirectories)
+        // Only names found under the root are compared, so no path is ever built from the argument. Folders too, so a
+        // folder under a resource's name is reported rather than passed over.
+        return Directory.EnumerateFileSystemEntries(root, "*.json", SearchOption.AllDirectories)
             .Select(file => (ResourcePath: ResourcePathOf(root, file), File: file))
             .Where(entry => path.Length == 0 || entry.ResourcePath == path || entry.ResourcePath.StartsWith(path + "/", StringComparison.Ordinal))
             .OrderBy(entry => entry.ResourcePath, StringComparer.Ordinal);
@@ -115,9 +120,20 @@ public static class Resources
     private static T? Read<T>(string file, string shown, bool namedPath, JsonSerializerOptions options, List<ResourceProblem> problems)
         where T : class
     {
+        var read = GuardedFile.Read(file, MaxFileBytes);
+        if (read.Text is not { } text)
+        {
+            if (read.Failure != FileReadFailure.None && !read.Repeated)
+            {
+                problems.Add(new ResourceProblem(shown, $"the file cannot be read: {read.Reason}"));
+            }
+
+            return null;
+        }
+
         try
         {
-            if (JsonNode.Parse(File.ReadAllText(file), documentOptions: _documentOptions) is not JsonObject root)
+            if (JsonNode.Parse(text, documentOptions: _documentOptions) is not JsonObject root)
             {
                 problems.Add(new ResourceProblem(shown, "the file does not hold a JSON object"));
                 return null;
@@ -148,7 +164,7 @@ public static class Resources
 
             return asset;
         }
-        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
         {
             problems.Add(new ResourceProblem(shown, Describe(exception)));
             return null;

@@ -12,30 +12,20 @@ public sealed partial class SettingsStore
 
     private void Load(string path)
     {
-        string text;
-        try
+        var read = GuardedFile.Read(path, MaxFileBytes);
+        switch (read.Failure)
         {
-            switch (FileKinds.Of(path))
-            {
-                case FileKind.Missing:
-                    return;
-                case FileKind.Other:
-                    KeepAside(path, "corrupt", "are corrupt (not a regular file)");
-                    return;
-            }
-            if (StoredFile.ReadUpToLimit(path, MaxFileBytes) is not { } read)
-            {
-                KeepAside(path, "corrupt", $"are corrupt (larger than {MaxFileBytes} bytes)");
+            case FileReadFailure.NotRegular or FileReadFailure.TooLarge:
+                KeepAside(path, "corrupt", $"are corrupt ({read.Reason})");
                 return;
-            }
-            text = read;
+            case FileReadFailure.Unreadable:
+                KeepAside(path, "unreadable", $"could not be read ({read.Reason})");
+                return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (read.Text is { } text)
         {
-            KeepAside(path, "unreadable", $"could not be read ({e.Message})");
-            return;
+            Parse(path, text);
         }
-        Parse(path, text);
     }
 
     /// <summary>Takes every key that holds a whole number; the others are left out with a warning, or the file is corrupt when no key is usable.</summary>

@@ -1,7 +1,7 @@
 namespace Vantrel.Platform;
 
 /// <summary>
-/// The pieces every small stored file of the program shares: an atomic replace, a size-limited read, and keeping
+/// The pieces every small stored file of the program shares: an atomic replace and keeping
 /// a file that cannot be used beside under a name of its own. Callers handle <see cref="IOException"/> and
 /// <see cref="UnauthorizedAccessException"/>, which these pass on.
 /// </summary>
@@ -37,18 +37,6 @@ public static class StoredFile
         {
             TryDelete(temp);
         }
-    }
-
-    /// <summary>The text of the file, or null when it is larger than <paramref name="maxBytes"/>.</summary>
-    public static string? ReadUpToLimit(string path, long maxBytes)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        if (stream.Length > maxBytes)
-        {
-            return null;
-        }
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
     }
 
     /// <summary>Moves the file (or whatever else is at <paramref name="path"/>) to <see cref="BackupName"/> and returns that name.</summary>

@@ -8,27 +8,18 @@ internal sealed partial class ConsentStore
 {
     private void Load()
     {
-        string? text;
-        try
+        var read = GuardedFile.Read(FilePath, MaxFileBytes);
+        switch (read.Failure)
         {
-            switch (FileKinds.Of(FilePath))
-            {
-                case FileKind.Missing:
-                    return;
-                case FileKind.Other:
-                    KeepAside("corrupt", "is corrupt (not a regular file)");
-                    return;
-            }
-            text = StoredFile.ReadUpToLimit(FilePath, MaxFileBytes);
+            case FileReadFailure.NotRegular or FileReadFailure.TooLarge:
+                KeepAside("corrupt", $"is corrupt ({read.Reason})");
+                return;
+            case FileReadFailure.Unreadable:
+                KeepAside("unreadable", $"could not be read ({read.Reason})");
+                return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (read.Text is not { } text)
         {
-            KeepAside("unreadable", $"could not be read ({e.Message})");
-            return;
-        }
-        if (text is null)
-        {
-            KeepAside("corrupt", $"is corrupt (larger than {MaxFileBytes} bytes)");
             return;
         }
         Dictionary<string, JsonElement>? values;

@@ -1,33 +1,43 @@
 using System.Text.Json;
+using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Sdk.Simulated;
 
 /// <summary>
 /// How the simulated SDKs behave, read from one JSON file (shipped as Resources/SdkSimulation.json; comments
 /// allowed). Each SDK kind has a section of its own; a missing file, section or value takes the default that its
-/// property documents. A value out of range is reported and replaced by its default; a file that does not parse is
-/// reported and the defaults are used.
+/// property documents. A value out of range is reported and replaced by its default; a file that does not parse, or
+/// that is no regular file or larger than <see cref="MaxFileBytes"/>, is reported (once a run) and the defaults are used.
 /// </summary>
 public sealed partial class SimulationSettings
 {
     /// <summary>The file name beside the other packaged resources.</summary>
     public const string FileName = "SdkSimulation.json";
 
+    /// <summary>The largest file read; the shipped one holds a few KB.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     /// <summary>Reads <paramref name="file"/>; <paramref name="problems"/> receives what was wrong with it, each
     /// naming the file.</summary>
     public static SimulationSettings Load(string file, List<string> problems)
     {
-        if (!File.Exists(file))
+        var read = GuardedFile.Read(file, MaxFileBytes);
+        if (read.Text is not { } text)
         {
+            if (read.Failure != FileReadFailure.None && !read.Repeated)
+            {
+                problems.Add($"{file}: the file cannot be read ({read.Reason}). The simulation runs with its defaults.");
+            }
+
             return new SimulationSettings();
         }
 
         SimulationSettings settings;
         try
         {
-            settings = JsonSerializer.Deserialize(File.ReadAllText(file), SimulationSettingsJson.Default.SimulationSettings) ?? new SimulationSettings();
+            settings = JsonSerializer.Deserialize(text, SimulationSettingsJson.Default.SimulationSettings) ?? new SimulationSettings();
         }
-        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException exception)
         {
             problems.Add($"{file}: {exception.Message} The simulation runs with its defaults.");
             return new SimulationSettings();
