@@ -22,6 +22,8 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        // Whatever the program or a library writes there, the terminal gets only printable text.
+        TerminalText.GuardStandardStreams();
         AppOptions options;
         try
         {
@@ -61,7 +63,7 @@ internal static class Program
         }
         if (held is null)
         {
-            Console.Error.WriteLine($"Error: another Silhouette Stack is using {paths.DataFolder}");
+            Console.Error.WriteLine($"Error: another Silhouette Stack is using {TerminalText.Short(paths.DataFolder)}");
             return 1;
         }
         using (held)
@@ -101,7 +103,7 @@ internal static class Program
     /// <summary>A folder given with --data-dir is a bad value (exit 2); the default folder failing is no mistake of the command line (exit 1).</summary>
     private static int DataFolderError(AppOptions options, Exception e)
     {
-        var message = $"the data folder cannot be used: {e.Message}";
+        var message = $"the data folder cannot be used: {TerminalText.Short(e.Message)}";
         if (options.DataDir is not null)
         {
             return UsageError(message);
@@ -135,8 +137,7 @@ internal static class Program
             StageRange.TryParse(text, out range, out _);
             if (!range.FitsIn(stages.Count, out var error))
             {
-                Console.Error.WriteLine($"Error: option --stages: {error}.");
-                return 2;
+                return UsageError($"option --stages: {error}.");
             }
         }
         var seed = options.Seed ?? Environment.TickCount;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Autoplay;
 
@@ -14,12 +15,12 @@ public readonly record struct StageRange(int First, int Last)
         var parts = text.Split('-');
         if (parts.Length is not (1 or 2) || !TryNumber(parts[0], out var first) || !TryNumber(parts[^1], out var last))
         {
-            error = $"'{text}' is not a stage number or a range like 1-6";
+            error = $"{TerminalText.Quote(text)} is not a stage number or a range like 1-6";
             return false;
         }
         if (last < first)
         {
-            error = $"the range '{text}' runs backwards";
+            error = $"the range {TerminalText.Quote(text)} runs backwards";
             return false;
         }
         range = new StageRange(first, last);

@@ -2,6 +2,7 @@ using SilhouetteStack.App.Autoplay;
 using SilhouetteStack.App.Kit;
 using SilhouetteStack.App.Sdk.Simulated;
 using Vantrel;
+using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Cli;
 
@@ -36,7 +37,7 @@ internal static class OptionChecks
         }
         if (options.Screenshot is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         {
-            throw new OptionException($"Option --screenshot needs a path ending in .png, not '{shot}'.");
+            throw new OptionException($"Option --screenshot needs a path ending in .png, not {TerminalText.Quote(shot)}.");
         }
         if (options.Window is { } window)
         {
@@ -59,7 +60,7 @@ internal static class OptionChecks
         }
         if (options.KitDemoShow is { } show && (!IsKitConsole(options) || KitDemoShow(options) is null))
         {
-            throw new OptionException($"Option --kit-demo-show needs --kit-console and the value interstitial, rewarded or review, not '{show}'.");
+            throw new OptionException($"Option --kit-demo-show needs --kit-console and the value interstitial, rewarded or review, not {TerminalText.Quote(show)}.");
         }
         if (options.Autoplay && options.Headless && !options.Prototype && (options.Frames is not null || options.Stats))
         {
@@ -78,7 +79,7 @@ internal static class OptionChecks
         }
         if (options.Consent is { } consent && ConsentAnswer(options) is null)
         {
-            throw new OptionException($"Option --consent needs accept or reject, not '{consent}'.");
+            throw new OptionException($"Option --consent needs accept or reject, not {TerminalText.Quote(consent)}.");
         }
         if (options.Stages is { } stages)
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using System.Text;
+using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Cli;
 
@@ -26,7 +27,7 @@ internal static class OptionParser
             var arg = args[i];
             if (!arg.StartsWith("--", StringComparison.Ordinal))
             {
-                throw new OptionException($"Unexpected argument '{arg}'.");
+                throw new OptionException($"Unexpected argument {TerminalText.Quote(arg)}.");
             }
             var equals = arg.IndexOf('=', StringComparison.Ordinal);
             var name = equals < 0 ? arg : arg[..equals];
@@ -98,7 +99,7 @@ internal static class OptionParser
                 return o;
             }
         }
-        throw new OptionException($"Unknown option '{name}'.");
+        throw new OptionException($"Unknown option {TerminalText.Quote(name)}.");
     }
 
     private static object Convert(string name, OptionAttribute option, Type type, string value)
@@ -107,7 +108,7 @@ internal static class OptionParser
         {
             if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
             {
-                throw new OptionException($"Option {name} needs a whole number, not '{value}'.");
+                throw new OptionException($"Option {name} needs a whole number, not {TerminalText.Quote(value)}.");
             }
             if (n < option.Min || n > option.Max)
             {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Cli;
 
@@ -19,7 +20,7 @@ internal readonly record struct WindowSize(int Width, int Height)
             || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height))
         {
-            error = $"needs a size such as 1200x700 (width x height in pixels), not '{text}'";
+            error = $"needs a size such as 1200x700 (width x height in pixels), not {TerminalText.Quote(text)}";
             return false;
         }
         if (width < Smallest.Width || height < Smallest.Height || width > Largest || height > Largest)

@@ -45,7 +45,7 @@ internal static class HyBidWorkaround
         }
         catch (Exception exception)
         {
-            PlatformLog.Info(exception.ToString());
+            LogFailure(exception);
         }
         finally
         {
@@ -53,6 +53,11 @@ internal static class HyBidWorkaround
             Release(hyBid);
         }
     }
+
+    // The log keeps the failure's full text; the terminal, where a stack with build paths would bury the lines around
+    // it, gets its first line.
+    private static void LogFailure(Exception exception) =>
+        PlatformLog.Info(exception.ToString(), $"{exception.GetType().Name}: {exception.Message}");
 
     // A handle that cannot be released must not stop the start either.
     private static void Release(IDisposable? handle)
@@ -63,7 +68,7 @@ internal static class HyBidWorkaround
         }
         catch (Exception exception)
         {
-            PlatformLog.Info(exception.ToString());
+            LogFailure(exception);
         }
     }
 }

@@ -3,8 +3,8 @@ namespace Vantrel.Platform;
 /// <summary>
 /// The platform log: ordinary, warning, error and exception channels, written to the console
 /// and, once <see cref="OpenFile(string)"/> is called, to a log file. Any thread may write, and
-/// writing never throws. Captures and the console get every entry as it is; the file keeps each
-/// entry on one line, folds long runs of one entry and is capped (see <see cref="LogFile"/>).
+/// writing never throws. Captures get every entry as it is; the console and the file keep each
+/// entry on one line (control characters escaped), and the file folds long runs of one entry and is capped (see <see cref="LogFile"/>).
 /// The file, each capture and each quiet scope belong to whoever opened them and end only when that one closes or
 /// disposes them; <see cref="Reset"/> puts back the options alone.
 /// </summary>
@@ -46,6 +46,12 @@ public static class PlatformLog
     }
 
     public static void Info(string message) => Write(LogChannel.Info, message, notice: false);
+
+    /// <summary>
+    /// An ordinary line whose text the log keeps in full (an expected failure's stack) while the console, where it
+    /// would bury the lines around it, gets <paramref name="consoleLine"/>, cut to <see cref="TerminalText.MaxEcho"/> characters.
+    /// </summary>
+    public static void Info(string message, string consoleLine) => Write(LogChannel.Info, message, notice: false, consoleLine);
 
     public static void Warning(string message) => Write(LogChannel.Warning, message, notice: false);
 
@@ -130,7 +136,7 @@ public static class PlatformLog
         }
     }
 
-    private static void Write(LogChannel channel, string message, bool notice)
+    private static void Write(LogChannel channel, string message, bool notice, string? consoleLine = null)
     {
         var entry = new LogEntry(channel, message);
         lock (Gate)
@@ -148,14 +154,16 @@ public static class PlatformLog
             {
                 return;
             }
+            // One line each on the terminal too, so no entry can write a line that looks like another's.
+            var shown = consoleLine is null ? TerminalText.Line(message) : TerminalText.Short(consoleLine);
             if (notice || Volatile.Read(ref _noticeScopes) == 0)
             {
                 var console = channel == LogChannel.Info ? Console.Out : Console.Error;
-                console.WriteLine(channel == LogChannel.Info ? message : $"{Label(channel)} {message}");
+                console.WriteLine(channel == LogChannel.Info ? shown : $"{Label(channel)} {shown}");
             }
             else if (Volatile.Read(ref _echoScopes) > 0)
             {
-                Console.Error.WriteLine($"{Label(channel)} {message}");
+                Console.Error.WriteLine($"{Label(channel)} {shown}");
             }
         }
     }

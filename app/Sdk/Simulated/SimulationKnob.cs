@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Sdk.Simulated;
 
@@ -57,7 +58,7 @@ public sealed class SimulationKnob
         error = "";
         if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) || !double.IsFinite(value))
         {
-            error = $"{Name} needs a number, not '{text}'";
+            error = $"{Name} needs a number, not {TerminalText.Quote(text)}";
             return false;
         }
 

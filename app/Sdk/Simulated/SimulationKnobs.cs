@@ -1,3 +1,5 @@
+using Vantrel.Platform;
+
 namespace SilhouetteStack.App.Sdk.Simulated;
 
 /// <summary>
@@ -39,14 +41,14 @@ public static class SimulationKnobs
         var equals = assignment.IndexOf('=', StringComparison.Ordinal);
         if (equals <= 0)
         {
-            error = $"'{assignment}' is not name=value";
+            error = $"{TerminalText.Quote(assignment)} is not name=value";
             return false;
         }
 
         knob = Find(assignment[..equals].Trim());
         if (knob is null)
         {
-            error = $"'{assignment[..equals]}' is no simulation value; known: {string.Join(", ", All.Select(k => k.Name))}";
+            error = $"{TerminalText.Quote(assignment[..equals])} is no simulation value; known: {string.Join(", ", All.Select(k => k.Name))}";
             return false;
         }
 

@@ -117,7 +117,7 @@ public sealed class PlatformLogTests : IDisposable
     }
 
     [Fact]
-    public void A_refused_link_with_a_newline_is_one_file_line_and_keeps_its_text_in_the_capture_and_on_the_console()
+    public void A_refused_link_with_a_newline_is_one_line_in_the_file_and_on_the_console_and_keeps_its_text_in_the_capture()
     {
         const string link = "javascript:x\n2025-01-02T03:04:05.0000000Z [error] forged";
         var console = new StringWriter();
@@ -138,7 +138,8 @@ public sealed class PlatformLogTests : IDisposable
 
         var message = Assert.Single(capture.Messages);
         Assert.Contains(link, message);
-        Assert.Contains(link, console.ToString());
+        var shown = Assert.Single(console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("javascript:x\\n2025-01-02T03:04:05.0000000Z [error] forged", shown);
         var line = Assert.Single(File.ReadAllLines(LogPath));
         Assert.Contains("[warning] Refused to open a link", line);
         Assert.Contains("javascript:x\\n2025-01-02T03:04:05.0000000Z [error] forged", line);
