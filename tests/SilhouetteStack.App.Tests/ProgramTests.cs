@@ -45,6 +45,18 @@ public class ProgramTests
     }
 
     [Fact]
+    public void A_stage_range_past_the_last_stage_prints_the_error_and_the_usage_and_exits_with_two()
+    {
+        using var data = new TempFolder();
+
+        var r = AppProcess.Run(["--headless", "--autoplay", "--stages", "32", "--data-dir", data.Path]);
+
+        Assert.Equal(2, r.ExitCode);
+        Assert.StartsWith($"Error: option --stages: stage 32 does not exist; there are {Fixtures.ShippedStages.All.Count} stages.", r.Errors);
+        Assert.Contains("Usage: SilhouetteStack [options]", r.Errors);
+    }
+
+    [Fact]
     public void A_headless_run_steps_its_frames_and_keeps_its_log_in_the_data_folder()
     {
         using var data = new TempFolder();
