@@ -5,8 +5,8 @@
 #
 #   bench/startup.sh [RUNS]          RUNS counted runs of each command (default 7)
 #
-# It builds the app twice: the plain Release build (dotnet build) and the ReadyToRun publish
-# (dotnet publish), and times both. The window's first frame is timed under Xvfb, which is
+# It builds the app three ways: the plain Release build (dotnet build), the composite ReadyToRun
+# publish (dotnet publish -p:PublishAot=false) and the native publish (dotnet publish), and times each. The window's first frame is timed under Xvfb, which is
 # installed when it is missing; the X server is started once, outside the timings.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -26,11 +26,13 @@ if ! command -v Xvfb >/dev/null 2>&1; then
   apt-get install -y -qq xvfb xauth >/dev/null
 fi
 
-echo "Building (Release, and the ReadyToRun publish)..."
+echo "Building (Release, the composite ReadyToRun publish and the native publish)..."
 dotnet build app -c Release -v q -nologo >/dev/null
-dotnet publish app -c Release -v q -nologo -o "$work/publish" >/dev/null
-build_bin="app/bin/Release/net10.0/SilhouetteStack"
-publish_bin="$work/publish/SilhouetteStack"
+dotnet publish app -c Release -v q -nologo -p:PublishAot=false -o "$work/composite" >/dev/null
+dotnet publish app -c Release -v q -nologo -o "$work/native" >/dev/null
+plain_bin="app/bin/Release/net10.0/SilhouetteStack"
+composite_bin="$work/composite/SilhouetteStack"
+native_bin="$work/native/SilhouetteStack"
 
 # A display of its own, so no other X client shares it.
 display=":$((90 + RANDOM % 400))"
@@ -65,7 +67,7 @@ time_command() {
   fi
 }
 
-for build in build publish; do
+for build in plain composite native; do
   bin="${build}_bin"
   bin="${!bin}"
   echo

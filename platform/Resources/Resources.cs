@@ -29,11 +29,10 @@ public static class Resources
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new StrictEnumConverterFactory() },
     };
 
     // One set of options per metadata source, made on first use: options cannot change once they have read.
-    private static readonly ConditionalWeakTable<IJsonTypeInfoResolver, JsonSerializerOptions> _optionsByTypes = [];
+    private static readonly ConditionalWeakTable<JsonSerializerContext, JsonSerializerOptions> _optionsByTypes = [];
 
     private static readonly JsonDocumentOptions _documentOptions = new()
     {
@@ -60,20 +59,27 @@ public static class Resources
     /// and reported as a problem; in a search of a named path, so is a JSON file without a type. Never throws for
     /// bad files; a missing root gives nothing.
     /// </summary>
-    public static ResourceLoadResult<T> LoadAll<T>(string path)
-        where T : class => LoadAll<T>(path, _options);
-
-    /// <summary>
-    /// <see cref="LoadAll{T}(string)"/> with the type's metadata from <paramref name="types"/>, such as a generated
-    /// <see cref="JsonSerializerContext"/>: reflection-based reading costs tens of milliseconds at start-up. The
-    /// context must include fields (<see cref="JsonSourceGenerationOptionsAttribute.IncludeFields"/>); the rest of the
-    /// reading rules stay those of this class.
-    /// </summary>
-    public static ResourceLoadResult<T> LoadAll<T>(string path, IJsonTypeInfoResolver types)
+    /// <param name="path">The resource path.</param>
+    /// <param name="types">The type's metadata, generated at build time (nothing here reflects over a type). The
+    /// context must include fields (<see cref="JsonSourceGenerationOptionsAttribute.IncludeFields"/>) and name a
+    /// <see cref="StrictEnumConverter{T}"/> for every enum the asset holds: an asset with an enum read any other
+    /// way is reported as a problem. The rest of the reading rules are this class's.</param>
+    public static ResourceLoadResult<T> LoadAll<T>(string path, JsonSerializerContext types)
         where T : class
     {
         ArgumentNullException.ThrowIfNull(types);
-        return LoadAll<T>(path, _optionsByTypes.GetValue(types, resolver => new JsonSerializerOptions(_options) { TypeInfoResolver = resolver }));
+        return LoadAll<T>(path, _optionsByTypes.GetValue(types, OptionsFor));
+    }
+
+    private static JsonSerializerOptions OptionsFor(JsonSerializerContext types)
+    {
+        var options = new JsonSerializerOptions(_options) { TypeInfoResolver = types.WithAddedModifier(StrictEnums.Require) };
+        foreach (var converter in types.Options.Converters)
+        {
+            options.Converters.Add(converter);
+        }
+
+        return options;
     }
 
     private static ResourceLoadResult<T> LoadAll<T>(string path, JsonSerializerOptions options)
@@ -156,7 +162,7 @@ public static class Resources
             }
 
             root.Remove(TypeProperty);
-            var asset = root.Deserialize<T>(options);
+            var asset = root.Deserialize((JsonTypeInfo<T>)options.GetTypeInfo(typeof(T)));
             if (asset is null)
             {
                 problems.Add(new ResourceProblem(shown, "the file holds no value"));

@@ -3,8 +3,12 @@ using System.Text.Json.Serialization;
 
 namespace Vantrel.Platform;
 
-/// <summary>The converter <see cref="StrictEnumConverterFactory"/> makes for one enum type.</summary>
-internal sealed class StrictEnumConverter<T> : JsonConverter<T>
+/// <summary>
+/// Reads an enum from its exact name or from a number, and rejects values the enum does not define (for flag enums:
+/// bits no member has). Writes names. <see cref="Resources"/> requires it for every enum an asset holds: name it
+/// among the converters of the asset's generated context.
+/// </summary>
+public sealed class StrictEnumConverter<T> : JsonConverter<T>, IStrictEnumConverter
     where T : struct, Enum
 {
     private static readonly bool _isFlags = typeof(T).IsDefined(typeof(FlagsAttribute), inherit: false);

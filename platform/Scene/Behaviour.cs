@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Vantrel.Platform;
 
@@ -10,6 +11,8 @@ namespace Vantrel.Platform;
 /// and <see cref="OnDestroy"/> when the object is destroyed or the behaviour is removed from it
 /// (<see cref="GameObject.RemoveComponent"/>). An exception thrown from a callback is logged and the frame goes on.
 /// </summary>
+// Kept for every behaviour type: the loop skips the callbacks a type does not override, found by reflection.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)]
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Vantrel.Platform;
@@ -21,9 +22,16 @@ internal static class BehaviourCallbackTable
 {
     private static readonly ConcurrentDictionary<Type, BehaviourCallbacks> Cache = new();
 
-    public static BehaviourCallbacks Of(Type type) => Cache.GetOrAdd(type, Detect);
+    public static BehaviourCallbacks Of([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type)
+    {
+        if (!Cache.TryGetValue(type, out var callbacks))
+        {
+            callbacks = Cache.GetOrAdd(type, Detect(type));
+        }
+        return callbacks;
+    }
 
-    private static BehaviourCallbacks Detect(Type type)
+    private static BehaviourCallbacks Detect([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type)
     {
         var result = BehaviourCallbacks.None;
         if (Overrides(type, nameof(Behaviour.FixedUpdate)))
@@ -57,6 +65,6 @@ internal static class BehaviourCallbackTable
         return result;
     }
 
-    private static bool Overrides(Type type, string method, params Type[] parameters) =>
+    private static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type, string method, params Type[] parameters) =>
         type.GetMethod(method, BindingFlags.Public | BindingFlags.Instance, parameters)?.DeclaringType != typeof(Behaviour);
 }

@@ -80,13 +80,11 @@ public sealed partial class SettingsStore
                 File.Copy(_path, StoredFile.BackupName(_path, "partial"));
                 _copyBeforeWrite = false;
             }
-            StoredFile.WriteAtomically(_path, stream => JsonSerializer.Serialize(stream, _values, JsonOptions), BeforeCommit);
+            StoredFile.WriteAtomically(_path, stream => JsonSerializer.Serialize(stream, _values, SettingsJson.Default.DictionaryStringInt32), BeforeCommit);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             PlatformLog.Error($"Stored settings could not be written to '{_path}': {e.Message}");
         }
     }
-
-    private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
 }

@@ -25,7 +25,7 @@ public sealed class MoreGamesTests : IDisposable
 
         var button = m.Lobby_Panel.Transform.Find(GameSceneBuilder.MoreGamesButton)!.GameObject;
         var player = button.GetRequiredComponent<VideoPlayer>();
-        var list = Vantrel.Platform.Resources.LoadAll<CPVideoList>("VideoList").Assets.Single().Asset;
+        var list = Vantrel.Platform.Resources.LoadAll<CPVideoList>("VideoList", KitResourceJson.Default).Assets.Single().Asset;
         Assert.Equal(4, list.count);
         Assert.Contains("[QUORLY][WARN] Removing Silhouette Stack because it is targeting this game", log.Messages);
         Assert.True(player.IsPlaying);

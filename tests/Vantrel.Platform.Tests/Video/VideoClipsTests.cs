@@ -39,7 +39,7 @@ public sealed class VideoClipsTests : IDisposable
         File.WriteAllText(Path.Combine(_root, "Shows.json"),
             """{ "$type": "Shows", "Items": [ { "Clip": "Promo" }, { "Clip": "Missing" }, { "Clip": null }, {} ] }""");
 
-        var result = Resources.LoadAll<Shows>("Shows");
+        var result = Resources.LoadAll<Shows>("Shows", ShowsJson.Default);
 
         Assert.Empty(result.Problems);
         Assert.Equal([promo, null, null, null], Assert.Single(result.Assets).Asset.Items.Select(item => item.Clip));
@@ -50,7 +50,7 @@ public sealed class VideoClipsTests : IDisposable
     {
         File.WriteAllText(Path.Combine(_root, "Shows.json"), """{ "$type": "Shows", "Items": [ { "Clip": 3 } ] }""");
 
-        var problem = Assert.Single(Resources.LoadAll<Shows>("Shows").Problems);
+        var problem = Assert.Single(Resources.LoadAll<Shows>("Shows", ShowsJson.Default).Problems);
 
         Assert.Contains("A video clip is the name of a clip, as text.", problem.Message);
         Assert.Contains("$.Items[0].Clip", problem.Message);

@@ -1,0 +1,6 @@
+namespace Vantrel.Platform.Tests.ResourceAssets;
+
+public sealed class Dial
+{
+    public DayOfWeek day;
+}
