@@ -25,14 +25,22 @@ public sealed class ThirdPartyNoticesTests
         Assert.StartsWith("MIT License", File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "LICENSE")));
     }
 
-    // The program's restore lists every package it depends on, the transitive ones too.
+    // The program's restore lists every package it depends on, the transitive ones too. The SDK's own tools that
+    // it references by itself (the native compiler, the trimmer) and their per-platform parts ship nothing but the
+    // runtime, which has its own entry and list.
     private static List<string> ShippedPackages()
     {
         var assets = Path.Combine(RepositoryRoot(), "app", "obj", "project.assets.json");
         using var document = JsonDocument.Parse(File.ReadAllText(assets));
+        var tools = document.RootElement.GetProperty("project").GetProperty("frameworks").EnumerateObject()
+            .SelectMany(framework => framework.Value.TryGetProperty("dependencies", out var dependencies) ? dependencies.EnumerateObject() : default)
+            .Where(dependency => dependency.Value.TryGetProperty("autoReferenced", out var auto) && auto.GetBoolean())
+            .Select(dependency => dependency.Name)
+            .ToList();
         return [.. document.RootElement.GetProperty("libraries").EnumerateObject()
             .Where(library => library.Value.GetProperty("type").GetString() == "package")
-            .Select(library => library.Name.Split('/')[0])];
+            .Select(library => library.Name.Split('/')[0])
+            .Where(name => !tools.Any(tool => name.Equals(tool, StringComparison.OrdinalIgnoreCase) || name.EndsWith("." + tool, StringComparison.OrdinalIgnoreCase)))];
     }
 
     private static string RepositoryRoot()
