@@ -11,6 +11,10 @@ public sealed partial class Test_Manager
 
     private readonly MarkerParts _markerParts = new();
 
+    // Where the press that may become a downward drop went down, and whether it has become one.
+    private float _dropStartY;
+    private bool _dragDrop;
+
     /// <summary>One fixed step in state Move: take a block if none falls, steer, then fall or return.</summary>
     public void Move()
     {
@@ -29,11 +33,18 @@ public sealed partial class Test_Manager
         {
             Player_start_pos = Transform.Position;
             Start_Pos = Pointer_Position();
+            _dropStartY = Start_Pos.Y;
             sample.SetGuide();
         }
         if (input.Held)
         {
             Drag_Step();
+            // Screen y grows downwards; the drop lasts while this press is held.
+            _dragDrop |= (End_Pos.Y - _dropStartY) * Move_Sense > Drop_Limit;
+        }
+        else
+        {
+            _dragDrop = false;
         }
 
         var fixedStep = World.Time.FixedDeltaTime;
@@ -41,7 +52,8 @@ public sealed partial class Test_Manager
         if (isDown)
         {
             var t = (Height - 10f - y) / (Height - 10f);
-            Current_Move_Speed = Math.Min(Max_Move_Speed * Curve[3].Evaluate(t), Max_Move_Speed);
+            // A drop takes the cap itself: the sweep below still settles the block on its first contact.
+            Current_Move_Speed = isDrop || _dragDrop ? Max_Move_Speed : Math.Min(Max_Move_Speed * Curve[3].Evaluate(t), Max_Move_Speed);
             if (!sample.isCol)
             {
                 Carry_Towards(-0.25f, Current_Move_Speed * fixedStep);
@@ -163,16 +175,18 @@ public sealed partial class Test_Manager
     /// Moves the falling block one column left (negative) or right (positive) through
     /// <see cref="MoveCheck"/>; only in state Move while the block has not settled (a settled
     /// block still on the carrier waits for the next fixed step to be handed over). Bound to the
-    /// arrow keys.
+    /// arrow keys. True when the block moved; false when the grid, a wall or the state refused it.
     /// </summary>
-    public void Step_Column(int _dir)
+    public bool Step_Column(int _dir)
     {
         Forget_Destroyed();
         if (state != State.Move || Selected_Block is null || Selected_Sample is not { isCol: false } || _dir == 0)
         {
-            return;
+            return false;
         }
+        var before = Transform.Position;
         MoveCheck(new Vector3(Math.Sign(_dir), 0f, 0f));
+        return Transform.Position != before;
     }
 
     private void Restart_Measure()

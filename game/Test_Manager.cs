@@ -77,6 +77,10 @@ public sealed partial class Test_Manager : Behaviour
     public Vector3 Player_start_pos;
     public Vector3 offset;
     public float temp_offset;
+    /// <summary>The host's drop input is held (a key or a gamepad's down): the fall goes at the fastest speed the curves allow.</summary>
+    public bool isDrop;
+    /// <summary>Downward drag, in grid units at <see cref="Move_Sense"/>, past which a held pointer drops the falling block.</summary>
+    public float Drop_Limit = 2f;
     /// <summary>0 fly-in and blink easing, 2 clear flip easing, 3 fall speed, 4 return speed, 5 play-button bob; 1 unused.</summary>
     public AnimationCurve[] Curve = [];
 

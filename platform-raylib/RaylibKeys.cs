@@ -16,6 +16,8 @@ public sealed class RaylibKeys : IKeySource
         (KeyboardKey.Right, Key.Right),
         (KeyboardKey.A, Key.A),
         (KeyboardKey.D, Key.D),
+        (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.S, Key.S),
         (KeyboardKey.Enter, Key.Enter),
         (KeyboardKey.KpEnter, Key.Enter),
         (KeyboardKey.Space, Key.Space),

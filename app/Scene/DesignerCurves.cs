@@ -22,9 +22,9 @@ internal static class DesignerCurves
         // 2: the clear's flip: fast start, gentle stop.
         new AnimationCurve(new Keyframe(0f, 0f, 2.2f, 2.2f), new Keyframe(1f, 1f, 0f, 0f)),
         // 3: fall speed over fall progress: a slow start people can steer in, then gravity.
-        new AnimationCurve(new Keyframe(0f, 0.14f, 0f, 0.1f), new Keyframe(0.55f, 0.38f, 0.8f, 0.8f), new Keyframe(1f, 1f, 2f, 2f)),
+        new AnimationCurve(new Keyframe(0f, 0.28f, 0f, 0.4f), new Keyframe(0.5f, 0.52f, 0.7f, 0.7f), new Keyframe(1f, 1f, 1f, 1f)),
         // 4: return speed over height: quick off the stack, easing into the spawn height.
-        new AnimationCurve(new Keyframe(0f, 1f, 0f, 0f), new Keyframe(1f, 0.4f, -0.6f, -0.6f)),
+        new AnimationCurve(new Keyframe(0f, 1f, 0f, 0f), new Keyframe(1f, 0.5f, -0.5f, -0.5f)),
         // 5: the play button's bob.
         AnimationCurve.EaseInOut(0f, 0f, 1f, 1f),
     ];

@@ -57,6 +57,7 @@ internal sealed partial class GameSceneBuilder
         keys.Menu = BuildPauseMenu();
         keys.Panels = [(_manager.Clear_Panel, _clearTap), (_manager.Fail_Panel, _failTap), (_manager.Ready_Panel, _readyTap)];
         keys.Retry = _failTap;
+        controller.AddComponent<DragScale>().Manager = _manager;
         return _manager;
     }
 
@@ -114,8 +115,8 @@ internal sealed partial class GameSceneBuilder
         m.Width = BuildArea.Width;
         m.Height = BuildArea.Height;
         m.Goal_Height = BuildArea.GoalHeight;
-        m.Move_Speed = 10f;
-        m.Max_Move_Speed = 30f;
+        m.Move_Speed = 16f;
+        m.Max_Move_Speed = 40f;
         m.Move_Sense = 0.03f;
         m.Offset_Limit = 1f;
         m.Clear_Per_Limit = BuildArea.ClearPercent;

@@ -6,7 +6,8 @@ namespace SilhouetteStack.App.Scene;
 /// <summary>
 /// The desktop keys of the game, read once per frame. Left/Right and A/D step the falling block a
 /// column per press and keep stepping while held, at the keyboard's game repeat, through the same
-/// column step as a drag; Enter or Space taps the panel on screen (start, continue, retry) on a
+/// column step as a drag; a step the stack or a wall refuses is kept (<see cref="KeptStep"/>);
+/// Down or S held drops the falling block; Enter or Space taps the panel on screen (start, continue, retry) on a
 /// fresh press only; Esc or P opens and closes the pause menu; R restarts the stage in play, and on
 /// the fail panel retries. Nothing acts while one of the kit's screens covers the game. Main thread.
 /// </summary>
@@ -22,14 +23,24 @@ internal sealed class KeyboardPlay : Behaviour
     /// <summary>The fail panel's tap, which R presses too.</summary>
     public Button? Retry { get; set; }
 
+    private readonly KeptStep _kept = new();
+
     public override void Update()
     {
-        var keys = World.Keys;
-        // Idle keys ask for nothing: no need to look what covers the game.
-        if (Manager is not { } m || keys.IsIdle || World.IsApplicationPaused || KitOverlay.IsUp(World))
+        if (Manager is not { } m)
         {
             return;
         }
+        var keys = World.Keys;
+        var drop = keys.IsHeld(Key.Down) || keys.IsHeld(Key.S);
+        // Idle keys ask for nothing: no need to look what covers the game.
+        if ((keys.IsIdle && !drop && _kept.Direction == 0) || World.IsApplicationPaused || KitOverlay.IsUp(World))
+        {
+            m.isDrop = false;
+            _kept.Forget();
+            return;
+        }
+        m.isDrop = drop;
         if (keys.WentDown(Key.Escape) || keys.WentDown(Key.P))
         {
             TogglePause();
@@ -86,12 +97,32 @@ internal sealed class KeyboardPlay : Behaviour
         }
     }
 
-    // Opposite keys in one frame cancel out; the column step refuses what the grid refuses.
-    private static void Steer(Test_Manager m, int columns)
+    // Opposite keys in one frame cancel out; the column step refuses what the grid refuses, and the first refused step is kept.
+    private void Steer(Test_Manager m, int columns)
     {
+        var now = World.Time.Time;
+        if (columns == 0)
+        {
+            _kept.Retry(m, HeldToward(_kept.Direction), now);
+            return;
+        }
+        _kept.Forget();
         for (var i = 0; i < Math.Abs(columns); i++)
         {
-            m.Step_Column(Math.Sign(columns));
+            if (!m.Step_Column(Math.Sign(columns)))
+            {
+                if (m.state == State.Move && m.Selected_Block is { } block)
+                {
+                    _kept.Keep(columns, block, now);
+                }
+                return;
+            }
         }
+    }
+
+    private bool HeldToward(int direction)
+    {
+        var keys = World.Keys;
+        return direction > 0 ? keys.IsHeld(Key.Right) || keys.IsHeld(Key.D) : direction < 0 && (keys.IsHeld(Key.Left) || keys.IsHeld(Key.A));
     }
 }

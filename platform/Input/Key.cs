@@ -7,6 +7,8 @@ public enum Key
     Right,
     A,
     D,
+    Down,
+    S,
     Enter,
     Space,
     Escape,

@@ -84,6 +84,108 @@ public sealed class KeyboardPlayTests
         Assert.Equal(0f, cubes.Min());
     }
 
+    [Theory]
+    [InlineData(Key.Down)]
+    [InlineData(Key.S)]
+    public void Down_or_S_held_drops_the_block_at_the_highest_speed_until_let_go(Key key)
+    {
+        var (world, m, keys) = Falling();
+        var block = m.Selected_Block!;
+
+        keys.Hold(key);
+        Frames.Advance(world, 0.1f);
+        Assert.Equal(m.Max_Move_Speed, m.Current_Move_Speed);
+        keys.Release(key);
+        Frames.Advance(world, 0.04f);
+        Assert.True(m.Current_Move_Speed < m.Max_Move_Speed);
+
+        keys.Hold(key);
+        // From the spawn height to the floor at the highest speed: well under a second of game time.
+        Assert.True(Frames.Until(world, () => block.GetComponent<Sample_Block>()!.isCol, maxFrames: 35));
+    }
+
+    [Fact]
+    public void A_tap_refused_during_the_climb_beside_a_tower_moves_the_block_once_the_tower_is_passed()
+    {
+        var (world, m, keys) = Falling();
+        m.isDrop = true;
+        var first = m.Selected_Block!;
+        Assert.True(Frames.Until(world, () => m.Selected_Block is { } b && b != first && !m.isDown));
+        m.isDrop = false;
+        var block = m.Selected_Block!;
+        var x = m.Transform.Position.X;
+        var (column, _) = RightEdge(block);
+        SetColumn(m, column + 1, rows: 14, code: 2);
+
+        keys.Press(Key.Right);
+        world.Step(0.02f);
+        keys.Release(Key.Right);
+        Frames.Advance(world, 0.1f);
+        Assert.Equal(x, m.Transform.Position.X);
+
+        Assert.True(Frames.Until(world, () => m.isDown));
+        Frames.Advance(world, 0.3f);
+        Assert.Same(block, m.Selected_Block);
+        Assert.Equal(x + 1, m.Transform.Position.X);
+    }
+
+    [Theory]
+    [InlineData(false, 0.06f, 1)]
+    [InlineData(false, 0.4f, 0)]
+    [InlineData(true, 0.4f, 1)]
+    public void A_step_refused_while_falling_stays_kept_while_held_or_for_a_moment_after_a_tap(bool held, float freedAfter, int columns)
+    {
+        var (world, m, keys) = Falling();
+        var x = m.Transform.Position.X;
+        var (column, _) = RightEdge(m.Selected_Block!);
+        var codes = SetColumn(m, column + 1, rows: m.Height, code: 2);
+
+        keys.Hold(Key.Right);
+        world.Step(0.02f);
+        if (!held)
+        {
+            keys.Release(Key.Right);
+        }
+        Frames.Advance(world, freedAfter);
+        Assert.Equal(x, m.Transform.Position.X);
+        RestoreColumn(m, column + 1, codes);
+        // Past the key's first repeat a held key would step on its own: let it go at once.
+        world.Step(0.02f);
+        keys.Release(Key.Right);
+        Frames.Advance(world, 0.2f);
+
+        Assert.Equal(x + columns, m.Transform.Position.X);
+    }
+
+    private static (int Column, int Row) RightEdge(GameObject block)
+    {
+        var cubes = Enumerable.Range(0, block.Transform.ChildCount).Select(i => block.Transform.GetChild(i).Position).ToArray();
+        return ((int)MathF.Round(cubes.Max(c => c.X)), (int)MathF.Round(cubes.Min(c => c.Y)));
+    }
+
+    // Stands a column of cell codes (a tower of settled cubes, or a wall) beside the block, and returns what was there.
+    private static int[] SetColumn(Test_Manager m, int column, int rows, int code)
+    {
+        var was = new int[m.Height];
+        for (var y = 0; y < m.Height; y++)
+        {
+            was[y] = m.Grid[column, y];
+            if (y < rows)
+            {
+                m.Grid[column, y] = code;
+            }
+        }
+        return was;
+    }
+
+    private static void RestoreColumn(Test_Manager m, int column, int[] codes)
+    {
+        for (var y = 0; y < codes.Length; y++)
+        {
+            m.Grid[column, y] = codes[y];
+        }
+    }
+
     [Fact]
     public void Arrow_keys_do_nothing_in_the_lobby()
     {
