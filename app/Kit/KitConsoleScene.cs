@@ -30,6 +30,7 @@ internal static partial class KitConsoleScene
 
     private static void Build(World world, KitHost kit, KitDemoAd? autoShow)
     {
+        UseKitPacing();
         var cameraObject = world.CreateObject("Main Camera");
         cameraObject.Tag = "MainCamera";
         cameraObject.AddComponent<Camera>().BackgroundColor = Background;
@@ -69,6 +70,18 @@ internal static partial class KitConsoleScene
             page.SetActive(false);
             other.SetActive(true);
         });
+    }
+
+    // The console drives the kit's own interstitial rules at once; the shipped file's desktop pacing (a longer
+    // interval, a grace at the start of a launch) is the game's.
+    private static void UseKitPacing()
+    {
+        if (QuorlySettings.Instance?.adSettings is { } ads)
+        {
+            var kitDefaults = new AdSettings();
+            ads.interstitialInterval = kitDefaults.interstitialInterval;
+            ads.interstitialGraceRequests = kitDefaults.interstitialGraceRequests;
+        }
     }
 
     private static void BuildSimulationPage(World world, Transform page, KitHost kit)

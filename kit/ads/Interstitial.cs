@@ -6,7 +6,8 @@ namespace Vantrel;
 /// <summary>
 /// Keeps one interstitial of the mediation SDK loaded for <c>AOS_IS_AdUnitID</c> and shows it no sooner than
 /// <c>interstitialInterval</c> seconds after the previous one closed (and, with <c>resetTimerOnRewarded</c>,
-/// after a rewarded ad closed or paid out). Created and disposed by <see cref="AdsManager"/>.
+/// after a rewarded ad closed or paid out), and never for the first <c>interstitialGraceRequests</c> requests of a
+/// launch. Created and disposed by <see cref="AdsManager"/>.
 /// </summary>
 /// <remarks>
 /// The SDK's callbacks run the handlers on its callback thread: <see cref="OnAfterShow"/> subscribers run there
@@ -20,6 +21,9 @@ internal sealed partial class Interstitial : FullscreenAdType
 
     // Real seconds since start when the interval last restarted; written on the callback thread.
     private float _lastInterstitialTimestamp;
+
+    // Show requests made so far, for the launch's grace (interstitialGraceRequests).
+    private int _requests;
 
     /// <summary>Raised just before the mediation SDK is asked to show an interstitial. Belongs to the class:
     /// subscriptions survive disposal. Subscribing is atomic and safe from any thread.</summary>
@@ -67,6 +71,14 @@ internal sealed partial class Interstitial : FullscreenAdType
 
     internal override bool Show()
     {
+        var request = Interlocked.Increment(ref _requests);
+        var grace = KitAds.Settings.interstitialGraceRequests;
+        if (request <= grace)
+        {
+            QuorlyLogger.Info(string.Format(CultureInfo.InvariantCulture, "Interstitial request {0} of the launch's first {1} shows no ad", request, grace));
+            return false;
+        }
+
         if (!IsReady())
         {
             QuorlyLogger.Info("Interstitial ad is not loaded yet");

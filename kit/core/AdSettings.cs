@@ -26,6 +26,12 @@ public sealed partial class AdSettings
     /// <summary>Minimum time between two interstitials, in seconds.</summary>
     public float interstitialInterval = 30.0f;
 
+    /// <summary>
+    /// Interstitial requests of a launch that show nothing, whatever the interval says: with 2, the third request
+    /// (the third clear, in the game) is the first that may show one. 0 lets every request follow the interval alone.
+    /// </summary>
+    public int interstitialGraceRequests;
+
     /// <summary>A rewarded ad also restarts the interstitial interval.</summary>
     public bool resetTimerOnRewarded = true;
 

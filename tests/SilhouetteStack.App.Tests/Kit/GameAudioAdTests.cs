@@ -13,8 +13,11 @@ public sealed class GameAudioAdTests : IDisposable
     public void The_audio_logo_appears_after_the_first_and_third_closed_interstitial_and_each_is_reported_as_odeeo_revenue()
     {
         var manager = Test_Manager.instance!;
-        _game.Advance(31);
+        _game.Advance(91);
         manager.Play_Button();
+        // The launch's first two clears show no interstitial (the shipped desktop pacing).
+        manager.Clear_Button();
+        manager.Clear_Button();
         var withLogo = new List<int>();
 
         for (var close = 1; close <= 3; close++)
@@ -30,7 +33,7 @@ public sealed class GameAudioAdTests : IDisposable
                 withLogo.Add(close);
             }
 
-            _game.Advance(30);
+            _game.Advance(90);
         }
 
         Assert.Equal([1, 3], withLogo);

@@ -33,6 +33,40 @@ public sealed class InterstitialTests : AdsTestBase
         Assert.Equal(1, Mediation.Interstitial.LoadCount(IS));
     }
 
+    [Theory]
+    [InlineData(0, new[] { true, true, true })]
+    [InlineData(2, new[] { false, false, true, true })]
+    [InlineData(1, new[] { false, true })]
+    public void The_first_requests_of_a_launch_show_nothing_within_the_grace(int grace, bool[] shown)
+    {
+        Settings.interstitialInterval = 0;
+        Settings.interstitialGraceRequests = grace;
+        var interstitial = new Interstitial();
+        Mediation.Interstitial.SetReady(IS, true);
+        Advance(100);
+        ClearKitLines();
+
+        var answers = shown.Select(_ => interstitial.Show()).ToArray();
+
+        Assert.Equal(shown, answers);
+        Assert.Equal(shown.Count(s => s), Mediation.Log.Count("Interstitial.Show(is-unit, null, null)"));
+        Assert.Equal(Math.Min(grace, shown.Length), NewKitLines.Count(l => l.Contains("of the launch's first", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_request_in_the_grace_says_so_and_loads_nothing()
+    {
+        Settings.interstitialGraceRequests = 2;
+        var interstitial = new Interstitial();
+        Advance(100);
+        ClearKitLines();
+
+        Assert.False(interstitial.Show());
+
+        Assert.Equal([Info("Interstitial request 1 of the launch's first 2 shows no ad")], NewKitLines);
+        Assert.Equal(1, Mediation.Interstitial.LoadCount(IS));
+    }
+
     [Fact]
     public void A_show_too_soon_says_how_long_to_wait()
     {

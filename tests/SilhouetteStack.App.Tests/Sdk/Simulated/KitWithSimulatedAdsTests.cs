@@ -36,9 +36,10 @@ public sealed class KitWithSimulatedAdsTests : IDisposable
         Advance(8);
         Assert.Equal([new SimulatedBannerView("sim-banner", BannerPosition.BottomCenter, true)], _sdk.Screen.Banners);
         Assert.True(AdsManager.IsInterstitialReady() && AdsManager.IsRewardedReady());
-        Assert.False(AdsManager.ShowInterstitial());
+        // The shipped desktop pacing: the launch's first two requests show nothing, and the third waits out 90 s from the start.
+        Assert.Equal([false, false, false], new[] { AdsManager.ShowInterstitial(), AdsManager.ShowInterstitial(), AdsManager.ShowInterstitial() });
 
-        Advance(30 - KitTime.RealtimeSinceStartup);
+        Advance(90 - KitTime.RealtimeSinceStartup);
         Assert.True(AdsManager.ShowInterstitial());
         Assert.Equal("INTER", _sdk.Screen.FullscreenAd!.Format);
         Advance(5);
@@ -47,7 +48,7 @@ public sealed class KitWithSimulatedAdsTests : IDisposable
 
         Assert.Equal(["after interstitial"], events);
         Assert.True(AdsManager.IsInterstitialReady());
-        Assert.InRange(AdsManager.GetTimeUntilNextInterstitial(), 27.9f, 28.1f);
+        Assert.InRange(AdsManager.GetTimeUntilNextInterstitial(), 87.8f, 88.2f);
 
         var rewardThreads = new List<int>();
         Assert.True(AdsManager.ShowRewarded(() => rewardThreads.Add(Environment.CurrentManagedThreadId)));
