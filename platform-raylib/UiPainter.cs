@@ -12,6 +12,8 @@ namespace Vantrel.Platform.Raylib;
 /// </summary>
 internal sealed class UiPainter(GpuCache cache, FontSet fonts)
 {
+    private const float RingGap = 7f;
+
     private readonly List<Graphic> _drawList = [];
     private readonly PaintAhead _paintAhead = new();
 
@@ -46,9 +48,42 @@ internal sealed class UiPainter(GpuCache cache, FontSet fonts)
                     break;
             }
         }
+        if (world.Ui.Focus.Focused?.Image is { } focused && focused.TryGetScreenCorners(corners))
+        {
+            DrawRing(corners);
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
+    }
+
+    // The keyboard's focus: a bright ring on a dark one, a little outside the button, seen on pale and dark screens alike.
+    private static void DrawRing(Span<Vector2> c)
+    {
+        var across = Unit(c[3] - c[0]) * RingGap;
+        var up = Unit(c[1] - c[0]) * RingGap;
+        c[0] -= across + up;
+        c[1] += up - across;
+        c[2] += across + up;
+        c[3] += across - up;
+        Rlgl.SetTexture(0);
+        Edges(c, 8f, new Raylib_cs.Color(16, 16, 40, 255));
+        Edges(c, 4f, new Raylib_cs.Color(255, 214, 10, 255));
+    }
+
+    private static Vector2 Unit(Vector2 v) => v.LengthSquared() > 0f ? Vector2.Normalize(v) : Vector2.Zero;
+
+    private static void Edges(Span<Vector2> c, float thickness, Raylib_cs.Color color)
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            var a = c[i];
+            var b = c[(i + 1) % 4];
+            var along = b - a;
+            // Reaching past each corner by half the width closes the corners.
+            var reach = Unit(along) * (thickness * 0.5f);
+            Rl.DrawLineEx(a - reach, b + reach, thickness, color);
+        }
     }
 
     private void DrawImage(Image image, Span<Vector2> c)

@@ -69,6 +69,7 @@ public static class WindowHost
     {
         world.Input.Source ??= new MousePointer();
         world.Keys.Source ??= new RaylibKeys();
+        world.Keys.Gamepad ??= new RaylibGamepad();
         var focus = new WindowFocusTracker(world);
         var stats = new FrameStats();
         var frames = 0;

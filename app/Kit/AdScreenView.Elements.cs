@@ -51,6 +51,8 @@ internal sealed partial class AdScreenView
         AdLabel.Alignment = TextAnchor.MiddleLeft;
         CloseButton = KitUi.Button(world, "Close", header.Transform, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(110f, 64f), "Close", Paper);
         CloseButton.OnClick.AddListener(CloseAd);
+        // Escape closes the ad as its button would: only once the countdown allows it.
+        FullscreenAd.GameObject.AddComponent<FocusScope>().Back = CloseButton.Click;
 
         var card = KitUi.Panel(world, "Card", ad, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(460f, 300f), new Color(0.2f, 0.23f, 0.34f));
         KitUi.Label(world, "Title", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(440f, 60f), 52f, Marking).Value = "TEST AD";
@@ -65,6 +67,7 @@ internal sealed partial class AdScreenView
         debuggerHeader.Alignment = TextAnchor.MiddleLeft;
         DebuggerCloseButton = KitUi.Button(world, "Close", Debugger.Transform, new Vector2(1f, 1f), new Vector2(-16f, -20f), new Vector2(110f, 64f), "Close", Marking);
         DebuggerCloseButton.OnClick.AddListener(CloseDebugger);
+        Debugger.GameObject.AddComponent<FocusScope>().Back = DebuggerCloseButton.Click;
         DebuggerText = KitUi.Label(world, "Lines", Debugger.Transform, new Vector2(0f, 1f), new Vector2(24f, -100f), new Vector2(500f, 800f), 15f, Ink);
         DebuggerText.Alignment = TextAnchor.UpperLeft;
     }

@@ -48,7 +48,9 @@ internal static partial class KitConsoleScene
         BuildKitPage(world, kitPage.Transform, script, demo, kit);
         BuildSimulationPage(world, simulationPage.Transform, kit);
         Toggle(world, kitPage, "SimulationPageButton", "Simulation >", simulationPage, new Vector2(ColumnX(1), RowTop(8)));
-        Toggle(world, simulationPage, "KitPageButton", "< Kit", kitPage, new Vector2(ColumnX(1) + 45f, -16f), 160f);
+        var back = Toggle(world, simulationPage, "KitPageButton", "< Kit", kitPage, new Vector2(ColumnX(1) + 45f, -16f), 160f);
+        kitPage.AddComponent<FocusScope>();
+        simulationPage.AddComponent<FocusScope>().Back = back.Click;
 
         var log = KitConsolePane.Create(world, "LogPane", root, new Vector2(0f, -752f), new Vector2(520f, 150f), 8, 14f);
         log.Keep(PlatformLog.Listen(entry => log.Add(Shortened(entry.Message), LineColor(entry))).Dispose);
@@ -57,11 +59,13 @@ internal static partial class KitConsoleScene
         var loading = KitUi.Fill(world, "LoadingPanel", root);
         loading.AddComponent<Image>().Color = new Color(0.02f, 0.02f, 0.05f);
         KitUi.Label(world, "Caption", loading.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -300f), new Vector2(500f, 80f), 56f, Fullscreen).Value = "Loading...";
+        // While it is up the console's buttons cannot be reached by the keys either.
+        loading.AddComponent<FocusScope>();
         loading.SetActive(false);
         script.BigBadCanvas = loading;
     }
 
-    private static void Toggle(World world, GameObject page, string name, string caption, GameObject other, Vector2 position, float width = ColumnWidth)
+    private static Button Toggle(World world, GameObject page, string name, string caption, GameObject other, Vector2 position, float width = ColumnWidth)
     {
         var button = KitUi.Button(world, name, page.Transform, new Vector2(0.5f, 1f), position, new Vector2(width, ButtonHeight), caption, new Color(0.85f, 0.85f, 0.9f));
         button.GameObject.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = 21f;
@@ -70,6 +74,7 @@ internal static partial class KitConsoleScene
             page.SetActive(false);
             other.SetActive(true);
         });
+        return button;
     }
 
     // The console drives the kit's own interstitial rules at once; the shipped file's desktop pacing (a longer

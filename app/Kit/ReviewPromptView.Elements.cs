@@ -45,6 +45,7 @@ internal sealed partial class ReviewPromptView
         NotNowButton.OnClick.AddListener(NotNow);
         SubmitButton = KitUi.Button(world, "Submit", card, new Vector2(1f, 0f), new Vector2(-30f, 30f), new Vector2(185f, 70f), "Submit", new Color(0.45f, 0.78f, 1f));
         SubmitButton.OnClick.AddListener(Submit);
+        Backdrop.GameObject.AddComponent<FocusScope>().Back = NotNowButton.Click;
     }
 
     // A white five-pointed star (tinted by its image's colour), painted when the prompt first shows.

@@ -58,8 +58,8 @@ internal sealed partial class GameSceneBuilder
         _ui.Label("Name", card.Transform, "", new Vector2(0f, -126f), 30f, UiKit.Ink, new Vector2(280f, 44f));
         m.Main_Stage_Group = card;
 
-        _ui.Button(GameScene.PreviousStageButton, lobby.Transform, "<", new Vector2(-205f, 65f), new Vector2(64f, 90f), () => m.Change_Stage(-1), _soft);
-        _ui.Button("Next", lobby.Transform, ">", new Vector2(205f, 65f), new Vector2(64f, 90f), () => m.Change_Stage(1), _soft);
+        var previous = _ui.Button(GameScene.PreviousStageButton, lobby.Transform, "<", new Vector2(-205f, 65f), new Vector2(64f, 90f), () => m.Change_Stage(-1), _soft);
+        var next = _ui.Button("Next", lobby.Transform, ">", new Vector2(205f, 65f), new Vector2(64f, 90f), () => m.Change_Stage(1), _soft);
         var level = _ui.Label("Stage_Level_Text", lobby.Transform, "- 1 -", new Vector2(0f, -130f), 34f, Color.White);
 
         _ui.Button("Gallery", lobby.Transform, "Gallery", new Vector2(-160f, -190f), new Vector2(140f, 62f), m.Gallery_Button, _soft);
@@ -74,6 +74,11 @@ internal sealed partial class GameSceneBuilder
         m.play_button = holder;
         BuildMoreGames(lobby.Transform);
         BuildLobbyBillboard(lobby.Transform);
+        // Escape stays free in the lobby: it has nothing to go back to.
+        var keys = lobby.AddComponent<FocusScope>();
+        keys.First = play;
+        keys.Bind(Key.Left, previous.Click);
+        keys.Bind(Key.Right, next.Click);
         return level;
     }
 
@@ -98,7 +103,7 @@ internal sealed partial class GameSceneBuilder
         _ui.Button("Page_Previous", gallery.Transform, "<", new Vector2(-110f, -374f), new Vector2(70f, 60f), () => m.Gallery_Page_Button(-1), _soft);
         m.Page_Text = _ui.Label("Page_Text", gallery.Transform, "1", new Vector2(0f, -374f), 38f, Color.White, new Vector2(120f, 60f));
         _ui.Button("Page_Next", gallery.Transform, ">", new Vector2(110f, -374f), new Vector2(70f, 60f), () => m.Gallery_Page_Button(1), _soft);
-        CloseButton(gallery);
+        BackBy(gallery, CloseButton(gallery));
     }
 
     private void BuildSkins(Transform parent)
@@ -119,7 +124,7 @@ internal sealed partial class GameSceneBuilder
         var ring = _ui.Picture("Selected", card.Transform, places[0], ringSize, _art.Frame(ringSize), UiKit.Ink).GameObject.AddComponent<SkinMark>();
         ring.Manager = m;
         ring.Places = places;
-        CloseButton(skins, card.Transform, new Vector2(180f, 180f));
+        BackBy(skins, CloseButton(skins, card.Transform, new Vector2(180f, 180f)));
     }
 
     private void BuildOptions(Transform parent)
@@ -133,7 +138,7 @@ internal sealed partial class GameSceneBuilder
         // The kit opens the consent dialog again.
         _ui.Button("Privacy", options.Transform, "Privacy", new Vector2(0f, -160f), new Vector2(200f, 80f), Privacy.OpenAppSettings, _soft);
         // Closing goes through the option button's toggle, which brings the play button back.
-        _ui.Button("Close", options.Transform, "Back", new Vector2(0f, -260f), new Vector2(200f, 80f), m.Option_Button, _soft);
+        BackBy(options, _ui.Button("Close", options.Transform, "Back", new Vector2(0f, -260f), new Vector2(200f, 80f), m.Option_Button, _soft));
     }
 
     private void BuildUnlock(Transform parent)
@@ -142,7 +147,7 @@ internal sealed partial class GameSceneBuilder
         _manager.Unlock_Panel = unlock;
         var card = _ui.Card("Card", unlock.Transform, Vector2.Zero, new Vector2(420f, 260f), _soft);
         _ui.Label("Title", card.Transform, "New stage unlocked!", new Vector2(0f, 40f), 34f, UiKit.Ink);
-        CloseButton(unlock, card.Transform, new Vector2(0f, -60f));
+        BackBy(unlock, CloseButton(unlock, card.Transform, new Vector2(0f, -60f)));
     }
 
     /// <summary>
@@ -163,6 +168,11 @@ internal sealed partial class GameSceneBuilder
         _ui.Button("Restart", card.Transform, "Restart stage", new Vector2(0f, -25f), new Vector2(260f, 70f), menu.Restart, Color.White);
         _ui.Button("Home", card.Transform, "Home", new Vector2(0f, -110f), new Vector2(260f, 70f), menu.Home, Color.White);
         _ui.Label("Hint", card.Transform, "Esc or P to resume", new Vector2(0f, -178f), 20f, UiKit.Ink, new Vector2(320f, 30f));
+        // The menu's keys are those play had: Esc and P resume (a gamepad's Start is P), R restarts.
+        var keys = panel.AddComponent<FocusScope>();
+        keys.Back = menu.Resume;
+        keys.Bind(Key.P, menu.Resume);
+        keys.Bind(Key.R, menu.Restart);
         panel.SetActive(false);
         return menu;
     }
@@ -175,8 +185,11 @@ internal sealed partial class GameSceneBuilder
         _ui.Label("Caption", parent, name, position + new Vector2(0f, -105f), 28f, Color.White, new Vector2(200f, 40f));
     }
 
-    private void CloseButton(GameObject panel, Transform? on = null, Vector2? position = null) =>
+    private Button CloseButton(GameObject panel, Transform? on = null, Vector2? position = null) =>
         _ui.Button("Close", on ?? panel.Transform, "X", position ?? new Vector2(220f, 430f), new Vector2(70f, 70f), () => _manager.Close_UI_Panel(panel), new Color(1f, 0.55f, 0.5f));
+
+    /// <summary>Makes <paramref name="panel"/> a screen of the keyboard's focus whose Escape presses <paramref name="close"/>.</summary>
+    private static void BackBy(GameObject panel, Button close) => panel.AddComponent<FocusScope>().Back = close.Click;
 
     // A white title over a soft dark shadow, readable on every background.
     private void Title(Transform parent, string text, Vector2 position, float size)

@@ -8,8 +8,9 @@ namespace SilhouetteStack.App.Scene;
 /// column per press and keep stepping while held, at the keyboard's game repeat, through the same
 /// column step as a drag; a step the stack or a wall refuses is kept (<see cref="KeptStep"/>);
 /// Down or S held drops the falling block; Enter or Space taps the panel on screen (start, continue, retry) on a
-/// fresh press only; Esc or P opens and closes the pause menu; R restarts the stage in play, and on
-/// the fail panel retries. Nothing acts while one of the kit's screens covers the game. Main thread.
+/// fresh press only; Esc or P opens the pause menu; R restarts the stage in play, and on
+/// the fail panel retries. Nothing acts while a screen of the interface's focus (<see cref="UiFocus"/>)
+/// is up or one of the kit's screens covers the game. Main thread.
 /// </summary>
 internal sealed class KeyboardPlay : Behaviour
 {
@@ -33,8 +34,9 @@ internal sealed class KeyboardPlay : Behaviour
         }
         var keys = World.Keys;
         var drop = keys.IsHeld(Key.Down) || keys.IsHeld(Key.S);
-        // Idle keys ask for nothing: no need to look what covers the game.
-        if ((keys.IsIdle && !drop && _kept.Direction == 0) || World.IsApplicationPaused || KitOverlay.IsUp(World))
+        // Idle keys ask for nothing: no need to look what covers the game. A screen with focus (the lobby, a
+        // menu, the pause menu, a kit screen) takes the keys itself.
+        if ((keys.IsIdle && !drop && _kept.Direction == 0) || World.IsApplicationPaused || World.Ui.Focus.TakesKeys || KitOverlay.IsUp(World))
         {
             m.isDrop = false;
             _kept.Forget();
@@ -43,15 +45,8 @@ internal sealed class KeyboardPlay : Behaviour
         m.isDrop = drop;
         if (keys.WentDown(Key.Escape) || keys.WentDown(Key.P))
         {
-            TogglePause();
-            return;
-        }
-        if (Menu is { IsOpen: true } menu)
-        {
-            if (keys.WentDown(Key.R))
-            {
-                menu.Restart();
-            }
+            // The open menu takes the keys itself: Esc and P close it again, R restarts.
+            Menu?.Open();
             return;
         }
         if (keys.WentDown(Key.R))
@@ -67,22 +62,6 @@ internal sealed class KeyboardPlay : Behaviour
             TapPanel();
         }
         Steer(m, -(keys.Steps(Key.Left) + keys.Steps(Key.A)) + keys.Steps(Key.Right) + keys.Steps(Key.D));
-    }
-
-    private void TogglePause()
-    {
-        if (Menu is not { } menu)
-        {
-            return;
-        }
-        if (menu.IsOpen)
-        {
-            menu.Resume();
-        }
-        else
-        {
-            menu.Open();
-        }
     }
 
     private void TapPanel()

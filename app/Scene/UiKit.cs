@@ -124,6 +124,8 @@ internal sealed class UiKit(World world, SceneArt art)
         image.RaycastTarget = true;
         var button = area.AddComponent<Button>();
         button.PressedTint = Color.White;
+        // The screen's own keys press a tap area (Enter on the ready panel); the focus never rests on the whole panel.
+        button.Focusable = false;
         button.OnClick.AddListener(onClick);
         return button;
     }

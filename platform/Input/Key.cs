@@ -1,6 +1,6 @@
 namespace Vantrel.Platform;
 
-/// <summary>The keyboard keys the games read.</summary>
+/// <summary>The keyboard keys the games and the interface's focus read.</summary>
 public enum Key
 {
     Left,
@@ -14,4 +14,9 @@ public enum Key
     Escape,
     P,
     R,
+    Up,
+    Tab,
+
+    /// <summary>Either shift key.</summary>
+    Shift,
 }

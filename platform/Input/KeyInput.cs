@@ -17,10 +17,17 @@ public sealed class KeyInput
     private readonly Dictionary<Key, float> _untilRepeat = [];
     private readonly Dictionary<Key, int> _repeats = [];
     private readonly List<Key> _letGo = [];
+    private readonly GamepadKeys _pad = new();
     private IReadOnlyList<Key> _pressed = [];
 
     /// <summary>Where the keys come from; null means no keyboard (nothing pressed).</summary>
     public IKeySource? Source { get; set; }
+
+    /// <summary>
+    /// Where the first gamepad comes from; null means none. Its d-pad and left stick read as the arrow keys,
+    /// A as Enter, B as Escape and Start as P, merged into the keyboard's sample (see <see cref="GamepadKeys"/>).
+    /// </summary>
+    public IGamepadSource? Gamepad { get; set; }
 
     /// <summary>Game seconds a key is held before its first repeat.</summary>
     public float RepeatDelay { get; set; } = 0.17f;
@@ -67,9 +74,16 @@ public sealed class KeyInput
     internal void Sample(bool muted, float deltaTime)
     {
         var sample = Source?.Sample() ?? KeySample.None;
+        var pad = Gamepad?.Sample() ?? default;
         if (muted)
         {
-            sample = KeySample.None;
+            // A pad seen again after the pause counts like one just connected: nothing held from before steps.
+            (sample, pad) = (KeySample.None, default);
+        }
+        _pad.Sample(pad);
+        if (!_pad.IsIdle)
+        {
+            sample = new KeySample([.. sample.Pressed, .. _pad.Pressed], [.. sample.Held.Union(_pad.Held)]);
         }
         _released.Clear();
         foreach (var key in _held)

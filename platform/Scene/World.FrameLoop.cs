@@ -18,7 +18,7 @@ public sealed partial class World
     public int FixedStepsLastFrame { get; private set; }
 
     /// <summary>
-    /// Runs one frame of <paramref name="deltaTime"/> real seconds: sample input, starts, fixed
+    /// Runs one frame of <paramref name="deltaTime"/> real seconds: sample input, the interface's focus step (<see cref="UiFocus"/>), starts, fixed
     /// steps (FixedUpdate, physics, contacts) as the accumulated time asks up to the cap, Update,
     /// routines, tweens, interface, video players, trails and particles, audio, LateUpdate,
     /// visibility events, deferred destroys. While the application is in the background
@@ -41,6 +41,7 @@ public sealed partial class World
         {
             Input.Sample(still);
             Keys.Sample(still, gameDelta);
+            Ui.Focus.Step();
             RunStarts();
             RunFixedSteps(gameDelta);
             RunCallbacks(_updates, static b => b.Update());

@@ -25,6 +25,9 @@ public sealed class Button : Component
 
     public bool Enabled { get; set; } = true;
 
+    /// <summary>Whether the keyboard's focus can land on it (see <see cref="UiFocus"/>); a tap area that covers a panel is pressed by the screen's own keys instead.</summary>
+    public bool Focusable { get; set; } = true;
+
     /// <summary>The button's own image, tinted by its state.</summary>
     public Image? Image
     {

@@ -22,7 +22,11 @@ public sealed class UiSystem
     internal UiSystem(World world)
     {
         _world = world;
+        Focus = new UiFocus(world);
     }
+
+    /// <summary>The keyboard's focus over the screens.</summary>
+    public UiFocus Focus { get; }
 
     /// <summary>
     /// Active canvases in drawing order: world-space ones first (they belong to the scene), then

@@ -71,6 +71,9 @@ internal sealed class ConsentDialog : Behaviour
         RejectButton.OnClick.AddListener(() => Answer(AttAuthorizationStatus.Denied));
         Note = KitUi.Label(world, "Note", card, new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(440f, 110f), 19f, new Color(0.3f, 0.32f, 0.38f));
         Note.Value = NoteText;
+        // One Enter must not answer: the focus waits for a key, then a forward key lands on "Accept all" and a
+        // backward one on "Reject all", so either answer is the same two keys away. Escape answers nothing.
+        Backdrop.GameObject.AddComponent<FocusScope>().WaitsForKey = true;
     }
 
     private void Answer(AttAuthorizationStatus answer)
