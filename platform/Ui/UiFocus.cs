@@ -130,10 +130,12 @@ public sealed class UiFocus
 
     private static int Steps(FocusScope scope, KeyInput keys, Key key) => scope.IsBound(key) ? 0 : keys.Steps(key);
 
+    // A key used on a screen with nothing to press yet still counts: what becomes pressable gets the focus.
     private void Move(int steps)
     {
         if (_order.Count == 0)
         {
+            _inUse = true;
             return;
         }
         if (!_inUse || _focused is null)
@@ -151,10 +153,11 @@ public sealed class UiFocus
         if (_inUse && _focused is { } focused)
         {
             Run(focused.Click);
+            return;
         }
-        else if (_order.Count > 0)
+        _inUse = true;
+        if (_order.Count > 0)
         {
-            _inUse = true;
             Focus(Entry());
         }
     }
