@@ -89,12 +89,15 @@ internal sealed partial class GameSceneBuilder
         m.Gallery_Panel = gallery;
         Title(gallery.Transform, "Gallery", new Vector2(0f, 410f), 56f);
         var items = new GameObject[6];
+        Button? firstCard = null;
         for (var j = 0; j < items.Length; j++)
         {
             var number = j + 1;
             // Three rows of cards and the page row, all above the banner strip at the bottom.
             var position = new Vector2(j % 2 == 0 ? -118f : 118f, 240f - (j / 2 * 228f));
-            var item = _ui.Button($"Gallery_Item_{number}", gallery.Transform, "", position, new Vector2(200f, 216f), () => m.Gallery_Play(number), _soft).GameObject;
+            var card = _ui.Button($"Gallery_Item_{number}", gallery.Transform, "", position, new Vector2(200f, 216f), () => m.Gallery_Play(number), _soft);
+            firstCard ??= card;
+            var item = card.GameObject;
             _ui.Picture("Picture", item.Transform, new Vector2(0f, 16f), new Vector2(170f, 166f), null).PreserveAspect = true;
             _ui.Label("Name", item.Transform, "", new Vector2(0f, -88f), 24f, UiKit.Ink, new Vector2(196f, 34f));
             items[j] = item;
@@ -103,7 +106,7 @@ internal sealed partial class GameSceneBuilder
         _ui.Button("Page_Previous", gallery.Transform, "<", new Vector2(-110f, -374f), new Vector2(70f, 60f), () => m.Gallery_Page_Button(-1), _soft);
         m.Page_Text = _ui.Label("Page_Text", gallery.Transform, "1", new Vector2(0f, -374f), 38f, Color.White, new Vector2(120f, 60f));
         _ui.Button("Page_Next", gallery.Transform, ">", new Vector2(110f, -374f), new Vector2(70f, 60f), () => m.Gallery_Page_Button(1), _soft);
-        BackBy(gallery, CloseButton(gallery));
+        BackBy(gallery, CloseButton(gallery), firstCard);
     }
 
     private void BuildSkins(Transform parent)
@@ -114,17 +117,19 @@ internal sealed partial class GameSceneBuilder
         var card = _ui.Card("Card", skins.Transform, Vector2.Zero, new Vector2(420f, 420f), _soft);
         _ui.Label("Title", card.Transform, "Skins", new Vector2(0f, 160f), 44f, UiKit.Ink);
         var places = new Vector2[SceneArt.SkinNames.Length];
+        Button? firstSkin = null;
         for (var i = 0; i < places.Length; i++)
         {
             var skin = i;
             places[i] = new Vector2(i % 2 == 0 ? -95f : 95f, 40f - (i / 2 * 130f));
-            _ui.Button($"Skin_{i}", card.Transform, SceneArt.SkinNames[i], places[i], new Vector2(180f, 100f), () => m.Skin_Select_Button(skin), _materials.Blocks[i * 2].Color);
+            var button = _ui.Button($"Skin_{i}", card.Transform, SceneArt.SkinNames[i], places[i], new Vector2(180f, 100f), () => m.Skin_Select_Button(skin), _materials.Blocks[i * 2].Color);
+            firstSkin ??= button;
         }
         var ringSize = new Vector2(200f, 120f);
         var ring = _ui.Picture("Selected", card.Transform, places[0], ringSize, _art.Frame(ringSize), UiKit.Ink).GameObject.AddComponent<SkinMark>();
         ring.Manager = m;
         ring.Places = places;
-        BackBy(skins, CloseButton(skins, card.Transform, new Vector2(180f, 180f)));
+        BackBy(skins, CloseButton(skins, card.Transform, new Vector2(180f, 180f)), firstSkin);
     }
 
     private void BuildOptions(Transform parent)
@@ -188,8 +193,16 @@ internal sealed partial class GameSceneBuilder
     private Button CloseButton(GameObject panel, Transform? on = null, Vector2? position = null) =>
         _ui.Button("Close", on ?? panel.Transform, "X", position ?? new Vector2(220f, 430f), new Vector2(70f, 70f), () => _manager.Close_UI_Panel(panel), new Color(1f, 0.55f, 0.5f));
 
-    /// <summary>Makes <paramref name="panel"/> a screen of the keyboard's focus whose Escape presses <paramref name="close"/>.</summary>
-    private static void BackBy(GameObject panel, Button close) => panel.AddComponent<FocusScope>().Back = close.Click;
+    /// <summary>
+    /// Makes <paramref name="panel"/> a screen of the keyboard's focus whose Escape presses <paramref name="close"/>;
+    /// the keys land on <paramref name="first"/> first (the close button at the top would be first in reading order).
+    /// </summary>
+    private static void BackBy(GameObject panel, Button close, Button? first = null)
+    {
+        var keys = panel.AddComponent<FocusScope>();
+        keys.Back = close.Click;
+        keys.First = first;
+    }
 
     // A white title over a soft dark shadow, readable on every background.
     private void Title(Transform parent, string text, Vector2 position, float size)

@@ -113,10 +113,10 @@ public sealed class ScreenKeysTests
     }
 
     [Theory]
-    [InlineData("Gallery", "Gallery_Panel")]
-    [InlineData("Skin", "Skin_Panel")]
-    [InlineData("Option", "Option_Panel")]
-    public void A_lobby_panel_opened_with_the_keys_takes_the_focus_and_Escape_closes_it(string button, string panelName)
+    [InlineData("Gallery", "Gallery_Panel", "Gallery_Item_1")]
+    [InlineData("Skin", "Skin_Panel", "Skin_0")]
+    [InlineData("Option", "Option_Panel", "Sound")]
+    public void A_lobby_panel_opened_with_the_keys_takes_the_focus_and_Escape_closes_it(string button, string panelName, string first)
     {
         var g = new Game();
         g.TabTo(button);
@@ -125,7 +125,7 @@ public sealed class ScreenKeysTests
         var panel = g.World.Find(panelName)!;
         Assert.True(panel.ActiveSelf);
         Assert.Same(panel, g.Scope);
-        Assert.NotNull(g.Focus.Focused);
+        Assert.Equal(first, g.Focused);
         Assert.All(g.Focus.Order, b => Assert.True(Within(b.Transform, panel.Transform), b.Name));
         g.Type(Key.Escape);
 
