@@ -103,6 +103,27 @@ public sealed class GamepadPlayTests
         Assert.DoesNotContain(log.Entries, e => e.Channel is LogChannel.Exception or LogChannel.Error);
     }
 
+    [Theory]
+    [InlineData(PadButtons.Down, 0f)]
+    [InlineData(PadButtons.None, -0.9f)]
+    public void The_pad_held_down_drops_the_falling_block_as_the_down_key_does(PadButtons button, float stickY)
+    {
+        var (world, m, pad) = Lobby();
+        m.Play_Button();
+        m.Start_Button();
+        Frames.Advance(world, 0.2f);
+
+        pad.Hold(button);
+        pad.Stick = new System.Numerics.Vector2(0f, stickY);
+        world.Step(Frame);
+        Assert.True(m.isDrop);
+        pad.Release(button);
+        pad.Stick = default;
+        world.Step(Frame);
+
+        Assert.False(m.isDrop);
+    }
+
     [Fact]
     public void Start_pauses_and_resumes_and_B_goes_back_from_a_lobby_panel()
     {
