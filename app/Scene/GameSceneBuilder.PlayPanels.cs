@@ -1,4 +1,5 @@
 using System.Numerics;
+using SilhouetteStack.App.Content;
 using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Scene;
@@ -55,6 +56,7 @@ internal sealed partial class GameSceneBuilder
         Corner(level, new Vector2(1f, 0f), new Vector2(-116f, rowY));
         var home = _ui.Button("Home", panel.Transform, "Home", Vector2.Zero, new Vector2(104f, 50f), _manager.Home_Button, _soft);
         Corner(home, Vector2.Zero, new Vector2(66f, rowY));
+        BuildGauge(panel.Transform);
         panel.SetActive(false);
         return level;
     }
@@ -79,17 +81,25 @@ internal sealed partial class GameSceneBuilder
         rect.AnchoredPosition = offset;
     }
 
-    /// <summary>`Ready_Panel`: a tap anywhere starts play; child 0 blinks the prompt, child 1 explains the controls, child 2 the rule.</summary>
+    /// <summary>
+    /// `Ready_Panel`: a tap anywhere starts play; child 0 blinks the prompt, child 1 explains the controls,
+    /// child 2 the rule, then the goal and the red line. All of it stands over the board's top rows, above
+    /// the red line, where no outline reaches.
+    /// </summary>
     private void BuildReady(Transform parent)
     {
         var ready = _ui.Panel("Ready_Panel", parent);
         _manager.Ready_Panel = ready;
-        _ui.Label("Prompt", ready.Transform, "Tap to start", new Vector2(0f, -250f), 44f, Color.White, new Vector2(330f, 72f), _pill);
-        // Over the dark board, clear of the floor's edge.
-        _ui.Label("Hint", ready.Transform, "Drag, or press A / D or the arrow keys", new Vector2(0f, -184f), 24f, Color.White, new Vector2(500f, 36f), _pill);
-        _ui.Label("Rule", ready.Transform, "Keep every cube inside the outline", new Vector2(0f, -150f), 24f, Color.White, new Vector2(500f, 36f), _pill);
+        _ui.Label("Prompt", ready.Transform, "Tap to start", new Vector2(0f, 318f), 40f, Color.White, new Vector2(300f, 64f), _pill);
+        Hint(ready.Transform, "Hint", "Drag or A / D, hold S or Down to drop", 266f);
+        Hint(ready.Transform, "Rule", "Blocks never turn: keep them inside", 234f);
+        Hint(ready.Transform, "Goal", $"Fill {BuildArea.ClearPercent:0} % of the outline to clear", 202f);
+        Hint(ready.Transform, "End", "A block on the red line ends the stage", 170f);
         _readyTap = _ui.TapArea(ready, _manager.Start_Button);
     }
+
+    private void Hint(Transform panel, string name, string value, float y) =>
+        _ui.Label(name, panel, value, new Vector2(0f, y), 21f, Color.White, new Vector2(500f, 30f), _pill);
 
     /// <summary>
     /// `Fail_Panel`: child 0 the title's anchor, which the game slides in, with the label sitting

@@ -70,13 +70,14 @@ internal sealed partial class GameSceneBuilder
         var canvas = readout.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.SortOrder = SceneLayout.ReadoutSortOrder;
-        canvas.RectTransform.SizeDelta = new Vector2(400f, 160f);
+        canvas.RectTransform.SizeDelta = new Vector2(560f, 230f);
         readout.Transform.Position = SceneLayout.ReadoutPosition;
         readout.Transform.LocalScale = new Vector3(0.02f);
-        var text = _ui.Label("Percent", readout.Transform, "0%", Vector2.Zero, 120f, Color.White, new Vector2(400f, 160f));
+        // Large enough that the small early figures (the game scales them by the share) stay readable.
+        var text = _ui.Label("Percent", readout.Transform, "0%", Vector2.Zero, 170f, Color.White, new Vector2(560f, 230f));
         // A dark rim keeps the white figure readable over pale cubes and the bright outline.
         text.OutlineColor = new Color(0.1f, 0.06f, 0.24f, 0.9f);
-        text.OutlineWidth = 7f;
+        text.OutlineWidth = 10f;
         text.Enabled = false;
         shape.Complete_Per_Text = text;
         // The readout pops a little past its size before it settles.

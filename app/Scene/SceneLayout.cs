@@ -53,6 +53,9 @@ internal static class SceneLayout
     /// <summary>Sort order of the floating percentage readout: under the panels (<see cref="PanelSortOrder"/>).</summary>
     public const int ReadoutSortOrder = 5;
 
+    /// <summary>Centre column of the fill gauge, left of the board's first column (x 0), clear of its edge.</summary>
+    public const float GaugeX = -1.45f;
+
     /// <summary>Where the percentage readout floats: over the middle of the build area, a unit in front of the cubes.</summary>
     public static readonly Vector3 ReadoutPosition = new(5f, 10f, -1f);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SilhouetteStack.App.Content;
 using SilhouetteStack.App.Scene;
 using SilhouetteStack.App.Tests.Fixtures;
 using SilhouetteStack.Game;
@@ -10,7 +11,7 @@ namespace SilhouetteStack.App.Tests.Scene;
 [Collection(TestCollections.Statics)]
 public sealed class WindowShapeTests
 {
-    public static TheoryData<int, int> Windows => new() { { 540, 960 }, { 540, 600 }, { 1200, 700 }, { 1920, 1080 }, { 2560, 1080 }, { 400, 900 }, { 360, 960 } };
+    public static TheoryData<int, int> Windows => new() { { 540, 960 }, { 540, 600 }, { 1200, 700 }, { 1920, 1080 }, { 2560, 1080 }, { 400, 900 }, { 360, 960 }, { 900, 400 } };
 
     private static (World World, Test_Manager Manager) Load(int width, int height)
     {
@@ -106,6 +107,48 @@ public sealed class WindowShapeTests
             Assert.True(left >= -0.5f && right <= width + 0.5f, $"{graphic.GameObject.Name} at {width}x{height}: {left:0} to {right:0}");
         }
     }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_fill_gauge_stands_beside_the_board_clear_of_home_and_shows_the_share_and_the_limit(int width, int height)
+    {
+        var (world, m) = Load(width, height);
+        m.Play_Button();
+        m.Current_Clear_Block_Count = m.Max_Clear_Block_Count / 2;
+        world.Step(0.02f);
+
+        var gauge = Named(m.Next_Block_Panel, "Gauge_Back");
+        InsideAboveTheBanner(world, gauge);
+        var box = OnScreen(gauge);
+        var boardLeft = world.MainCamera!.WorldToScreenPoint(new Vector3(-0.5f, 9f, 0f)).X;
+        Assert.True(box.Right < boardLeft, $"gauge over the board at {width}x{height}");
+        Assert.False(Overlap(box, OnScreen(Named(m.Next_Block_Panel, "Home"))), $"gauge over Home at {width}x{height}");
+        var fill = OnScreen(Named(m.Next_Block_Panel, "Gauge_Fill"));
+        Assert.Equal((box.Top + box.Bottom) * 0.5f, fill.Top, 0);
+        Assert.Equal($"{100 * m.Current_Clear_Block_Count / m.Max_Clear_Block_Count}%", ((Text)Named(m.Next_Block_Panel, "Gauge_Share")).Value);
+        var mark = OnScreen(Named(m.Next_Block_Panel, "Gauge_Mark"));
+        Assert.Equal(box.Bottom - ((box.Bottom - box.Top) * m.Clear_Per_Limit / 100f), (mark.Top + mark.Bottom) * 0.5f, 0);
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_ready_panel_stands_above_every_row_an_outline_can_reach(int width, int height)
+    {
+        var (world, m) = Load(width, height);
+        m.Play_Button();
+        world.Step(0.02f);
+
+        var highestRowTop = world.MainCamera!.WorldToScreenPoint(new Vector3(5f, BuildArea.GoalHeight + 0.5f, 0f)).Y;
+        foreach (var label in m.Ready_Panel.GetComponentsInChildren<Text>())
+        {
+            var (left, top, right, bottom) = OnScreen(label);
+            Assert.True(bottom <= highestRowTop, $"{label.Value} reaches the outline's rows at {width}x{height}");
+            Assert.True(left >= 0f && right <= width && top >= 0f, $"{label.Value} leaves the window at {width}x{height}");
+        }
+    }
+
+    private static bool Overlap((float Left, float Top, float Right, float Bottom) a, (float Left, float Top, float Right, float Bottom) b) =>
+        a.Left < b.Right && b.Left < a.Right && a.Top < b.Bottom && b.Top < a.Bottom;
 
     [Fact]
     public void The_next_frame_follows_a_window_resized_and_a_camera_moved_after_it_stood()
