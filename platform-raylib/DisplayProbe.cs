@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Vantrel.Platform.Raylib;
 
 /// <summary>
@@ -9,10 +7,8 @@ namespace Vantrel.Platform.Raylib;
 /// the window is: a fresh X server (xvfb-run's) resets itself when its last client leaves, and
 /// turns new clients away meanwhile.
 /// </summary>
-internal sealed partial class DisplayProbe : IDisposable
+internal sealed class DisplayProbe : IDisposable
 {
-    private const string Xlib = "libX11.so.6";
-
     private nint _display;
 
     private DisplayProbe(nint display) => _display = display;
@@ -27,13 +23,13 @@ internal sealed partial class DisplayProbe : IDisposable
         try
         {
             // A null name makes Xlib read DISPLAY, and its authority file, exactly as GLFW will.
-            var display = XOpenDisplay(0);
+            var display = Xlib.XOpenDisplay(0);
             return display == 0 ? null : new DisplayProbe(display);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // GLFW loads the same library, so without it no window opens either.
-            PlatformLog.Notice($"The X11 client library ({Xlib}) is not installed.", LogChannel.Warning);
+            PlatformLog.Notice($"The X11 client library ({Xlib.Library}) is not installed.", LogChannel.Warning);
             return null;
         }
     }
@@ -42,14 +38,8 @@ internal sealed partial class DisplayProbe : IDisposable
     {
         if (_display != 0)
         {
-            _ = XCloseDisplay(_display);
+            _ = Xlib.XCloseDisplay(_display);
             _display = 0;
         }
     }
-
-    [LibraryImport(Xlib)]
-    private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport(Xlib)]
-    private static partial int XCloseDisplay(nint display);
 }

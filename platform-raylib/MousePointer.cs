@@ -3,8 +3,8 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Vantrel.Platform.Raylib;
 
-/// <summary>The window's primary pointer: the first touch where there is one, else the left mouse button. Main thread only.</summary>
-public sealed class MousePointer : IPointerSource
+/// <summary>The window library's own reading of the primary pointer: the first touch where there is one, else the left mouse button, as its state at the end of the last frame (a click shorter than a frame is missed). Main thread only.</summary>
+internal sealed class MousePointer : IPointerSource
 {
     private bool _wasTouching;
 

@@ -67,7 +67,9 @@ public static class WindowHost
 
     private static int Loop(World world, WindowOptions options, SceneRenderer scene, UiPainter ui, FontSet fonts)
     {
-        world.Input.Source ??= new MousePointer();
+        // The window's own pointer lives as long as the window: its X connection closes with it.
+        using var pointer = world.Input.Source is null ? new WindowPointer() : null;
+        world.Input.Source ??= pointer;
         world.Keys.Source ??= new RaylibKeys();
         world.Keys.Gamepad ??= new RaylibGamepad();
         var focus = new WindowFocusTracker(world);
