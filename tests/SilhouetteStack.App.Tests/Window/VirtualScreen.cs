@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace SilhouetteStack.App.Tests.Window;
+
+/// <summary>
+/// A private X server (Xvfb through xvfb-run) for tests that drive the game's window with real input through
+/// xdotool: never the user's own display, so no click lands on their desktop. Disposing ends the program and the
+/// server.
+/// </summary>
+internal sealed class VirtualScreen : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private readonly Process _server;
+    private readonly int _holder;
+    private readonly string _authority;
+    private Process? _app;
+
+    public VirtualScreen(int width = 1280, int height = 1024)
+    {
+        var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in (string[])["-a", "-s", $"-screen 0 {width}x{height}x24", "sh", "-c", "echo \"$DISPLAY $XAUTHORITY $$\"; exec sleep 600"])
+        {
+            start.ArgumentList.Add(a);
+        }
+        try
+        {
+            _server = Process.Start(start)!;
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            throw new InvalidOperationException("The window input tests need xvfb-run and xdotool (apt-get install xvfb xauth xdotool).", e);
+        }
+        var parts = (_server.StandardOutput.ReadLine() ?? "").Split(' ');
+        Assert.True(parts.Length == 3, "xvfb-run did not start its server");
+        (Display, _authority, _holder) = (parts[0], parts[1], int.Parse(parts[2], CultureInfo.InvariantCulture));
+    }
+
+    public string Display { get; }
+
+    /// <summary>Starts the program with <paramref name="args"/> on this screen and returns the id of its window once it is mapped.</summary>
+    public string Launch(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        Prepare(start);
+        start.ArgumentList.Add(AppProcess.AppDll);
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+        _app = Process.Start(start)!;
+        _app.OutputDataReceived += (_, _) => { };
+        _app.ErrorDataReceived += (_, _) => { };
+        _app.BeginOutputReadLine();
+        _app.BeginErrorReadLine();
+        return Xdotool("search", "--sync", "--onlyvisible", "--name", "Silhouette Stack").Split('\n')[0].Trim();
+    }
+
+    /// <summary>Waits for the program to end by itself and returns its exit code.</summary>
+    public int WaitForExit()
+    {
+        Assert.True(_app!.WaitForExit(Patience), "the program did not end");
+        return _app.ExitCode;
+    }
+
+    /// <summary>Runs xdotool on this screen and returns what it printed.</summary>
+    public string Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        Prepare(start);
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(Patience) && process.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {process.StandardError.ReadToEnd()}");
+        return output;
+    }
+
+    /// <summary>Clicks the window's pixel (<paramref name="x"/>, <paramref name="y"/>): press and release sent together, as a touchpad's tap.</summary>
+    public void Click(string window, float x, float y) =>
+        Xdotool("mousemove", "--window", window, Pixel(x), Pixel(y), "click", "1");
+
+    /// <summary>Polls <paramref name="done"/> until it holds, doing <paramref name="meanwhile"/> between tries; false when it never did.</summary>
+    public static bool Eventually(Func<bool> done, Action? meanwhile = null, double seconds = 60)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (!done())
+        {
+            if (DateTime.UtcNow > until)
+            {
+                return false;
+            }
+            Thread.Sleep(250);
+            meanwhile?.Invoke();
+        }
+        return true;
+    }
+
+    public void Dispose()
+    {
+        if (_app is { HasExited: false })
+        {
+            _app.Kill(entireProcessTree: true);
+            _app.WaitForExit();
+        }
+        _app?.Dispose();
+        // Ending the shell xvfb-run waits on lets it stop its server and remove its authority file.
+        try
+        {
+            using var holder = Process.GetProcessById(_holder);
+            holder.Kill();
+        }
+        catch (ArgumentException)
+        {
+            // Gone already.
+        }
+        if (!_server.WaitForExit(Patience))
+        {
+            _server.Kill(entireProcessTree: true);
+        }
+        _server.Dispose();
+    }
+
+    private static string Pixel(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
+
+    private void Prepare(ProcessStartInfo start)
+    {
+        start.Environment["DISPLAY"] = Display;
+        start.Environment["XAUTHORITY"] = _authority;
+    }
+}
