@@ -3,7 +3,9 @@ using Vantrel.Platform;
 namespace Vantrel;
 
 /// <summary>The one list of the statics that keep state, each put back to its launch state, reached from
-/// <see cref="KitSession.Dispose"/>. A new static class of the kit adds its reset here. Main thread.</summary>
+/// <see cref="KitSession.Dispose"/>. A new static class of the kit adds its reset here; a test of the app compares
+/// every static field of the kit and the platform after a session with a fresh copy's, and names any left behind.
+/// Main thread.</summary>
 internal static class KitState
 {
     // The end of a session is no event of the game: tearing the ad kinds down writes none of their lines.

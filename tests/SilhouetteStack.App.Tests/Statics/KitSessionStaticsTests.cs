@@ -1,0 +1,42 @@
+using SilhouetteStack.App.Tests.Fixtures;
+using Vantrel;
+using Vantrel.Platform;
+
+namespace SilhouetteStack.App.Tests.Statics;
+
+[Collection(TestCollections.Statics)]
+public sealed class KitSessionStaticsTests
+{
+    // Statics that are meant to outlive a session, and why.
+    private static readonly Dictionary<string, string> ProcessWide = new()
+    {
+        ["Vantrel.Platform.BehaviourCallbackTable.Cache"] = "which callbacks a behaviour type has is a fact of the type, found once per process",
+        // Its clock is checked on its own below: the start moment it keeps differs by nature.
+        ["Vantrel.KitTime._source"] = "the system's clock again, from the moment of the reset",
+    };
+
+    [Fact]
+    public void After_a_session_every_static_of_the_kit_and_the_platform_is_back_to_its_launch_value()
+    {
+        var assemblies = new[] { typeof(Quorly).Assembly, typeof(World).Assembly };
+        using (var game = new GameWithKit())
+        {
+            // Long enough for the kit to start, create every ad kind and report an app open; then a rewarded ad
+            // watched (its revenue counted) and a review asked for, so every service holds something.
+            game.Advance(40);
+            Assert.True(Quorly.isInitialized);
+            Assert.True(AdsManager.ShowRewarded(() => { }));
+            Review.RequestReview();
+            game.Advance(30);
+        }
+
+        var launch = StaticValues.AtLaunch(assemblies);
+        var after = StaticValues.Of(assemblies);
+
+        var changed = launch.Where(field => !ProcessWide.ContainsKey(field.Key) && after[field.Key] != field.Value)
+            .Select(field => $"{field.Key}: {field.Value} at launch, {after[field.Key]} after")
+            .ToList();
+        Assert.Same(TimeProvider.System, KitTime.Provider);
+        Assert.True(changed.Count == 0, "Not reset by the session's end:\n" + string.Join("\n", changed));
+    }
+}
