@@ -19,6 +19,8 @@ public sealed class KitSessionStaticsTests
     public void After_a_session_every_static_of_the_kit_and_the_platform_is_back_to_its_launch_value()
     {
         var assemblies = new[] { typeof(Quorly).Assembly, typeof(World).Assembly };
+        // What earlier tests of this process left (a console's log listener) is not this session's to reset.
+        var before = StaticValues.Of(assemblies);
         using (var game = new GameWithKit())
         {
             // Long enough for the kit to start, create every ad kind and report an app open; then a rewarded ad
@@ -33,7 +35,7 @@ public sealed class KitSessionStaticsTests
         var launch = StaticValues.AtLaunch(assemblies);
         var after = StaticValues.Of(assemblies);
 
-        var changed = launch.Where(field => !ProcessWide.ContainsKey(field.Key) && after[field.Key] != field.Value)
+        var changed = launch.Where(field => !ProcessWide.ContainsKey(field.Key) && after[field.Key] != field.Value && after[field.Key] != before[field.Key])
             .Select(field => $"{field.Key}: {field.Value} at launch, {after[field.Key]} after")
             .ToList();
         Assert.Same(TimeProvider.System, KitTime.Provider);
