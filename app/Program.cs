@@ -112,9 +112,14 @@ internal static class Program
         return 1;
     }
 
-    /// <summary>Applies each --sim value (checked before the run) to the simulation settings.</summary>
+    /// <summary>Applies --region and each --sim value (checked before the run) to the simulation settings.</summary>
     private static void ApplySimulationValues(AppOptions options, SimulationSettings settings)
     {
+        if (options.Region is { } region)
+        {
+            settings.Consent.Region = region;
+            PlatformLog.Info($"Simulation: consent.region = {region} (--region)");
+        }
         foreach (var assignment in options.Sim ?? [])
         {
             SimulationKnobs.TryParse(assignment, out var knob, out var value, out _);

@@ -66,6 +66,9 @@ internal sealed class AppOptions
     [Option("--consent", "Answer the privacy question with accept or reject, stored as if clicked, so the consent dialog does not open.", Value = "ANSWER")]
     public string? Consent { get; set; }
 
+    [Option("--region", "Where the simulated user is for this run: EU (GDPR applies), US or other (default: the simulation settings' consent region).", Value = "REGION")]
+    public string? Region { get; set; }
+
     [Option("--window", "Open the window at this size in pixels, such as 1200x700 (default: 540x960).", Value = "WxH")]
     public string? Window { get; set; }
 

@@ -81,6 +81,10 @@ internal static class OptionChecks
         {
             throw new OptionException($"Option --consent needs accept or reject, not {TerminalText.Quote(consent)}.");
         }
+        if (options.Region is { } region && !ConsentSimulation.IsRegion(region))
+        {
+            throw new OptionException($"Option --region needs {ConsentSimulation.RegionNames}, not '{region}'.");
+        }
         if (options.Stages is { } stages)
         {
             if (!options.Autoplay)

@@ -93,11 +93,17 @@ internal sealed class KitHost : IDisposable
 
         var time = world.Time.RealClock;
         var sdks = new SimulatedSdks(settings, dataFolder, time);
-        var consent = DesktopConsent.Create(world, dataFolder, settings.Consent);
+        var problems = new List<string>();
+        var vendors = VendorList.Load(Path.Combine(Resources.Root, VendorList.FileName), problems);
+        var consent = DesktopConsent.Create(world, dataFolder, settings.Consent, vendors);
         var bridge = new SimulatedPlatformBridge(consent.Store, settings.PlatformBridge);
         var session = KitRuntime.Start(world, time, sdks.ToKitSdks() with { PlatformBridge = bridge });
         // After the start, which begins from the kit's launch state.
-        consent.AttachToKit();
+        consent.AttachToKit(CmpIdentity.From(QuorlySettings.Instance, problems));
+        foreach (var problem in problems)
+        {
+            PlatformLog.Warning(problem);
+        }
         UseSimulationKeys();
         var stepped = time as SteppedTimeProvider;
         var host = new KitHost(sdks, session, stepped, AdScreenView.Create(world, sdks.Mediation.Screen), ReviewPromptView.Create(world, sdks.Review.Prompt))

@@ -83,7 +83,7 @@ public sealed partial class QuorlySettings
         var result = Resources.LoadAll<QuorlySettings>(path, KitResourceJson.Default);
         foreach (var problem in result.Problems.Where(reported.Add))
         {
-            QuorlyLogger.Error($"Settings file {problem.File} is not used: {problem.Message}");
+            QuorlyLogger.Error($"Settings file {problem.File} is not used: {problem.Detail}");
         }
 
         return result.Assets;

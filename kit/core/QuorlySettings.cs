@@ -31,4 +31,15 @@ public sealed partial class QuorlySettings
 
     /// <summary>Name of the scene the splash screen moves on to.</summary>
     public string? gameSceneName;
+
+    /// <summary>Registered id of the consent management platform that writes the device's TC string (2 to
+    /// 4095). The default, 4095, is the highest id a TC string can hold and no registered platform's (their ids
+    /// are in the hundreds): a string with it is plainly a test string. A shipped game puts its platform's id here.</summary>
+    public int cmpId = 4095;
+
+    /// <summary>Version of that platform (0 to 4095).</summary>
+    public int cmpVersion = 1;
+
+    /// <summary>Language of the consent dialog, two upper-case letters.</summary>
+    public string? consentLanguage = "EN";
 }

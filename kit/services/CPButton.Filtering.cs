@@ -9,7 +9,7 @@ public sealed partial class CPButton
         var result = Resources.LoadAll<CPVideoList>(RESOURCE_PATH, KitResourceJson.Default);
         foreach (var problem in result.Problems)
         {
-            QuorlyLogger.Error($"Video list file {problem.File} is not used: {problem.Message}");
+            QuorlyLogger.Error($"Video list file {problem.File} is not used: {problem.Detail}");
         }
 
         return result.Assets.FirstOrDefault(asset => asset.Path == RESOURCE_PATH)?.Asset;

@@ -170,16 +170,15 @@ public static class Resources
 
             return asset;
         }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
+        catch (JsonException exception)
         {
-            problems.Add(new ResourceProblem(shown, Describe(exception)));
+            problems.Add(JsonProblems.Describe(shown, text, exception, options.GetTypeInfo(typeof(T))));
+            return null;
+        }
+        catch (InvalidOperationException exception)
+        {
+            problems.Add(new ResourceProblem(shown, exception.Message));
             return null;
         }
     }
-
-    // The serializer's own messages name the JSON path; a converter's message gets it added.
-    private static string Describe(Exception exception) =>
-        exception is JsonException { Path: { } path } && !exception.Message.Contains("Path:", StringComparison.Ordinal)
-            ? $"{exception.Message} Path: {path}"
-            : exception.Message;
 }

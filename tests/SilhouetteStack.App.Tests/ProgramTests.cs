@@ -30,6 +30,7 @@ public class ProgramTests
     [InlineData("--autoplay --headless --frames 9", "Error: Options --frames and --stats are for the frame loop: a headless autoplay run plays whole stages, leave them out.")]
     [InlineData("--autoplay --headless --stats", "Error: Options --frames and --stats are for the frame loop: a headless autoplay run plays whole stages, leave them out.")]
     [InlineData("--consent maybe", "Error: Option --consent needs accept or reject, not 'maybe'.")]
+    [InlineData("--region eu", "Error: Option --region needs \"EU\", \"US\" or \"other\", not 'eu'.")]
     [InlineData("--kit-console --kit-demo", "Error: Option --kit-demo is the former name of --kit-console: give one of them.")]
     [InlineData("--engine-demo --kit-console", "Error: Option --engine-demo shows the engine's demo alone: leave out --kit-console and --autoplay.")]
     [InlineData("--kit-console --kit-demo-show banner", "Error: Option --kit-demo-show needs --kit-console and the value interstitial, rewarded or review, not 'banner'.")]
@@ -42,6 +43,23 @@ public class ProgramTests
         Assert.Equal(2, r.ExitCode);
         Assert.StartsWith(error, r.Errors);
         Assert.Contains("Usage: SilhouetteStack [options]", r.Errors);
+    }
+
+    [Theory]
+    [InlineData("US", 0, "US")]
+    [InlineData("other", 0, "AA")]
+    [InlineData("EU", 1, "EU")]
+    public void The_region_on_the_command_line_decides_what_an_answer_stores(string region, int gdprApplies, string publisherCountry)
+    {
+        using var data = new TempFolder();
+
+        var r = AppProcess.Run(["--headless", "--frames", "1", "--data-dir", data.Path, "--consent", "accept", "--region", region]);
+
+        Assert.Equal(0, r.ExitCode);
+        using var stored = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data.Path, "consent.json")));
+        var root = stored.RootElement;
+        Assert.Equal((gdprApplies, publisherCountry), (root.GetProperty("IABTCF_gdprApplies").GetInt32(), root.GetProperty("IABTCF_PublisherCC").GetString()));
+        Assert.StartsWith("C", root.GetProperty("IABTCF_TCString").GetString());
     }
 
     [Fact]

@@ -6,8 +6,8 @@ using Vantrel.Platform.Sdk;
 namespace SilhouetteStack.App.Kit.Consent;
 
 /// <summary>
-/// The desktop's consent store, "consent.json" in the data folder: the user's answer ("trackingStatus") and the two
-/// IAB TCF values the answer implies ("IABTCF_gdprApplies", "IABTCF_TCString"). It is also the default shared
+/// The desktop's consent store, "consent.json" in the data folder: the user's answer ("trackingStatus") and the
+/// IAB TCF values the answer implies (<see cref="InAppTcf"/>). It is also the default shared
 /// preferences of the desktop's platform bridge, so a value of the wrong type in the file fails the kit's read of
 /// that key as on a device. A write replaces the file atomically. A missing file is no answer; a file that is no
 /// store at all is a warning and no answer, and is kept beside as "consent.json.corrupt-&lt;time&gt;" (or
@@ -18,13 +18,15 @@ internal sealed partial class ConsentStore : ISharedPreferences
 {
     public const string FileName = "consent.json";
 
-    /// <summary>The largest file read as a store: two values and a short string are far below it.</summary>
+    /// <summary>The largest file read as a store: the TCF values of a short vendor list are far below it.</summary>
     internal const long MaxFileBytes = 64 * 1024;
 
     private const string TrackingStatusKey = "trackingStatus";
 
     // Replaced whole on every answer, so a reader on another thread sees either the old values or the new ones.
     private volatile IReadOnlyDictionary<string, JsonElement> _values = new Dictionary<string, JsonElement>();
+
+    private IReadOnlyDictionary<string, JsonElement> _unanswered = new Dictionary<string, JsonElement>();
 
     private bool _neverWrite;
 
@@ -39,17 +41,23 @@ internal sealed partial class ConsentStore : ISharedPreferences
     /// <summary>The stored answer, or none when the user has not answered (or the file held no valid one).</summary>
     public AttAuthorizationStatus? Answer { get; private set; }
 
+    /// <summary>The values read while there is no answer (the platform's "not yet answered"); kept in memory only,
+    /// so a run that asks nobody leaves no file.</summary>
+    public void SetUnanswered(Dictionary<string, object> tcfValues)
+    {
+        _unanswered = Elements(tcfValues);
+        if (Answer is null)
+        {
+            _values = _unanswered;
+        }
+    }
+
     /// <summary>Stores an answer with its TCF values and writes the file; a failed write is logged and the answer
     /// still holds for this run.</summary>
-    public void Save(AttAuthorizationStatus answer, int gdprApplies, string tcString)
+    public void Save(AttAuthorizationStatus answer, Dictionary<string, object> tcfValues)
     {
-        var values = new Dictionary<string, object>
-        {
-            [TrackingStatusKey] = answer.ToString(),
-            [Vantrel.Privacy.GDPR_APPLIES_KEY] = gdprApplies,
-            [Vantrel.Privacy.TC_STRING_KEY] = tcString,
-        };
-        _values = JsonSerializer.SerializeToElement(values, ConsentJson.Default.DictionaryStringObject).EnumerateObject().ToDictionary(p => p.Name, p => p.Value.Clone(), StringComparer.Ordinal);
+        var values = new Dictionary<string, object>(tcfValues) { [TrackingStatusKey] = answer.ToString() };
+        _values = Elements(values);
         Answer = answer;
         if (_neverWrite)
         {
@@ -71,7 +79,7 @@ internal sealed partial class ConsentStore : ISharedPreferences
     /// empty for this run all the same).</summary>
     public void Clear()
     {
-        _values = new Dictionary<string, JsonElement>();
+        _values = _unanswered;
         Answer = null;
         if (_neverWrite)
         {
@@ -97,6 +105,9 @@ internal sealed partial class ConsentStore : ISharedPreferences
         !_values.TryGetValue(key, out var value) ? defaultValue
         : value.ValueKind == JsonValueKind.String ? value.GetString()!
         : throw WrongType(key, value, "a string");
+
+    private static Dictionary<string, JsonElement> Elements(Dictionary<string, object> values) =>
+        JsonSerializer.SerializeToElement(values, ConsentJson.Default.DictionaryStringObject).EnumerateObject().ToDictionary(p => p.Name, p => p.Value.Clone(), StringComparer.Ordinal);
 
     private InvalidCastException WrongType(string key, JsonElement value, string wanted) =>
         new($"'{key}' in '{FilePath}' holds {value.ValueKind}, not {wanted}");

@@ -13,12 +13,15 @@ namespace SilhouetteStack.App.Kit.Consent;
 internal sealed class DesktopConsent
 {
     private readonly ConsentSimulation _settings;
+    private readonly VendorList _vendors;
     private readonly TimeProvider _time;
+    private CmpIdentity _cmp = CmpIdentity.From(null, []);
 
-    private DesktopConsent(ConsentStore store, ConsentSimulation settings, TimeProvider time, World world)
+    private DesktopConsent(ConsentStore store, ConsentSimulation settings, VendorList vendors, TimeProvider time, World world)
     {
         Store = store;
         _settings = settings;
+        _vendors = vendors;
         _time = time;
         Dialog = ConsentDialog.Create(world, Answer);
     }
@@ -27,20 +30,28 @@ internal sealed class DesktopConsent
 
     public ConsentDialog Dialog { get; }
 
+    /// <summary>The vendors the dialog discloses, which "Accept all" consents to.</summary>
+    public VendorList Vendors => _vendors;
+
     /// <summary>
-    /// Opens the store in <paramref name="dataFolder"/> and builds the dialog (closed). Hand the kit's start a platform
-    /// bridge on <see cref="Store"/> (its preferences, where the kit reads the TCF values) and call <see cref="AttachToKit"/> after it, before the first scene loads.
-    /// <paramref name="time"/> stamps the TC strings (the system clock unless a test gives one).
+    /// Opens the store in <paramref name="dataFolder"/> and builds the dialog (closed), which discloses
+    /// <paramref name="vendors"/>. Hand the kit's start a platform bridge on <see cref="Store"/> (its preferences,
+    /// where the kit reads the TCF values) and call <see cref="AttachToKit"/> after it, before the first scene loads.
+    /// <paramref name="time"/> dates the TC strings (the system clock unless a test gives one).
     /// </summary>
-    public static DesktopConsent Create(World world, string dataFolder, ConsentSimulation settings, TimeProvider? time = null)
+    public static DesktopConsent Create(World world, string dataFolder, ConsentSimulation settings, VendorList vendors, TimeProvider? time = null)
     {
         var store = new ConsentStore(Path.Combine(dataFolder, ConsentStore.FileName));
-        return new DesktopConsent(store, settings, time ?? TimeProvider.System, world);
+        return new DesktopConsent(store, settings, vendors, time ?? TimeProvider.System, world);
     }
 
-    /// <summary>Sets the kit's consent hooks: the start-up's consent step reads the stored answer, and the kit's app settings open the dialog.</summary>
-    public void AttachToKit()
+    /// <summary>Sets the kit's consent hooks (the start-up's consent step reads the stored answer, and the kit's app
+    /// settings open the dialog) and takes the platform's identity from the kit's settings; until an answer the
+    /// store reads as "not yet answered".</summary>
+    public void AttachToKit(CmpIdentity cmp)
     {
+        _cmp = cmp;
+        Store.SetUnanswered(InAppTcf.Unanswered(cmp, _settings.GdprApplies));
         KitConsent.StoredStatus = StoredStatus;
         KitConsent.AppSettingsOpener = Dialog.Open;
     }
@@ -75,9 +86,8 @@ internal sealed class DesktopConsent
     /// <summary>Stores <paramref name="answer"/> with its TCF values and runs the kit's consent step with it.</summary>
     public void Answer(AttAuthorizationStatus answer)
     {
-        var gdprApplies = _settings.GdprApplies;
-        var tcString = gdprApplies ? TcString.Core(answer == AttAuthorizationStatus.Authorized, _time.GetUtcNow()) : "";
-        Store.Save(answer, gdprApplies ? 1 : 0, tcString);
+        var consent = TcConsent.ForAnswer(answer == AttAuthorizationStatus.Authorized, _cmp, _vendors, _settings.PublisherCountry, _time.GetUtcNow());
+        Store.Save(answer, InAppTcf.Answered(consent, _settings.GdprApplies));
         PlatformLog.Info($"Consent: answered {answer}");
         KitConsent.Apply(answer);
     }

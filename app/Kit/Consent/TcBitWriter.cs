@@ -21,6 +21,20 @@ internal sealed class TcBitWriter
 
     public void Write(bool flag) => Write(flag ? 1 : 0, 1);
 
+    /// <summary><paramref name="width"/> bits, the first for id 1: set for the ids in <paramref name="ids"/>.</summary>
+    public void WriteFlags(IReadOnlySet<int> ids, int width)
+    {
+        if (ids.Any(id => id < 1 || id > width))
+        {
+            throw new ArgumentOutOfRangeException(nameof(ids), $"holds an id outside 1 to {width}");
+        }
+
+        for (var id = 1; id <= width; id++)
+        {
+            _bits.Add(ids.Contains(id));
+        }
+    }
+
     /// <summary>Two upper-case letters, six bits each with 'A' as 0.</summary>
     public void WriteLetters(string twoLetters)
     {

@@ -1,74 +1,106 @@
 namespace SilhouetteStack.App.Kit.Consent;
 
 /// <summary>
-/// Builds the core segment of an IAB TCF version 2 TC string for the desktop's consent dialog, the consent
-/// management platform of the desktop build: all standard purposes consented for "Accept all", none for
-/// "Reject all", no special features, no vendors and no publisher restrictions.
+/// Encodes an IAB TCF version 2 TC string: the core segment, then the Disclosed Vendors segment that TCF 2.3
+/// makes mandatory, each base64url without padding and joined by '.'. Each vendor section is written as a bit
+/// field or as ranges, whichever is shorter, as a consumer's own encoder would choose.
 /// </summary>
 internal static class TcString
 {
     public const int Version = 2;
 
-    /// <summary>No registered consent management platform: a simulation claims no real one's id.</summary>
-    public const int CmpId = 0;
-
-    public const int CmpVersion = 1;
-
     /// <summary>The dialog is the platform's only screen.</summary>
     public const int ConsentScreen = 1;
 
-    public const string ConsentLanguage = "EN";
+    private const int DisclosedVendorsSegment = 1;
 
-    /// <summary>The string names no vendor, so no particular vendor list is meant; 1 is the first version.</summary>
-    public const int VendorListVersion = 1;
+    public static string Encode(TcConsent consent) => Core(consent) + "." + DisclosedVendors(consent);
 
-    public const int TcfPolicyVersion = 2;
-
-    /// <summary>The purposes of the policy version above.</summary>
-    public const int PurposeCount = 10;
-
-    /// <summary>"AA": the publisher's country is not known.</summary>
-    public const string PublisherCountry = "AA";
-
-    /// <summary>The core segment for an answer given at <paramref name="time"/>, which is both its creation and its
-    /// last update (a new answer makes a new string).</summary>
-    public static string Core(bool acceptAll, DateTimeOffset time)
+    private static string Core(TcConsent consent)
     {
-        var deciseconds = time.ToUnixTimeMilliseconds() / 100;
+        // Day-level, so the string does not tell when in the day the user answered.
+        var deciseconds = new DateTimeOffset(consent.Day, TimeOnly.MinValue, TimeSpan.Zero).ToUnixTimeMilliseconds() / 100;
         var bits = new TcBitWriter();
         bits.Write(Version, 6);
         bits.Write(deciseconds, 36);
         bits.Write(deciseconds, 36);
-        bits.Write(CmpId, 12);
-        bits.Write(CmpVersion, 12);
+        bits.Write(consent.Cmp.Id, 12);
+        bits.Write(consent.Cmp.Version, 12);
         bits.Write(ConsentScreen, 6);
-        bits.WriteLetters(ConsentLanguage);
-        bits.Write(VendorListVersion, 12);
-        bits.Write(TcfPolicyVersion, 6);
-        // The answer holds for this application only.
+        bits.WriteLetters(consent.Cmp.Language);
+        bits.Write(consent.VendorListVersion, 12);
+        bits.Write(consent.PolicyVersion, 6);
+        // The answer holds for this application only; a consumer refuses any other kind.
         bits.Write(true);
-        // Standard stacks only.
+        // Standard texts only.
         bits.Write(false);
         // Special feature opt-ins.
         bits.Write(0, 12);
-        // Purpose consents, purpose 1 in the first bit of 24.
-        bits.Write(acceptAll ? ((1L << PurposeCount) - 1) << (24 - PurposeCount) : 0, 24);
+        bits.WriteFlags(consent.PurposeConsents, 24);
         // Purposes under legitimate interest.
         bits.Write(0, 24);
         // Purpose one treatment.
         bits.Write(false);
-        bits.WriteLetters(PublisherCountry);
-        WriteNoVendors(bits);
-        WriteNoVendors(bits);
+        bits.WriteLetters(consent.PublisherCountry);
+        WriteVendors(bits, consent.VendorConsents);
+        // Vendors under legitimate interest.
+        WriteVendors(bits, TcConsent.NoIds);
         // Publisher restrictions.
         bits.Write(0, 12);
         return bits.ToBase64Url();
     }
 
-    // A vendor section naming nobody: the highest vendor id 0, as a bit field of no bits.
-    private static void WriteNoVendors(TcBitWriter bits)
+    private static string DisclosedVendors(TcConsent consent)
     {
-        bits.Write(0, 16);
+        var bits = new TcBitWriter();
+        bits.Write(DisclosedVendorsSegment, 3);
+        WriteVendors(bits, consent.DisclosedVendors);
+        return bits.ToBase64Url();
+    }
+
+    // A vendor section: the highest id, then either one bit per id up to it or a list of runs of ids.
+    private static void WriteVendors(TcBitWriter bits, IReadOnlySet<int> vendors)
+    {
+        var maxId = vendors.Count == 0 ? 0 : vendors.Max();
+        bits.Write(maxId, 16);
+        var runs = Runs(vendors);
+        var rangeBits = 12 + runs.Sum(run => run.First == run.Last ? 17 : 33);
+        if (rangeBits < maxId)
+        {
+            bits.Write(true);
+            bits.Write(runs.Count, 12);
+            foreach (var (first, last) in runs)
+            {
+                bits.Write(first != last);
+                bits.Write(first, 16);
+                if (first != last)
+                {
+                    bits.Write(last, 16);
+                }
+            }
+
+            return;
+        }
+
         bits.Write(false);
+        bits.WriteFlags(vendors, maxId);
+    }
+
+    private static List<(int First, int Last)> Runs(IReadOnlySet<int> ids)
+    {
+        var runs = new List<(int First, int Last)>();
+        foreach (var id in ids.Order())
+        {
+            if (runs is [.., var (first, last)] && last == id - 1)
+            {
+                runs[^1] = (first, id);
+            }
+            else
+            {
+                runs.Add((id, id));
+            }
+        }
+
+        return runs;
     }
 }

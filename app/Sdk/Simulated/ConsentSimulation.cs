@@ -8,18 +8,32 @@ public sealed class ConsentSimulation
 
     private static readonly string[] Regions = [DefaultRegion, "US", "other"];
 
-    /// <summary>"EU" (the default): GDPR applies, the dialog stores "IABTCF_gdprApplies" = 1 and a TC string;
-    /// "US" or "other": it stores 0 and an empty TC string.</summary>
+    /// <summary>"EU" (the default): GDPR applies, "IABTCF_gdprApplies" reads 1 from the start and the dialog's
+    /// answer stores a TC string; "US" or "other": it reads 0, and an answer stores a TC string all the same.</summary>
     public string Region { get; set; } = DefaultRegion;
 
     /// <summary>Whether GDPR applies to the simulated user.</summary>
     public bool GdprApplies => Region == DefaultRegion;
 
+    /// <summary>The publisher's country a TC string names for the region: "EU" (the code ISO 3166 reserves for the
+    /// European Union), "US", or "AA" (the TCF's "not known") for any other region.</summary>
+    public string PublisherCountry => Region switch
+    {
+        DefaultRegion => "EU",
+        "US" => "US",
+        _ => "AA",
+    };
+
+    /// <summary>The regions, as a message names them.</summary>
+    public static string RegionNames => string.Join(", ", Regions[..^1].Select(r => $"\"{r}\"")) + $" or \"{Regions[^1]}\"";
+
+    public static bool IsRegion(string region) => Regions.Contains(region, StringComparer.Ordinal);
+
     internal void Validate(List<string> problems)
     {
-        if (!Regions.Contains(Region, StringComparer.Ordinal))
+        if (!IsRegion(Region))
         {
-            problems.Add($"consent.region must be \"EU\", \"US\" or \"other\", not \"{Region}\"; using \"{DefaultRegion}\".");
+            problems.Add($"consent.region must be {RegionNames}, not \"{Region}\"; using \"{DefaultRegion}\".");
             Region = DefaultRegion;
         }
     }

@@ -119,7 +119,7 @@ public sealed class CPButtonTests : KitTest
         Assert.True(broken.GameObject.IsDestroyed);
         Assert.Equal(NO_ENTRY, Log.Messages[0]);
         Assert.StartsWith("[QUORLY][ERROR] Video list file Resources/VideoList.json is not used: ", Log.Messages[1]);
-        Assert.Contains("$.list[0].weight", Log.Messages[1]);
+        Assert.Contains("line 1: field \"weight\" must be a ", Log.Messages[1]);
         Assert.Equal([NO_ENTRY, NO_ENTRY], Log.Messages.Where(m => m == NO_ENTRY));
     }
 

@@ -52,8 +52,7 @@ public sealed class VideoClipsTests : IDisposable
 
         var problem = Assert.Single(Resources.LoadAll<Shows>("Shows", ShowsJson.Default).Problems);
 
-        Assert.Contains("A video clip is the name of a clip, as text.", problem.Message);
-        Assert.Contains("$.Items[0].Clip", problem.Message);
+        Assert.Equal(("field \"Clip\": A video clip is the name of a clip, as text.", 1), (problem.Message, problem.Line));
     }
 
     private static VideoClip Clip(string name) => new(name, [Texture.Solid(name, Color.White, 1)], 10f);

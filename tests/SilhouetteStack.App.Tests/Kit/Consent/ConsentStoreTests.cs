@@ -17,15 +17,43 @@ public sealed class ConsentStoreTests : IDisposable
     [Fact]
     public void An_answer_is_kept_with_its_tcf_values_and_read_by_the_next_store()
     {
-        new ConsentStore(StorePath).Save(AttAuthorizationStatus.Denied, 1, "CQabc");
+        new ConsentStore(StorePath).Save(AttAuthorizationStatus.Denied, new() { ["IABTCF_gdprApplies"] = 1, ["IABTCF_TCString"] = "CQabc", ["IABTCF_PurposeConsents"] = "00" });
 
         var reopened = new ConsentStore(StorePath);
 
         Assert.Equal(AttAuthorizationStatus.Denied, reopened.Answer);
         Assert.Equal(1, reopened.GetInt("IABTCF_gdprApplies", 0));
-        Assert.Equal("CQabc", reopened.GetString("IABTCF_TCString", ""));
+        Assert.Equal(("CQabc", "00"), (reopened.GetString("IABTCF_TCString", ""), reopened.GetString("IABTCF_PurposeConsents", "")));
         Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp"));
         Assert.Empty(_log.Entries);
+    }
+
+    [Fact]
+    public void Unanswered_values_are_read_until_an_answer_and_again_after_a_clear_and_are_never_written()
+    {
+        var store = new ConsentStore(StorePath);
+        store.SetUnanswered(new() { ["IABTCF_gdprApplies"] = 1, ["IABTCF_TCString"] = "" });
+
+        Assert.Equal((1, ""), (store.GetInt("IABTCF_gdprApplies", 0), store.GetString("IABTCF_TCString", "none")));
+        Assert.False(File.Exists(StorePath));
+
+        store.Save(AttAuthorizationStatus.Authorized, new() { ["IABTCF_gdprApplies"] = 1, ["IABTCF_TCString"] = "CQabc" });
+        Assert.Equal("CQabc", store.GetString("IABTCF_TCString", ""));
+
+        store.Clear();
+        Assert.Equal((1, ""), (store.GetInt("IABTCF_gdprApplies", 0), store.GetString("IABTCF_TCString", "none")));
+        Assert.False(File.Exists(StorePath));
+    }
+
+    [Fact]
+    public void A_stored_answer_wins_over_the_unanswered_values()
+    {
+        new ConsentStore(StorePath).Save(AttAuthorizationStatus.Denied, new() { ["IABTCF_gdprApplies"] = 1, ["IABTCF_TCString"] = "CQabc" });
+
+        var reopened = new ConsentStore(StorePath);
+        reopened.SetUnanswered(new() { ["IABTCF_gdprApplies"] = 1, ["IABTCF_TCString"] = "" });
+
+        Assert.Equal("CQabc", reopened.GetString("IABTCF_TCString", ""));
     }
 
     [Fact]

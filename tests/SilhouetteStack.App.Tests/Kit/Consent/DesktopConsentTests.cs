@@ -51,7 +51,9 @@ public sealed class DesktopConsentTests : IDisposable
         launch.Advance(2.5);
         Assert.True(launch.Host.Consent.Dialog.IsOpen);
         Assert.Equal(launch.IndexOf(MaxSdkStart) - 1, launch.IndexOf("[QUORLY][DEBUG] Privacy string: 1YYN"));
-        Assert.Equal("[QUORLY][DEBUG] Is GDPR applicable?: 0", launch.Log.Messages[launch.IndexOf(MaxSdkStart) - 3]);
+        // In the EU before any answer: GDPR applies and the string is empty, the CMP API's "not yet answered".
+        Assert.Equal("[QUORLY][DEBUG] Is GDPR applicable?: 1", launch.Log.Messages[launch.IndexOf(MaxSdkStart) - 3]);
+        Assert.Equal("[QUORLY][DEBUG] GDPR string: ", launch.Log.Messages[launch.IndexOf(MaxSdkStart) - 2]);
         Assert.Equal(launch.IndexOf(MaxSdkStart) - 4, launch.IndexOf("Consent: no answer stored yet; the consent step runs with NotDetermined"));
 
         launch.Tap(launch.Host.Consent.Dialog.AcceptButton.Image!);
@@ -63,24 +65,49 @@ public sealed class DesktopConsentTests : IDisposable
         Assert.Empty(launch.Social.DataProcessingOptions.Options);
         var stored = Stored();
         Assert.Equal("Authorized", stored.GetProperty("trackingStatus").GetString());
-        Assert.Equal(0b1111111111_00000000000000, PurposeConsents(stored.GetProperty("IABTCF_TCString").GetString()!));
+        Assert.Equal(0b11111111111_0000000000000, PurposeConsents(stored.GetProperty("IABTCF_TCString").GetString()!));
         Assert.Contains("[QUORLY][DEBUG] Is GDPR applicable?: 1", launch.Log.Messages);
         Assert.Contains("[QUORLY][DEBUG] GDPR string: " + Privacy.TCString, launch.Log.Messages);
     }
 
     [Theory]
-    [InlineData("US")]
-    [InlineData("other")]
-    public void Outside_the_eu_gdpr_does_not_apply_and_no_tc_string_is_stored(string region)
+    [InlineData("US", "US")]
+    [InlineData("other", "AA")]
+    public void Outside_the_eu_gdpr_does_not_apply_and_the_answer_still_stores_a_tc_string(string region, string publisherCountry)
     {
         var settings = new SimulationSettings { Consent = new ConsentSimulation { Region = region } };
         using var launch = new ConsentLaunch(_data.Path, settings);
+        Assert.Equal((0, ""), (Privacy.IS_GDPR_APPLICABLE, Privacy.TCString));
 
         launch.Tap(launch.Host.Consent.Dialog.AcceptButton.Image!);
 
         var stored = Stored();
-        Assert.Equal((0, ""), (stored.GetProperty("IABTCF_gdprApplies").GetInt32(), stored.GetProperty("IABTCF_TCString").GetString()));
-        Assert.Equal((0, ""), (Privacy.IS_GDPR_APPLICABLE, Privacy.TCString));
+        Assert.Equal((0, publisherCountry), (stored.GetProperty("IABTCF_gdprApplies").GetInt32(), stored.GetProperty("IABTCF_PublisherCC").GetString()));
+        Assert.Equal(0, Privacy.IS_GDPR_APPLICABLE);
+        Assert.Equal(stored.GetProperty("IABTCF_TCString").GetString(), Privacy.TCString);
+        Assert.Equal(0b11111111111_0000000000000, PurposeConsents(Privacy.TCString));
+    }
+
+    [Theory]
+    [InlineData(true, "11111111111")]
+    [InlineData(false, "00000000000")]
+    public void An_answer_writes_the_in_app_keys_with_their_types_beside_the_string(bool accept, string purposes)
+    {
+        using var launch = new ConsentLaunch(_data.Path);
+        var dialog = launch.Host.Consent.Dialog;
+
+        launch.Tap(accept ? dialog.AcceptButton.Image! : dialog.RejectButton.Image!);
+
+        var stored = Stored();
+        var listed = launch.Host.Consent.Vendors.Vendors.Select(vendor => vendor.Id).ToList();
+        Assert.Equal(6, listed.Count);
+        var numbers = new[] { "IABTCF_CmpSdkID", "IABTCF_CmpSdkVersion", "IABTCF_PolicyVersion", "IABTCF_gdprApplies", "IABTCF_UseNonStandardTexts", "IABTCF_PurposeOneTreatment" };
+        Assert.Equal([4095, 1, 5, 1, 0, 0], numbers.Select(key => stored.GetProperty(key).GetInt32()));
+        Assert.Equal(("EU", purposes, "00000000000", "00"), (stored.GetProperty("IABTCF_PublisherCC").GetString(), stored.GetProperty("IABTCF_PurposeConsents").GetString(), stored.GetProperty("IABTCF_PurposeLegitimateInterests").GetString(), stored.GetProperty("IABTCF_SpecialFeaturesOptIns").GetString()));
+        var vendorConsents = stored.GetProperty("IABTCF_VendorConsents").GetString()!;
+        Assert.Equal(listed.Max(), vendorConsents.Length);
+        Assert.Equal(accept ? listed : [], Enumerable.Range(1, vendorConsents.Length).Where(id => vendorConsents[id - 1] == '1'));
+        Assert.Matches("^0+$", stored.GetProperty("IABTCF_VendorLegitimateInterests").GetString());
     }
 
     [Fact]
@@ -139,10 +166,10 @@ public sealed class DesktopConsentTests : IDisposable
         return document.RootElement.Clone();
     }
 
-    // The purpose consents sit after 152 bits of the core segment.
+    // The purpose consents sit after 152 bits of the core segment, the first of the string.
     private static long PurposeConsents(string tcString)
     {
-        var bits = new TcBitReader(tcString);
+        var bits = new TcBitReader(tcString.Split('.')[0]);
         bits.Read(152);
         return bits.Read(24);
     }
