@@ -21,10 +21,10 @@ public sealed class ResourceEnumTests : IDisposable
     [Theory]
     [InlineData("\"Friday\"", null)]
     [InlineData("5", null)]
-    [InlineData("\"friday\"", "\"friday\" is not a DayOfWeek.")]
-    [InlineData("\"5\"", "\"5\" is not a DayOfWeek.")]
-    [InlineData("9", "9 is not a DayOfWeek.")]
-    [InlineData("true", "A DayOfWeek is a name or a whole number.")]
+    [InlineData("\"friday\"", "field \"day\" must be one of Sunday, Monday, Tuesday, Wednesday, Thursday, Friday, Saturday")]
+    [InlineData("\"5\"", "field \"day\" must be one of Sunday, Monday, Tuesday, Wednesday, Thursday, Friday, Saturday")]
+    [InlineData("9", "field \"day\" must be one of Sunday, Monday, Tuesday, Wednesday, Thursday, Friday, Saturday")]
+    [InlineData("true", "field \"day\" must be one of Sunday, Monday, Tuesday, Wednesday, Thursday, Friday, Saturday")]
     public void A_context_with_the_strict_converter_reads_names_and_defined_numbers_only(string value, string? problem)
     {
         Write(value);
