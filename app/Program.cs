@@ -189,6 +189,8 @@ internal static class Program
             player.Continue = true;
             player.Steers = !options.AutoplayIdle;
             player.FirstStage = range.First;
+            player.KitScreens = KitScreens.Of(kit);
+            player.LastStage = range.Last;
             var timer = new StageLineTimer(() => world.Time.Time, TimeProvider.System);
             player.StageEnded += outcome => PlatformLog.Notice(timer.Stamp(outcome).ToString());
         }
@@ -218,6 +220,7 @@ internal static class Program
             FixedFrameTime = repeatable ? HeadlessHost.FrameTime : null,
             ScreenshotPath = options.Screenshot,
             Stats = options.Stats,
+            IsDone = session is null ? null : () => session.Player?.IsFinished == true,
         });
     }
 }

@@ -93,7 +93,7 @@ public static class WindowHost
                 PauseOverlay.Draw(fonts);
             }
             frames++;
-            var last = options.MaxFrames is { } max && frames >= max;
+            var last = (options.MaxFrames is { } max && frames >= max) || options.IsDone?.Invoke() == true;
             var shot = Stopwatch.GetTimestamp();
             if (last && options.ScreenshotPath is { } path && !SaveScreenshot(path))
             {

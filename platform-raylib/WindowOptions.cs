@@ -11,6 +11,9 @@ public sealed class WindowOptions
 
     public int TargetFps { get; init; } = 60;
 
+    /// <summary>Stop after the frame in which this turns true (a scripted player that is done); null runs until the window is closed.</summary>
+    public Func<bool>? IsDone { get; init; }
+
     /// <summary>Stop after this many frames; null runs until the window is closed.</summary>
     public int? MaxFrames { get; init; }
 

@@ -46,6 +46,12 @@ internal sealed partial class AutoplayPlayer : Behaviour
     /// <summary>The stage to play first: the player steps the lobby's selection back to it before tapping play.</summary>
     public int FirstStage { get; set; }
 
+    /// <summary>The stage after whose result the player stops (<see cref="IsFinished"/>); 0 plays on for good.</summary>
+    public int LastStage { get; set; }
+
+    /// <summary>The last stage has ended and its result was shown: the player taps nothing more.</summary>
+    public bool IsFinished { get; private set; }
+
     /// <summary>Tap the result panels once they wait for a tap, and go on playing.</summary>
     public bool Continue { get; set; }
 
@@ -54,6 +60,9 @@ internal sealed partial class AutoplayPlayer : Behaviour
 
     /// <summary>How far ahead the player looks when it picks a column (all it can see, by default).</summary>
     public PlayerStrength Strength { get; set; } = PlayerStrength.LookAhead;
+
+    /// <summary>The kit's screens, which the player answers or waits out before anything else; none in a run without the kit.</summary>
+    public KitScreens? KitScreens { get; set; }
 
     /// <summary>Game seconds a result panel stays up before <see cref="Continue"/> taps it.</summary>
     public float ResultPause { get; set; } = 1.5f;
@@ -73,6 +82,15 @@ internal sealed partial class AutoplayPlayer : Behaviour
             if (_tapFrames-- == 2)
             {
                 Pointer.Release();
+            }
+            return;
+        }
+        if (KitScreens?.Covers(out var press) == true)
+        {
+            LetGo();
+            if (press is not null)
+            {
+                TapButton(press);
             }
             return;
         }
@@ -153,10 +171,16 @@ internal sealed partial class AutoplayPlayer : Behaviour
         {
             _endSeen = World.Time.Time;
         }
-        if (World.Time.Time - _endSeen >= ResultPause)
+        if (World.Time.Time - _endSeen < ResultPause || IsFinished)
         {
-            TapButtonIn(m.isClear ? m.Clear_Panel : m.Fail_Panel);
+            return;
         }
+        if (LastStage > 0 && StageOf(m)?.Number == LastStage)
+        {
+            IsFinished = true;
+            return;
+        }
+        TapButtonIn(m.isClear ? m.Clear_Panel : m.Fail_Panel);
     }
 
     /// <summary>Presses over the first clickable button in <paramref name="area"/> (released next frame).</summary>
@@ -168,13 +192,23 @@ internal sealed partial class AutoplayPlayer : Behaviour
         }
         foreach (var button in area.GetComponentsInChildren<Button>())
         {
-            if (button.CanClick && ScreenCentre(button) is { } centre)
+            if (TapButton(button))
             {
-                Pointer.Press(centre);
-                _tapFrames = 2;
                 return;
             }
         }
+    }
+
+    /// <summary>Presses over <paramref name="button"/> when it can be clicked (released next frame).</summary>
+    private bool TapButton(Button button)
+    {
+        if (!button.CanClick || ScreenCentre(button) is not { } centre)
+        {
+            return false;
+        }
+        Pointer.Press(centre);
+        _tapFrames = 2;
+        return true;
     }
 
     private static Vector2? ScreenCentre(Button button)

@@ -25,6 +25,9 @@ internal sealed class AutoplaySession
 
     public World World { get; }
 
+    /// <summary>The player <see cref="Load"/> put into the scene; none before.</summary>
+    public AutoplayPlayer? Player { get; private set; }
+
     /// <summary>Loads the game scene and puts the player into it, its pointer the world's; it acts from the next frame.</summary>
     public AutoplayPlayer Load()
     {
@@ -32,6 +35,7 @@ internal sealed class AutoplaySession
         var player = World.CreateObject("Autoplay").AddComponent<AutoplayPlayer>();
         player.Stages = _stages;
         World.Input.Source = player.Pointer;
+        Player = player;
         return player;
     }
 }
