@@ -18,6 +18,7 @@ internal sealed class FrameStats
     private long _first;
     private long _longest;
     private int _longestFrame;
+    private long _recentLongest;
 
     public void Add(long engineTicks, long submitTicks, long presentTicks, int drawCalls)
     {
@@ -34,14 +35,25 @@ internal sealed class FrameStats
         if (frame == 1)
         {
             _first = ticks;
+            return;
         }
-        else if (ticks > _longest)
+        _recentLongest = Math.Max(_recentLongest, ticks);
+        if (ticks > _longest)
         {
             (_longest, _longestFrame) = (ticks, frame);
         }
     }
 
     public int Frames => _frames;
+
+    /// <summary>"longest frame since the last report X ms", and starts the next span: a long run's stalls by
+    /// period, which the longest of the whole run would hide.</summary>
+    public string TakeRecentLongest()
+    {
+        var text = string.Create(CultureInfo.InvariantCulture, $"longest frame since the last report {Ms(_recentLongest):0.0} ms");
+        _recentLongest = 0;
+        return text;
+    }
 
     public string Report()
     {

@@ -112,7 +112,7 @@ public static class WindowHost
             stats.AddWhole(frames, t3 - t0 - shot);
             if (options.Stats && stats.Frames > 0 && stats.Frames % 300 == 0)
             {
-                PlatformLog.Notice(stats.Report());
+                PlatformLog.Notice($"{stats.Report()}; {stats.TakeRecentLongest()}");
             }
             if (last)
             {

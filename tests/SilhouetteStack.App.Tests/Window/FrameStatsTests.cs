@@ -33,4 +33,19 @@ public sealed class FrameStatsTests
             "Frame stats over 1 frames: engine 1.000 ms, drawing 5.000 ms (submit 2.000 + present 3.000), engine/drawing 20.0 %, 7.0 scene draw calls per frame; first frame 100.0 ms, longest later frame 40.0 ms (frame 2)",
             stats.Report());
     }
+
+    [Fact]
+    public void The_recent_longest_frame_starts_afresh_after_each_report()
+    {
+        var stats = new FrameStats();
+        var ms = Stopwatch.Frequency / 1000;
+        stats.AddWhole(1, 500 * ms);
+        stats.AddWhole(2, 80 * ms);
+        stats.AddWhole(3, 20 * ms);
+
+        Assert.Equal("longest frame since the last report 80.0 ms", stats.TakeRecentLongest());
+        stats.AddWhole(4, 30 * ms);
+        Assert.Equal("longest frame since the last report 30.0 ms", stats.TakeRecentLongest());
+        Assert.EndsWith("longest later frame 80.0 ms (frame 2).", stats.Report());
+    }
 }
