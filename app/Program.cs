@@ -76,6 +76,11 @@ internal static class Program
             {
                 return DataFolderError(options, e);
             }
+            // Only now: the lock keeps out any other writer whose temporary file this could be.
+            if (StoredFile.RemoveLeftovers(paths.DataFolder) is > 0 and var removed)
+            {
+                PlatformLog.Info($"Removed {removed} temporary files that interrupted writes left in {paths.DataFolder}");
+            }
             // The terminal shows the program's own lines; the game's and the kit's go to the log file (the kit's console
             // is there to show the kit's lines, and --verbose echoes the log to standard error).
             using var terminal = OptionChecks.IsKitConsole(options) && !options.Verbose ? null : PlatformLog.KeepConsoleForNotices(options.Verbose);

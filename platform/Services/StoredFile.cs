@@ -7,6 +7,8 @@ namespace Vantrel.Platform;
 /// </summary>
 public static class StoredFile
 {
+    private const string TempExtension = ".tmp";
+
     /// <summary>
     /// Replaces <paramref name="path"/> with what <paramref name="write"/> puts into a temporary file of its own,
     /// flushed to disk before the rename, so an interrupted write leaves the previous file readable. The folder is
@@ -17,14 +19,11 @@ public static class StoredFile
     {
         ArgumentNullException.ThrowIfNull(write);
         // A name of its own, so writers never share a temporary file.
-        var temp = $"{path}.{Guid.NewGuid():N}.tmp";
+        var temp = $"{path}.{Guid.NewGuid():N}{TempExtension}";
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         try
         {
-            var folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
+            Directory.CreateDirectory(folder);
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 write(stream);
@@ -32,11 +31,38 @@ public static class StoredFile
             }
             beforeCommit?.Invoke();
             File.Move(temp, path, overwrite: true);
+            // The rename itself is on disk only once the folder is.
+            FolderSync.Flush(folder);
         }
         finally
         {
-            TryDelete(temp);
+            _ = TryDelete(temp);
         }
+    }
+
+    /// <summary>
+    /// Removes the temporary files that interrupted writes of <see cref="WriteAtomically"/> left in
+    /// <paramref name="folder"/> (its own entries only, and only names of its own pattern: "&lt;name&gt;.&lt;32 hex
+    /// digits&gt;.tmp"), and returns how many. Only for a folder no other writer uses now (the program holds its lock).
+    /// </summary>
+    public static int RemoveLeftovers(string folder)
+    {
+        var removed = 0;
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, "*" + TempExtension))
+            {
+                if (IsOwnTemporaryName(Path.GetFileName(file)) && TryDelete(file))
+                {
+                    removed++;
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            PlatformLog.Warning($"Could not look for temporary files in '{folder}': {e.Message}");
+        }
+        return removed;
     }
 
     /// <summary>Moves the file (or whatever else is at <paramref name="path"/>) to <see cref="BackupName"/> and returns that name.</summary>
@@ -66,16 +92,32 @@ public static class StoredFile
         return candidate;
     }
 
-    /// <summary>Removes a temporary file a failed write left; it is gone already after a commit.</summary>
-    private static void TryDelete(string temp)
+    // "<name>.<32 lower-case hex digits>.tmp", as WriteAtomically names them.
+    private static bool IsOwnTemporaryName(string name)
+    {
+        const int GuidDigits = 32;
+        var stem = name.Length - TempExtension.Length;
+        return stem > GuidDigits + 1 && name[stem - GuidDigits - 1] == '.'
+            && !name.AsSpan(stem - GuidDigits, GuidDigits).ContainsAnyExcept("0123456789abcdef");
+    }
+
+    /// <summary>Removes a temporary file a write left, when it is a regular file (nothing when it is gone already,
+    /// as after a commit); true when one was removed.</summary>
+    private static bool TryDelete(string temp)
     {
         try
         {
+            if (FileKinds.Of(temp) != FileKind.Regular)
+            {
+                return false;
+            }
             File.Delete(temp);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             PlatformLog.Warning($"Could not remove the temporary file '{temp}': {e.Message}");
+            return false;
         }
     }
 }

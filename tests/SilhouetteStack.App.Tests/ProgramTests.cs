@@ -63,6 +63,21 @@ public class ProgramTests
     }
 
     [Fact]
+    public void A_start_removes_the_temporary_files_interrupted_writes_left_in_the_data_folder_and_nothing_else()
+    {
+        using var data = new TempFolder();
+        var leftover = Path.Combine(data.Path, $"settings.json.{Guid.NewGuid():N}.tmp");
+        File.WriteAllText(leftover, "");
+        File.WriteAllText(Path.Combine(data.Path, "notes.tmp"), "mine");
+
+        var r = AppProcess.Run(["--headless", "--frames", "1", "--data-dir", data.Path]);
+
+        Assert.True(r.ExitCode == 0, r.Errors);
+        Assert.False(File.Exists(leftover));
+        Assert.True(File.Exists(Path.Combine(data.Path, "notes.tmp")));
+    }
+
+    [Fact]
     public void A_stage_range_past_the_last_stage_prints_the_error_and_the_usage_and_exits_with_two()
     {
         using var data = new TempFolder();
