@@ -31,23 +31,23 @@ public sealed class KitScreensAutoplayTests : IDisposable
         settings.Mediation.SelfCloseSeconds = 3600;
         settings.Review.SelfAnswerSeconds = 3600;
         settings.Mediation.Seed = 7;
-        _session = new AutoplaySession(ShippedStages.All, 3, seed: 7);
+        _session = new AutoplaySession(ShippedStages.All, 5, seed: 7);
         _kit = KitHost.Install(_session.World, _data.Path, settings);
         _player = _session.Load();
         _player.Continue = true;
         _player.FirstStage = 1;
         _player.KitScreens = KitScreens.Of(_kit);
-        _player.LastStage = 3;
+        _player.LastStage = 5;
         _player.StageEnded += _outcomes.Add;
     }
 
     [Fact]
-    public void The_player_plays_stages_one_to_three_through_the_interstitials_at_their_default_fill_and_stops_after_the_third()
+    public void The_player_plays_stages_one_to_five_through_the_interstitials_at_their_default_pace_and_stops_after_the_fifth()
     {
         var adFrames = 0;
         var longestAd = 0;
         var closed = 0;
-        for (var frame = 0; frame < 60 * 900 && !_player.IsFinished; frame++)
+        for (var frame = 0; frame < 60 * 1800 && !_player.IsFinished; frame++)
         {
             KitFrames.Step(_session.World, _kit, FrameTime);
             var shown = _kit.Mediation.Screen.FullscreenAd is not null;
@@ -57,8 +57,8 @@ public sealed class KitScreensAutoplayTests : IDisposable
         }
 
         Assert.True(_player.IsFinished, $"stages ended: {string.Join(", ", _outcomes)}");
-        Assert.Equal([1, 2, 3], _outcomes.Select(o => o.Stage).Distinct());
-        Assert.InRange(closed, 1, 3);
+        Assert.Equal([1, 2, 3, 4, 5], _outcomes.Select(o => o.Stage).Distinct());
+        Assert.InRange(closed, 1, 4);
         // An interstitial stays up for its countdown and a moment, not for good.
         Assert.InRange(longestAd, 1, 60 * 10);
     }
