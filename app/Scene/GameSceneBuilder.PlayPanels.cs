@@ -42,10 +42,14 @@ internal sealed partial class GameSceneBuilder
         var frame = _ui.Picture("Frame", panel.Transform, Vector2.Zero, Vector2.One, _art.Frame(new Vector2(400f, 100f))).GameObject;
         var follow = frame.AddComponent<WorldFrame>();
         (follow.Center, follow.Size) = WaitingBand();
-        Corner(_ui.Label("Caption", frame.Transform, "NEXT", Vector2.Zero, 20f, Color.White, new Vector2(80f, 26f)), new Vector2(0f, 1f), new Vector2(48f, -14f));
+        // Under the frame's bottom corners: inside it, the labels would cover a tall preview in a portrait window and every
+        // preview in a wide one, where the frame is small against the text.
+        var caption = _ui.Label("Caption", frame.Transform, "NEXT", Vector2.Zero, 20f, Color.White, new Vector2(80f, 26f));
+        caption.Alignment = TextAnchor.MiddleLeft;
+        Corner(caption, Vector2.Zero, new Vector2(44f, -15f));
         var left = _ui.Label("Blocks_Left", frame.Transform, "", Vector2.Zero, 20f, Color.White, new Vector2(120f, 26f));
         left.Alignment = TextAnchor.MiddleRight;
-        Corner(left, new Vector2(1f, 1f), new Vector2(-74f, -14f));
+        Corner(left, new Vector2(1f, 0f), new Vector2(-64f, -15f));
         var counter = left.GameObject.AddComponent<BlocksLeftLabel>();
         counter.Manager = _manager;
         counter.Label = left;
@@ -61,15 +65,22 @@ internal sealed partial class GameSceneBuilder
         return level;
     }
 
-    /// <summary>The world rectangle around the three waiting places, their small blocks and a margin.</summary>
+    /// <summary>
+    /// The world rectangle around the three waiting places and the largest block a stage may bring (four cubes
+    /// tall, or four wide) at the waiting scale, with a margin.
+    /// </summary>
     private static (Vector3 Center, Vector2 Size) WaitingBand()
     {
         var places = SceneLayout.WaitingPlaces;
         var first = places[0];
         var last = places[^1];
-        // A waiting block's root is its bottom-left cube; the frame reaches past the last place by a small block's width.
-        var center = new Vector3(((first.X + last.X) * 0.5f) + 0.7f, first.Y + 0.7f, first.Z);
-        return (center, new Vector2(last.X - first.X + 4.75f, 2.9f));
+        // A waiting block's root is its bottom-left cube, so the largest reaches three cubes right of it and up.
+        const float half = SceneLayout.WaitingScale * 0.5f;
+        const float reach = (SceneLayout.WaitingScale * (SceneLayout.LargestBlockCubes - 1)) + half;
+        const float margin = 0.4f;
+        var low = new Vector2(first.X - half - margin, first.Y - half - margin);
+        var high = new Vector2(last.X + reach + margin, first.Y + reach + margin);
+        return (new Vector3((low + high) * 0.5f, first.Z), high - low);
     }
 
     /// <summary>Pins an element to a point of its parent (a fraction of its rectangle) at an offset in canvas units.</summary>
@@ -90,11 +101,11 @@ internal sealed partial class GameSceneBuilder
     {
         var ready = _ui.Panel("Ready_Panel", parent);
         _manager.Ready_Panel = ready;
-        _ui.Label("Prompt", ready.Transform, "Tap to start", new Vector2(0f, 318f), 40f, Color.White, new Vector2(300f, 64f), _pill);
-        Hint(ready.Transform, "Hint", "Drag or A / D, hold S or Down to drop", 266f);
-        Hint(ready.Transform, "Rule", "Blocks never turn: keep them inside", 234f);
-        Hint(ready.Transform, "Goal", $"Fill {BuildArea.ClearPercent:0} % of the outline to clear", 202f);
-        Hint(ready.Transform, "End", "A block on the red line ends the stage", 170f);
+        _ui.Label("Prompt", ready.Transform, "Tap to start", new Vector2(0f, 306f), 40f, Color.White, new Vector2(300f, 60f), _pill);
+        Hint(ready.Transform, "Hint", "Drag or A / D, hold S or Down to drop", 258f);
+        Hint(ready.Transform, "Rule", "Blocks never turn: keep them inside", 226f);
+        Hint(ready.Transform, "Goal", $"Fill {BuildArea.ClearPercent:0} % of the outline to clear", 194f);
+        Hint(ready.Transform, "End", "A block on the red line ends the stage", 162f);
         _readyTap = _ui.TapArea(ready, _manager.Start_Button);
     }
 

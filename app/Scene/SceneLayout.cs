@@ -102,6 +102,9 @@ internal static class SceneLayout
     /// </summary>
     public static readonly Vector3[] WaitingPlaces = [AtCanvas(-142f, 388f), AtCanvas(-24f, 388f), AtCanvas(94f, 388f)];
 
+    /// <summary>Cubes of the tallest (and the widest) block a stage file may name: a four-cube bar.</summary>
+    public const int LargestBlockCubes = 4;
+
     /// <summary>Scale of a block while it waits in a slot; spawning makes it full size.</summary>
     public const float WaitingScale = 0.55f;
 

@@ -110,6 +110,33 @@ public sealed class WindowShapeTests
 
     [Theory]
     [MemberData(nameof(Windows))]
+    public void The_next_frame_holds_the_largest_block_at_every_place_and_its_labels_cover_none(int width, int height)
+    {
+        var (world, m) = Load(width, height);
+        m.Play_Button();
+        world.Step(0.02f);
+        var frame = OnScreen(Named(m.Next_Block_Panel, "Frame"));
+        var labels = new[] { "Caption", "Blocks_Left" }.Select(name => OnScreen(Named(m.Next_Block_Panel, name))).ToArray();
+        var camera = world.MainCamera!;
+        const float half = SceneLayout.WaitingScale * 0.5f;
+        const float reach = (SceneLayout.WaitingScale * 3f) + half;
+
+        foreach (var place in SceneLayout.WaitingPlaces)
+        {
+            // A four-cube bar upright and lying: the corners of its cubes, as the camera sees them.
+            foreach (var (right, up) in new[] { (half, reach), (reach, half) })
+            {
+                var low = camera.WorldToScreenPoint(place + new Vector3(-half, -half, 0f));
+                var high = camera.WorldToScreenPoint(place + new Vector3(right, up, 0f));
+                var block = (Left: low.X, Top: high.Y, Right: high.X, Bottom: low.Y);
+                Assert.True(block.Left >= frame.Left && block.Right <= frame.Right && block.Top >= frame.Top && block.Bottom <= frame.Bottom, $"a preview leaves the frame at {width}x{height}");
+                Assert.DoesNotContain(labels, label => Overlap(label, block));
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
     public void The_fill_gauge_stands_beside_the_board_clear_of_home_and_shows_the_share_and_the_limit(int width, int height)
     {
         var (world, m) = Load(width, height);
