@@ -25,7 +25,8 @@ internal sealed partial class ReviewPromptView
 
         var card = KitUi.Panel(world, "Card", Backdrop.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460f, 360f), new Color(0.98f, 0.98f, 0.99f)).Transform;
         KitUi.Label(world, "Marking", card, new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(420f, 28f), 18f, Muted).Value = "Simulated store review";
-        Title = KitUi.Label(world, "Title", card, new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(420f, 50f), 32f, Ink);
+        // The title measures about 426 px at 32 px: a little smaller, in nearly the card's width.
+        Title = KitUi.Label(world, "Title", card, new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(440f, 50f), 30f, Ink);
         Title.Value = "Enjoying Silhouette Stack?";
         KitUi.Label(world, "Hint", card, new Vector2(0.5f, 1f), new Vector2(0f, -104f), new Vector2(420f, 30f), 20f, Muted).Value = "Tap a star to rate it on the store.";
 

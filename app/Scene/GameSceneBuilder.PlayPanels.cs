@@ -27,6 +27,7 @@ internal sealed partial class GameSceneBuilder
         backdrop.Transform.Position = new Vector3(5f, 9f, SceneLayout.BackdropDepth);
         backdrop.Transform.LocalScale = new Vector3(150f, 150f, 1f);
         backdrop.AddComponent<BackdropMirror>().Source = image;
+        backdrop.AddComponent<BackdropCover>();
     }
 
     /// <summary>
@@ -120,6 +121,7 @@ internal sealed partial class GameSceneBuilder
     {
         var fail = _ui.Panel("Fail_Panel", parent, new Color(0.25f, 0.02f, 0.08f, 0.35f));
         _manager.Fail_Panel = fail;
+        WidenToAnyWindow(fail);
         var title = _ui.Element("Title", fail.Transform, Vector2.Zero, Vector2.Zero);
         _ui.Label("Label", title.Transform, "FAILED", new Vector2(0f, SceneLayout.FailTitleLift), 76f, Color.White, new Vector2(360f, 110f), _pill);
         Prompt(fail.Transform, "Tap to try again", new Vector2(0f, -260f));
@@ -148,7 +150,11 @@ internal sealed partial class GameSceneBuilder
         var title = _ui.Element("Title", clear.Transform, new Vector2(0f, -66f), Vector2.Zero);
         _ui.Label("Label", title.Transform, "CLEAR!", new Vector2(0f, SceneLayout.ClearTitleLift), 60f, Color.White, new Vector2(280f, 84f), _pill);
         Prompt(clear.Transform, "Tap to continue", new Vector2(0f, -330f) - at);
-        _manager.Clear_Shape_Text = _ui.Label("Stage_Name", clear.Transform, "", new Vector2(0f, 52f), 40f, UiKit.Ink, new Vector2(440f, 60f));
+        // White on a dark rim: the banner shows the stage's background picture, dark ink is lost on the dark ones.
+        var name = _ui.Label("Stage_Name", clear.Transform, "", new Vector2(0f, 52f), 40f, Color.White, new Vector2(440f, 60f));
+        name.OutlineColor = _rim;
+        name.OutlineWidth = 4f;
+        _manager.Clear_Shape_Text = name;
         // Under the banner, over the sky above the finished picture; only a clear at 100 % shows it.
         var perfect = _ui.Label("Perfect", clear.Transform, "PERFECT!", new Vector2(0f, -150f), 44f, _gold, new Vector2(300f, 64f), _pill);
         perfect.GameObject.AddComponent<PlateMirror>().Source = perfect;
@@ -156,6 +162,16 @@ internal sealed partial class GameSceneBuilder
         // The tap area covers the whole plane, not only the banner.
         var tap = _ui.Element("Tap_Area", clear.Transform, -at, SceneLayout.Reference);
         _clearTap = _ui.TapArea(tap, _manager.Clear_Button);
+    }
+
+    /// <summary>
+    /// Widens a panel of the interface plane, which is as wide as the portrait reference, far past both sides around
+    /// its centre, so its dimming covers the view of the widest window; its children keep their places.
+    /// </summary>
+    private static void WidenToAnyWindow(GameObject panel)
+    {
+        var rect = panel.GetRequiredComponent<RectTransform>();
+        (rect.AnchorMin, rect.AnchorMax) = (new Vector2(-3f, -0.5f), new Vector2(4f, 1.5f));
     }
 
     /// <summary>A result panel's prompt on a dark plate, readable over pale backgrounds; the plate follows the label's enabled state.</summary>
