@@ -127,7 +127,7 @@ public static partial class Quorly
     {
         if (Sdks.Mediation is { } mediation)
         {
-            IMediationAdUnits[] formats = [mediation.Interstitial, mediation.Rewarded, mediation.Banner];
+            var formats = MediationAdFormats.Of(mediation);
             foreach (var format in formats)
             {
                 format.RevenuePaid -= SingularAdDataSender.SendAdData;

@@ -148,9 +148,10 @@ public static class EventTracker
         Volatile.Write(ref _analytics, analytics);
         if (Sdks.Mediation is { } mediation)
         {
-            mediation.Interstitial.RevenuePaid += TrackAdRevenue;
-            mediation.Rewarded.RevenuePaid += TrackAdRevenue;
-            mediation.Banner.RevenuePaid += TrackAdRevenue;
+            foreach (var format in MediationAdFormats.Of(mediation))
+            {
+                format.RevenuePaid += TrackAdRevenue;
+            }
         }
 
         analytics.LogEvent(IAnalyticsSdk.AppOpenEvent);
