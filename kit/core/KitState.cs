@@ -22,6 +22,7 @@ internal static class KitState
         Review.Reset();
         SingularAdDataSender.Reset();
         Privacy.Reset();
+        CPButton.Reset();
         KitConsent.Reset();
         QuorlySettings.Reset();
         Keys.Reset();

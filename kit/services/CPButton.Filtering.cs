@@ -4,16 +4,31 @@ namespace Vantrel;
 
 public sealed partial class CPButton
 {
+    // The list file as read and parsed, kept for the process (every new world has a button): each button filters a
+    // copy of its own, so every Awake still warns of what it drops, and the file's problems are told each time too.
+    private static VideoListFile? _file;
+
     private static CPVideoList? LoadVideoList()
     {
-        var result = Resources.LoadAll<CPVideoList>(RESOURCE_PATH, KitResourceJson.Default);
-        foreach (var problem in result.Problems)
+        var root = Resources.Root;
+        var clips = VideoClips.Generation;
+        var file = _file;
+        if (file is null || file.Root != root || file.ClipGeneration != clips)
+        {
+            file = new VideoListFile(root, clips, Resources.LoadAll<CPVideoList>(RESOURCE_PATH, KitResourceJson.Default));
+            _file = file;
+        }
+
+        foreach (var problem in file.Result.Problems)
         {
             QuorlyLogger.Error($"Video list file {problem.File} is not used: {problem.Detail}");
         }
 
-        return result.Assets.FirstOrDefault(asset => asset.Path == RESOURCE_PATH)?.Asset;
+        return file.Result.Assets.FirstOrDefault(asset => asset.Path == RESOURCE_PATH)?.Asset.Copy();
     }
+
+    /// <summary>Forgets the list file read, as at launch.</summary>
+    internal static void Reset() => _file = null;
 
     /// <summary>Walks from the last entry to the first, so removals keep the walk valid.</summary>
     private static void RemoveUnusable(List<VideoAndUrl> entries)

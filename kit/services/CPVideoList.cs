@@ -9,4 +9,7 @@ public sealed class CPVideoList
     public int count => list.Count;
 
     public VideoAndUrl this[int index] => list[index];
+
+    /// <summary>A list of copies of the entries, which can be filtered and sorted without touching these.</summary>
+    internal CPVideoList Copy() => new() { list = list.ConvertAll(static entry => entry?.Copy()!) };
 }

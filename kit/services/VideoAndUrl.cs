@@ -42,4 +42,6 @@ public sealed class VideoAndUrl
             return (end < 0 ? id : id[..end]).ToString();
         }
     }
+
+    internal VideoAndUrl Copy() => (VideoAndUrl)MemberwiseClone();
 }

@@ -36,6 +36,35 @@ public sealed class CPButtonTests : KitTest
         Assert.True(player.IsPlaying);
     }
 
+    [Fact]
+    public void The_list_file_is_read_once_and_every_new_button_filters_a_copy_of_its_own_and_warns_again()
+    {
+        WriteList(Json("Silhouette Stack", "Self", STORE + SELF), Json("Tower Tumble", "Tower", STORE + "com.vantrel.towertumble"));
+        var (_, first) = Create();
+        first.list.Clear();
+        Resources.Write("VideoList.json", "not read again");
+
+        var (player, second) = Create();
+
+        Assert.Equal(["Tower Tumble"], second.list.Select(entry => entry.name));
+        Assert.Equal(Enumerable.Repeat("[QUORLY][WARN] Removing Silhouette Stack because it is targeting this game", 2), Log.Messages);
+        Assert.Same(_clips["Tower"], player.Clip);
+    }
+
+    [Fact]
+    public void The_list_file_is_read_again_once_its_clip_names_mean_other_clips()
+    {
+        WriteList(Json("Tower Tumble", "Tower", STORE + "com.vantrel.towertumble"));
+        Create();
+        var other = new VideoClip("Tower", [Texture.Solid("Tower", Color.Black, 1)], 10f);
+        VideoClips.Register(other);
+
+        var (player, list) = Create();
+
+        Assert.Same(other, Assert.Single(list.list).videoClip);
+        Assert.Same(other, player.Clip);
+    }
+
     [Theory]
     [InlineData(STORE + "com.a.game", "com.a.game")]
     [InlineData(STORE + "com.a.game&hl=en", "com.a.game")]
@@ -107,20 +136,31 @@ public sealed class CPButtonTests : KitTest
         Assert.False(player.IsPlaying);
     }
 
-    [Fact]
-    public void Without_a_list_or_with_a_broken_one_the_button_is_destroyed()
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("{ \"$type\": \"CPVideoList\", \"list\": [ { \"weight\": \"heavy\" } ] }", "line 1: field \"weight\" must be a ")]
+    public void Without_a_list_or_with_a_broken_one_the_button_is_destroyed(string? file, string? problemAt)
     {
-        var (missing, _) = Create();
-        Resources.Write("VideoList.json", "{ \"$type\": \"CPVideoList\", \"list\": [ { \"weight\": \"heavy\" } ] }");
-        var (broken, _) = Create();
+        if (file is not null)
+        {
+            Resources.Write("VideoList.json", file);
+        }
+
+        var (player, _) = Create();
         _world.Step(0.1f);
 
-        Assert.True(missing.GameObject.IsDestroyed);
-        Assert.True(broken.GameObject.IsDestroyed);
-        Assert.Equal(NO_ENTRY, Log.Messages[0]);
-        Assert.StartsWith("[QUORLY][ERROR] Video list file Resources/VideoList.json is not used: ", Log.Messages[1]);
-        Assert.Contains("line 1: field \"weight\" must be a ", Log.Messages[1]);
-        Assert.Equal([NO_ENTRY, NO_ENTRY], Log.Messages.Where(m => m == NO_ENTRY));
+        Assert.True(player.GameObject.IsDestroyed);
+        Assert.Equal(NO_ENTRY, Log.Messages[^1]);
+        if (problemAt is null)
+        {
+            Assert.Single(Log.Messages);
+        }
+        else
+        {
+            Assert.Equal(2, Log.Messages.Count);
+            Assert.StartsWith("[QUORLY][ERROR] Video list file Resources/VideoList.json is not used: ", Log.Messages[0]);
+            Assert.Contains(problemAt, Log.Messages[0]);
+        }
     }
 
     [Fact]

@@ -1,0 +1,7 @@
+using Vantrel.Platform;
+
+namespace Vantrel;
+
+/// <summary>What reading the cross-promotion list gave, with what it depended on: the resources folder and the video
+/// clips its names resolved to.</summary>
+internal sealed record VideoListFile(string Root, int ClipGeneration, ResourceLoadResult<CPVideoList> Result);
