@@ -13,6 +13,10 @@ namespace SilhouetteStack.Game;
 /// </summary>
 public sealed class Block_Shape : Behaviour
 {
+    // One text per whole percentage, so a landing's readout makes no string.
+    private static readonly string[] Percent_Texts =
+        [.. Enumerable.Range(0, 101).Select(p => string.Format(CultureInfo.InvariantCulture, "{0}%", p))];
+
     private const string WrapTexture = "_MainTex";
 
     public int Child_Count;
@@ -81,12 +85,15 @@ public sealed class Block_Shape : Behaviour
     /// <summary>The outline scroll: slides the outline texture by the frame time, forever.</summary>
     public IEnumerator Cor_Update()
     {
-        yield return new WaitForSeconds(World.Time.FrameDeltaTime);
+        // One wait for the whole routine: it runs in every frame of the stage.
+        var frame = new WaitForSeconds(World.Time.FrameDeltaTime);
+        yield return frame;
         while (true)
         {
             Line_Mat.SetTextureOffset(WrapTexture, new Vector2(_offset, 0f));
             _offset += World.Time.FrameDeltaTime;
-            yield return new WaitForSeconds(World.Time.FrameDeltaTime);
+            frame.Seconds = World.Time.FrameDeltaTime;
+            yield return frame;
         }
     }
 
@@ -134,7 +141,7 @@ public sealed class Block_Shape : Behaviour
         text.Transform.LocalScale = Vector3.Zero;
         Text_pos = new Vector3(_pos.X, _pos.Y + 3f, _pos.Z - 1f);
         text.Transform.Position = Text_pos;
-        text.Value = string.Format(CultureInfo.InvariantCulture, "{0}%", (int)per);
+        text.Value = Percent_Texts[Math.Clamp((int)per, 0, 100)];
         var s = (per * 0.01f * 0.6f) + 0.2f;
         text.Transform.TweenScale(new Vector3(s, s, s), 0.75f).SetEase(Curve);
         text.Transform.TweenPosition(Axis.Y, text.Transform.Position.Y + 3f, 1.5f);

@@ -11,6 +11,9 @@ public sealed partial class Tetris_Manager
     private static readonly string[] State_Texts =
         [.. Enum.GetValues<State>().Select(s => string.Format(CultureInfo.InvariantCulture, "State :{0}", s))];
 
+    // One wait for every tick, so a pass allocates nothing; its length is the interval as it is at that tick.
+    private readonly WaitForSeconds _tickWait = new(0f);
+
     /// <summary>Starts the tick routine; its first pass is one frame later.</summary>
     public void Cor_Update() => StartRoutine(Tick());
 
@@ -32,7 +35,7 @@ public sealed partial class Tetris_Manager
                 case State.Wait:
                     if (Selected_Block is null)
                     {
-                        yield return new WaitForSeconds(Cor_Interval);
+                        yield return Tick_Wait();
                         Spawn_Block();
                         state = State.DownCheck;
                     }
@@ -41,7 +44,7 @@ public sealed partial class Tetris_Manager
                     Horizontal_Move();
                     if (DownCheck())
                     {
-                        yield return new WaitForSeconds(Cor_Interval);
+                        yield return Tick_Wait();
                     }
                     else
                     {
@@ -51,9 +54,15 @@ public sealed partial class Tetris_Manager
                     }
                     break;
                 default:
-                    yield return new WaitForSeconds(Cor_Interval);
+                    yield return Tick_Wait();
                     break;
             }
         }
+    }
+
+    private WaitForSeconds Tick_Wait()
+    {
+        _tickWait.Seconds = Cor_Interval;
+        return _tickWait;
     }
 }

@@ -49,7 +49,8 @@ public sealed class GameObject
     /// <summary>Destroy has been requested for the end of this frame.</summary>
     internal bool DestroyPending { get; set; }
 
-    internal IReadOnlyList<Component> Components => _components;
+    // The list itself, so a foreach takes its struct enumerator: the frame passes walk it without allocating.
+    internal List<Component> Components => _components;
 
     /// <summary>A behaviour that overrides OnBecameInvisible was added (enabled or not): the world checks this object's renderers each frame.</summary>
     internal bool HearsBecameInvisible { get; set; }

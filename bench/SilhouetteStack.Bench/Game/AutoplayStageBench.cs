@@ -9,7 +9,7 @@ namespace SilhouetteStack.Bench.Game;
 /// A whole stage played headless by the autoplay player through the frame loop: a fresh world and
 /// scene, the lobby, the play and the clear or fail sequence up to its end. The goal is at least
 /// 5,000 times faster than real time: the mean must stay under a five-thousandth of the game
-/// seconds played, printed at setup.
+/// seconds played, printed at setup with the bytes each frame after the stage's set-up allocated.
 /// </summary>
 [MemoryDiagnoser]
 [GcConcurrent(false)] // as the app runs
@@ -26,6 +26,8 @@ public class AutoplayStageBench
         _stages = StageLoader.Load(StageContent.DefaultFolder).Stages;
         var outcome = HeadlessAutoplay.PlayStage(_stages, Stage, 7);
         Console.WriteLine(FormattableString.Invariant($"// Stage {Stage}: {outcome}; {outcome.PlayedSeconds:0.0} s played"));
+        // The frames after the stage's set-up, played again once this process has made what it makes once.
+        Console.WriteLine($"// Stage {Stage} after its set-up: {FrameAllocations.Measure(_stages, Stage, 7)}");
     }
 
     [Benchmark(Description = "Autoplay: one whole stage, headless")]

@@ -1,0 +1,47 @@
+using SilhouetteStack.App.Content;
+using SilhouetteStack.Game;
+
+namespace SilhouetteStack.App.Autoplay;
+
+/// <summary>
+/// Plays one stage headless as <see cref="HeadlessAutoplay.PlayStage"/> does and counts the bytes the main thread
+/// allocates in each frame after the stage's set-up: every frame but those up to and including the one that set
+/// the stage up (the scene's build, the lobby it opens on, the play button's press). What the player itself
+/// allocates is counted too; it allocates nothing per frame either.
+/// </summary>
+internal static class FrameAllocations
+{
+    /// <summary>Plays stage <paramref name="number"/> with the shuffle of <paramref name="seed"/>; a player that does
+    /// not <paramref name="steer"/> lets every block fall where it comes, so the stage fails.</summary>
+    public static FrameAllocationReport Measure(IReadOnlyList<StageDefinition> stages, int number, int seed, bool steer = true)
+    {
+        var session = new AutoplaySession(stages, number, seed, drawn: false);
+        var player = session.Load();
+        player.Steers = steer;
+        using var world = session.World;
+        var ended = false;
+        var endedAt = 0d;
+        player.StageEnded += _ =>
+        {
+            ended = true;
+            endedAt = world.Time.Time;
+        };
+        var frame = world.Time.FixedDeltaTime * HeadlessAutoplay.FixedStepsPerFrame;
+        var game = Test_Manager.instance;
+        var report = new FrameAllocationReport();
+        var setUp = false;
+        while (ended ? world.Time.Time < endedAt + HeadlessAutoplay.ResultSeconds && game.state != State.End : world.Time.Time < HeadlessAutoplay.MaxGameSeconds)
+        {
+            var state = game.state;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            world.Step(frame);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (setUp)
+            {
+                report.Add(state, bytes);
+            }
+            setUp |= state == State.Lobby && game.state == State.Ready;
+        }
+        return report;
+    }
+}
