@@ -11,6 +11,7 @@ public sealed class KitSessionStaticsTests
     private static readonly Dictionary<string, string> ProcessWide = new()
     {
         ["Vantrel.Platform.BehaviourCallbackTable.Cache"] = "which callbacks a behaviour type has is a fact of the type, found once per process",
+        ["Vantrel.Platform.VideoClips._generation"] = "counts the clip registry's changes over the process: back at 0, a list resolved before could pass for current",
         // Its clock is checked on its own below: the start moment it keeps differs by nature.
         ["Vantrel.KitTime._source"] = "the system's clock again, from the moment of the reset",
     };
