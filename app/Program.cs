@@ -221,6 +221,8 @@ internal static class Program
         {
             Width = size.Width,
             Height = size.Height,
+            SizeAsked = options.Window is not null,
+            PlacementFile = paths.WindowFile,
             MaxFrames = options.Frames ?? (options.Screenshot is null ? null : ScreenshotFrames),
             FixedFrameTime = repeatable ? HeadlessHost.FrameTime : null,
             ScreenshotPath = options.Screenshot,

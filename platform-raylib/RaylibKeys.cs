@@ -4,7 +4,7 @@ using Rl = Raylib_cs.Raylib;
 namespace Vantrel.Platform.Raylib;
 
 /// <summary>
-/// The window's keyboard: the keys of <see cref="Key"/>, both Enter keys counting as Enter and both shift keys as Shift. Presses
+/// The window's keyboard: the keys of <see cref="Key"/>, both Enter keys counting as Enter and both shift keys as Shift, both Alt keys as Alt. Presses
 /// come from the window's queue of key-down events, so a key pressed and let go within one frame
 /// is not lost; the system's key repeat is ignored (the game repeats at its own pace). Main thread only.
 /// </summary>
@@ -28,6 +28,9 @@ public sealed class RaylibKeys : IKeySource
         (KeyboardKey.Tab, Key.Tab),
         (KeyboardKey.LeftShift, Key.Shift),
         (KeyboardKey.RightShift, Key.Shift),
+        (KeyboardKey.LeftAlt, Key.Alt),
+        (KeyboardKey.RightAlt, Key.Alt),
+        (KeyboardKey.F11, Key.F11),
     ];
 
     public KeySample Sample()

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -9,7 +10,10 @@ namespace Vantrel.Platform.Raylib;
 /// world steps once, and the scene and the interface are drawn. The mouse (or a touch) becomes
 /// the world's pointer and the keyboard its keys, unless the world already has such a source
 /// (a scripted player). Losing the focus or being minimised sends the application to the
-/// background (<see cref="WindowFocusTracker"/>), and a veil saying so covers the frames meanwhile.
+/// background (<see cref="WindowFocusTracker"/>), and a veil saying so covers the frames meanwhile. The window opens
+/// and closes through <see cref="WindowKeeper"/> (its size, place and full-screen state kept across launches);
+/// F11 and Alt+Enter toggle full screen (<see cref="WindowShortcuts"/>); SIGINT and SIGTERM close it as its
+/// close button does.
 /// On Linux the X display is asked first, since Raylib would crash without one. Must be called on
 /// the main thread; returns when the window closes or the frame limit is reached.
 /// </summary>
@@ -39,9 +43,10 @@ public static class WindowHost
             PlatformLog.Notice("The window could not be opened.", LogChannel.Error);
             return 1;
         }
+        var keeper = new WindowKeeper(options);
         try
         {
-            Rl.SetWindowMinSize(180, 320);
+            keeper.Restore();
             Rl.SetExitKey(KeyboardKey.Null);
             // A screenshot run steps a fixed time per frame, so it need not wait for the display's pace.
             Rl.SetTargetFPS(options.ScreenshotPath is not null && options.FixedFrameTime is not null ? 0 : options.TargetFps);
@@ -51,7 +56,7 @@ public static class WindowHost
             world.AudioOutput = audio;
             try
             {
-                return Loop(world, options, scene, new UiPainter(scene.Cache, fonts), fonts);
+                return Loop(world, options, keeper, scene, new UiPainter(scene.Cache, fonts), fonts);
             }
             finally
             {
@@ -61,22 +66,28 @@ public static class WindowHost
         }
         finally
         {
+            keeper.Save();
             Rl.CloseWindow();
         }
     }
 
-    private static int Loop(World world, WindowOptions options, SceneRenderer scene, UiPainter ui, FontSet fonts)
+    private static int Loop(World world, WindowOptions options, WindowKeeper keeper, SceneRenderer scene, UiPainter ui, FontSet fonts)
     {
         // The window's own pointer lives as long as the window: its X connection closes with it.
         using var pointer = world.Input.Source is null ? new WindowPointer() : null;
         world.Input.Source ??= pointer;
-        world.Keys.Source ??= new RaylibKeys();
+        var shortcuts = new WindowShortcuts(world.Keys.Source ?? new RaylibKeys());
+        world.Keys.Source = shortcuts;
         world.Keys.Gamepad ??= new RaylibGamepad();
         var focus = new WindowFocusTracker(world);
         var stats = new FrameStats();
         var frames = 0;
         var result = 0;
-        while (!Rl.WindowShouldClose())
+        // Ctrl+C in the terminal or the session's end closes the window as its close button does, so the window file is written.
+        var stop = 0;
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        while (!Rl.WindowShouldClose() && Volatile.Read(ref stop) == 0)
         {
             world.Screen.Width = Rl.GetScreenWidth();
             world.Screen.Height = Rl.GetScreenHeight();
@@ -103,6 +114,9 @@ public static class WindowHost
             // Writing the screenshot is no part of the frame a player sees.
             shot = t2 - shot;
             Rl.EndDrawing();
+            // Between frames, so the next one reads the new size before it lays anything out.
+            keeper.Toggle(shortcuts.TakeToggles());
+            keeper.Track();
             var t3 = Stopwatch.GetTimestamp();
             // The first frames load textures, meshes and fonts; they would only blur the means.
             if (frames > 10)
@@ -124,6 +138,12 @@ public static class WindowHost
             PlatformLog.Notice(stats.Report());
         }
         return result;
+
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            Volatile.Write(ref stop, 1);
+        }
     }
 
     private static bool SaveScreenshot(string path)

@@ -9,6 +9,15 @@ public sealed class WindowOptions
 
     public int Height { get; init; } = 960;
 
+    /// <summary>The size was asked for (on the command line): it wins over <see cref="PlacementFile"/> and the desktop's scale.</summary>
+    public bool SizeAsked { get; init; }
+
+    /// <summary>
+    /// The window file: the size, place and full-screen state the window opens with (unless <see cref="SizeAsked"/>)
+    /// and that it writes there when it closes; null keeps none.
+    /// </summary>
+    public string? PlacementFile { get; init; }
+
     public int TargetFps { get; init; } = 60;
 
     /// <summary>Stop after the frame in which this turns true (a scripted player that is done); null runs until the window is closed.</summary>

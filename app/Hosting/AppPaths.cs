@@ -7,6 +7,9 @@ internal sealed record AppPaths(string DataFolder)
 
     public string SettingsFile => Path.Combine(DataFolder, "settings.json");
 
+    /// <summary>The window's size, place and full-screen state from the last launch.</summary>
+    public string WindowFile => Path.Combine(DataFolder, "window.json");
+
     public string LogFile => Path.Combine(DataFolder, "log.txt");
 
     /// <summary>The file <see cref="DataFolderLock"/> locks.</summary>

@@ -19,4 +19,8 @@ public enum Key
 
     /// <summary>Either shift key.</summary>
     Shift,
+
+    /// <summary>Either Alt key.</summary>
+    Alt,
+    F11,
 }

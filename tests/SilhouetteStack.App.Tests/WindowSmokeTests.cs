@@ -60,7 +60,7 @@ public class WindowSmokeTests
         Assert.DoesNotContain("spills out", r.Errors, StringComparison.Ordinal);
     }
 
-    private static unsafe (int Width, int Height, int Colors) Inspect(string path)
+    internal static unsafe (int Width, int Height, int Colors) Inspect(string path)
     {
         Assert.True(File.Exists(path), "no screenshot was written");
         var image = Rl.LoadImage(path);

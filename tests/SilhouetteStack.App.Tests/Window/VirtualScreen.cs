@@ -15,6 +15,7 @@ internal sealed class VirtualScreen : IDisposable
     private readonly Process _server;
     private readonly int _holder;
     private readonly string _authority;
+    private readonly System.Text.StringBuilder _errors = new();
     private Process? _app;
 
     public VirtualScreen(int width = 1280, int height = 1024)
@@ -42,26 +43,46 @@ internal sealed class VirtualScreen : IDisposable
     /// <summary>Starts the program with <paramref name="args"/> on this screen and returns the id of its window once it is mapped.</summary>
     public string Launch(params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        Prepare(start);
-        start.ArgumentList.Add(AppProcess.AppDll);
-        foreach (var a in args)
-        {
-            start.ArgumentList.Add(a);
-        }
-        _app = Process.Start(start)!;
-        _app.OutputDataReceived += (_, _) => { };
-        _app.ErrorDataReceived += (_, _) => { };
-        _app.BeginOutputReadLine();
-        _app.BeginErrorReadLine();
+        Start(args);
         return Xdotool("search", "--sync", "--onlyvisible", "--name", "Silhouette Stack").Split('\n')[0].Trim();
+    }
+
+    /// <summary>Runs the program with <paramref name="args"/> (a run with a frame count) on this screen to its end: its exit code and what it wrote to standard error.</summary>
+    public (int ExitCode, string Errors) RunToEnd(params string[] args)
+    {
+        Start(args);
+        var code = WaitForExit();
+        lock (_errors)
+        {
+            return (code, _errors.ToString());
+        }
     }
 
     /// <summary>Waits for the program to end by itself and returns its exit code.</summary>
     public int WaitForExit()
     {
         Assert.True(_app!.WaitForExit(Patience), "the program did not end");
+        // The asynchronous readers are done only after a wait without a time limit.
+        _app.WaitForExit();
         return _app.ExitCode;
+    }
+
+    /// <summary>Asks the program to end as the session's end would (SIGTERM) and returns its exit code.</summary>
+    public int Close()
+    {
+        using (var kill = Process.Start("kill", ["-TERM", _app!.Id.ToString(CultureInfo.InvariantCulture)]))
+        {
+            kill.WaitForExit();
+        }
+        return WaitForExit();
+    }
+
+    /// <summary>The window's client area: its place on the screen and its size, as xdotool reports them.</summary>
+    public (int X, int Y, int Width, int Height) Geometry(string window)
+    {
+        var numbers = System.Text.RegularExpressions.Regex.Matches(Xdotool("getwindowgeometry", window), "[0-9]+").Select(m => int.Parse(m.Value, CultureInfo.InvariantCulture)).ToArray();
+        // "Window <id>", "Position: x,y (screen: n)", "Geometry: wxh"
+        return (numbers[1], numbers[2], numbers[4], numbers[5]);
     }
 
     /// <summary>Runs xdotool on this screen and returns what it printed.</summary>
@@ -122,6 +143,30 @@ internal sealed class VirtualScreen : IDisposable
             _server.Kill(entireProcessTree: true);
         }
         _server.Dispose();
+    }
+
+    private void Start(string[] args)
+    {
+        _app?.Dispose();
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        Prepare(start);
+        start.ArgumentList.Add(AppProcess.AppDll);
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+        _errors.Clear();
+        _app = Process.Start(start)!;
+        _app.OutputDataReceived += (_, _) => { };
+        _app.ErrorDataReceived += (_, e) =>
+        {
+            lock (_errors)
+            {
+                _errors.AppendLine(e.Data);
+            }
+        };
+        _app.BeginOutputReadLine();
+        _app.BeginErrorReadLine();
     }
 
     private static string Pixel(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
