@@ -41,8 +41,9 @@ internal static class Program
         }
         if (options.CheckContent)
         {
-            // The check reads the stage files only: it needs no data folder, nor its lock.
-            return ContentCheck.Run(options.Content ?? StageContent.DefaultFolder, Console.Out, options.Fairness);
+            // The check reads the stage files and the packaged settings only: it needs no data folder, nor its lock.
+            var stages = ContentCheck.Run(options.Content ?? StageContent.DefaultFolder, Console.Out, options.Fairness);
+            return Math.Max(stages, SettingsCheck.Run(Console.Out));
         }
         return RunInDataFolder(options);
     }

@@ -45,7 +45,7 @@ internal sealed class AppOptions
     [Option("--content", "Folder of the stage files (default: the stages shipped with the game).", Value = "PATH")]
     public string? Content { get; set; }
 
-    [Option("--check-content", "Check every stage file, print each problem and exit: 0 when all is well, 2 when anything is wrong.")]
+    [Option("--check-content", "Check every stage file and the packaged settings (the kit's settings and video list, the simulation settings, the vendor list), print each problem and exit: 0 when all is well, 2 when anything is wrong.")]
     public bool CheckContent { get; set; }
 
     [Option("--fairness", "With --check-content: also play every stage as the game deals it for seeds 1-20, looking ahead and as a naive player, and print the clear rates.")]

@@ -29,7 +29,7 @@ internal static class OptionChecks
         }
         if (options.CheckContent && OptionParser.Given(options).Where(name => name is not ("--check-content" or "--content" or "--fairness" or "--help")).ToList() is [_, ..] idle)
         {
-            throw new OptionException($"Option --check-content only checks the stage files and exits: leave out {string.Join(", ", idle)}.");
+            throw new OptionException($"Option --check-content only checks the stage files and the settings and exits: leave out {string.Join(", ", idle)}.");
         }
         if (options.Fairness && !options.CheckContent)
         {

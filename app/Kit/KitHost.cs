@@ -93,17 +93,21 @@ internal sealed class KitHost : IDisposable
 
         var time = world.Time.RealClock;
         var sdks = new SimulatedSdks(settings, dataFolder, time);
+        var kitFiles = KitResourceCheck.Run();
+        TellUnusableSettings(kitFiles);
         var problems = new List<string>();
         var vendors = VendorList.Load(Path.Combine(Resources.Root, VendorList.FileName), problems);
-        var consent = DesktopConsent.Create(world, dataFolder, settings.Consent, vendors);
-        var bridge = new SimulatedPlatformBridge(consent.Store, settings.PlatformBridge);
-        var session = KitRuntime.Start(world, time, sdks.ToKitSdks() with { PlatformBridge = bridge });
-        // After the start, which begins from the kit's launch state.
-        consent.AttachToKit(CmpIdentity.From(QuorlySettings.Instance, problems));
+        var cmp = CmpIdentity.From(kitFiles, problems);
         foreach (var problem in problems)
         {
             PlatformLog.Warning(problem);
         }
+
+        var consent = DesktopConsent.Create(world, dataFolder, settings.Consent, vendors);
+        var bridge = new SimulatedPlatformBridge(consent.Store, settings.PlatformBridge);
+        var session = KitRuntime.Start(world, time, sdks.ToKitSdks() with { PlatformBridge = bridge });
+        // After the start, which begins from the kit's launch state.
+        consent.AttachToKit(cmp);
         UseSimulationKeys();
         var stepped = time as SteppedTimeProvider;
         var host = new KitHost(sdks, session, stepped, AdScreenView.Create(world, sdks.Mediation.Screen), ReviewPromptView.Create(world, sdks.Review.Prompt))
@@ -126,6 +130,16 @@ internal sealed class KitHost : IDisposable
         _steppedClock?.Advanced -= DeliverDue;
         _session.Dispose();
         _sdks.Dispose();
+    }
+
+    // The kit writes why it cannot start to the log only; the person at the terminal is told here, one line a file.
+    private static void TellUnusableSettings(KitResourceReport kitFiles)
+    {
+        var consequence = kitFiles.Settings is null ? "the game runs without the kit (no ads, no analytics)" : "that file is not used";
+        foreach (var problem in kitFiles.SettingsProblems)
+        {
+            PlatformLog.Notice($"{problem}; {consequence}", LogChannel.Warning);
+        }
     }
 
     // The simulated SDKs take any key, so a plain run shows every ad kind; a real key set by the user still wins,

@@ -61,14 +61,9 @@ public sealed partial class QuorlySettings
 
     private static QuorlySettings? Lookup()
     {
-        var reported = new HashSet<ResourceProblem>();
-        var found = Load(RESOURCE_PATH, reported);
-        if (found.Count == 0)
-        {
-            PlatformLog.Info("NOT found, search all");
-            found = Load("", reported);
-        }
-
+        var found = Search(
+            problem => QuorlyLogger.Error($"Settings file {problem.File} is not used: {problem.Detail}"),
+            () => PlatformLog.Info("NOT found, search all"));
         if (found.Count == 1)
         {
             return found[0].Asset;
@@ -78,12 +73,28 @@ public sealed partial class QuorlySettings
         return null;
     }
 
-    private static IReadOnlyList<ResourceAsset<QuorlySettings>> Load(string path, HashSet<ResourceProblem> reported)
+    /// <summary>The lookup's search: the assets under the resource path, or when there are none every asset among
+    /// the resources (<paramref name="searchingAll"/> is told first); each file left out goes to
+    /// <paramref name="report"/> once.</summary>
+    internal static IReadOnlyList<ResourceAsset<QuorlySettings>> Search(Action<ResourceProblem> report, Action searchingAll)
+    {
+        var reported = new HashSet<ResourceProblem>();
+        var found = Load(RESOURCE_PATH, reported, report);
+        if (found.Count == 0)
+        {
+            searchingAll();
+            found = Load("", reported, report);
+        }
+
+        return found;
+    }
+
+    private static IReadOnlyList<ResourceAsset<QuorlySettings>> Load(string path, HashSet<ResourceProblem> reported, Action<ResourceProblem> report)
     {
         var result = Resources.LoadAll<QuorlySettings>(path, KitResourceJson.Default);
         foreach (var problem in result.Problems.Where(reported.Add))
         {
-            QuorlyLogger.Error($"Settings file {problem.File} is not used: {problem.Detail}");
+            report(problem);
         }
 
         return result.Assets;

@@ -11,7 +11,7 @@ namespace Vantrel;
 /// </summary>
 public sealed partial class CPButton : Behaviour
 {
-    private const string RESOURCE_PATH = "VideoList";
+    internal const string RESOURCE_PATH = "VideoList";
 
     /// <summary>Plays the promotion video; the video player on the same object unless the scene assigns one.</summary>
     internal VideoPlayer? _vp;

@@ -51,6 +51,15 @@ public static class JsonProblems
         }
     }
 
+    /// <summary>A problem whose <paramref name="message"/> starts with the dotted name of its field
+    /// ("consent.region must be ..."), on the line of that field.</summary>
+    public static ResourceProblem AtNamedField(string file, string text, string message)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        var name = message.Split(' ', 2)[0];
+        return AtPath(file, text, "$." + name, message);
+    }
+
     private static string FieldReason(IReadOnlyList<object> path, JsonTypeInfo root, JsonException exception)
     {
         var info = root;

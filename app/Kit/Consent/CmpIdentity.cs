@@ -1,4 +1,5 @@
 using Vantrel;
+using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Kit.Consent;
 
@@ -28,6 +29,17 @@ internal sealed record CmpIdentity(int Id, int Version, string Language)
         }
 
         return new CmpIdentity(id, version, language!);
+    }
+
+    /// <summary>As <see cref="From(QuorlySettings?, List{string})"/> with the settings asset the kit would use,
+    /// each problem as "file:line: reason" on the line of its field.</summary>
+    public static CmpIdentity From(KitResourceReport kit, List<string> problems)
+    {
+        var found = new List<string>();
+        var cmp = From(kit.Settings, found);
+        var text = kit.SettingsFile is { } file ? GuardedFile.Read(file, Resources.MaxFileBytes).Text : null;
+        problems.AddRange(found.Select(problem => text is null ? problem : JsonProblems.AtNamedField(kit.SettingsFile!, text, problem).ToString()));
+        return cmp;
     }
 
     private static int Checked(int value, int min, int max, string name, int fallback, List<string> problems)

@@ -15,7 +15,7 @@ internal sealed class DesktopConsent
     private readonly ConsentSimulation _settings;
     private readonly VendorList _vendors;
     private readonly TimeProvider _time;
-    private CmpIdentity _cmp = CmpIdentity.From(null, []);
+    private CmpIdentity _cmp = CmpIdentity.From((QuorlySettings?)null, []);
 
     private DesktopConsent(ConsentStore store, ConsentSimulation settings, VendorList vendors, TimeProvider time, World world)
     {

@@ -16,6 +16,9 @@ public sealed class VendorList
     /// <summary>The TCF policy version current since TCF 2.2's revision of the purposes.</summary>
     public const int CurrentPolicyVersion = 5;
 
+    /// <summary>The largest file read; the shipped one holds one KB.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     private const int MaxVendorId = ushort.MaxValue;
 
     public int VendorListVersion { get; set; } = 1;
@@ -29,14 +32,14 @@ public sealed class VendorList
     public static VendorList Load(string file, List<string> problems)
     {
         const string Consequence = " No vendor is disclosed.";
-        string text;
-        try
+        var read = GuardedFile.Read(file, MaxFileBytes);
+        if (read.Text is not { } text)
         {
-            text = File.ReadAllText(file);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            problems.Add($"{file}: {exception.Message}{Consequence}");
+            if (!read.Repeated)
+            {
+                problems.Add($"{file}: the file cannot be read ({(read.Failure == FileReadFailure.None ? "it is missing" : read.Reason)}).{Consequence}");
+            }
+
             return new VendorList();
         }
 
@@ -47,7 +50,7 @@ public sealed class VendorList
         }
         catch (JsonException exception)
         {
-            problems.Add(JsonProblems.Describe(file, text, exception, VendorListJson.Default.VendorList) + Consequence);
+            problems.Add($"{JsonProblems.Describe(file, text, exception, VendorListJson.Default.VendorList)}.{Consequence}");
             return new VendorList();
         }
 

@@ -17,8 +17,8 @@ public sealed partial class SimulationSettings
     /// <summary>The largest file read; the shipped one holds a few KB.</summary>
     public const long MaxFileBytes = 1024 * 1024;
 
-    /// <summary>Reads <paramref name="file"/>; <paramref name="problems"/> receives what was wrong with it, each
-    /// naming the file.</summary>
+    /// <summary>Reads <paramref name="file"/>; <paramref name="problems"/> receives what was wrong with it, each as
+    /// "file:line: reason".</summary>
     public static SimulationSettings Load(string file, List<string> problems)
     {
         var read = GuardedFile.Read(file, MaxFileBytes);
@@ -39,13 +39,14 @@ public sealed partial class SimulationSettings
         }
         catch (JsonException exception)
         {
-            problems.Add($"{file}: {exception.Message} The simulation runs with its defaults.");
+            problems.Add($"{JsonProblems.Describe(file, text, exception, SimulationSettingsJson.Default.SimulationSettings)}. The simulation runs with its defaults.");
             return new SimulationSettings();
         }
 
         var found = new List<string>();
         settings.Validate(found);
-        problems.AddRange(found.Select(problem => $"{file}: {problem}"));
+        // Each problem starts with the name of its value, which leads to its line.
+        problems.AddRange(found.Select(problem => JsonProblems.AtNamedField(file, text, problem).ToString()));
         return settings;
     }
 

@@ -112,7 +112,7 @@ public sealed class ContentOptionsTests
         var r = AppProcess.Run(line.Split(' '));
 
         Assert.Equal(2, r.ExitCode);
-        Assert.StartsWith($"Error: Option --check-content only checks the stage files and exits: leave out {idle}.", r.Errors, StringComparison.Ordinal);
+        Assert.StartsWith($"Error: Option --check-content only checks the stage files and the settings and exits: leave out {idle}.", r.Errors, StringComparison.Ordinal);
         Assert.Contains("Usage: SilhouetteStack [options]", r.Errors, StringComparison.Ordinal);
     }
 

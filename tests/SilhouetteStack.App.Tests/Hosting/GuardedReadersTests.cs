@@ -14,7 +14,7 @@ public sealed class GuardedReadersTests
     public static TheoryData<string, string> Cases()
     {
         var cases = new TheoryData<string, string>();
-        foreach (var reader in new[] { "kit settings", "video list", "simulation settings", "keys file" })
+        foreach (var reader in new[] { "kit settings", "video list", "simulation settings", "vendor list", "keys file" })
         {
             foreach (var fault in new[] { "fifo", "zero device link", "folder", "over-size file", "unreadable file" })
             {
@@ -124,6 +124,14 @@ public sealed class GuardedReadersTests
                     var problems = new List<string>();
                     SimulationSettings.Load(simulation, problems);
                     return (false, problems);
+                });
+            case "vendor list":
+                var vendors = Path.Combine(resources, SilhouetteStack.App.Kit.Consent.VendorList.FileName);
+                return (vendors, SilhouetteStack.App.Kit.Consent.VendorList.MaxFileBytes, () =>
+                {
+                    var problems = new List<string>();
+                    var list = SilhouetteStack.App.Kit.Consent.VendorList.Load(vendors, problems);
+                    return (list.Vendors.Count > 0, problems);
                 });
             default:
                 var keys = Path.Combine(folder, "keys.json");

@@ -10,7 +10,7 @@ public sealed class CmpIdentityTests
     {
         var problems = new List<string>();
 
-        Assert.Equal(new CmpIdentity(4095, 1, "EN"), CmpIdentity.From(null, problems));
+        Assert.Equal(new CmpIdentity(4095, 1, "EN"), CmpIdentity.From((QuorlySettings?)null, problems));
         Assert.Empty(problems);
     }
 

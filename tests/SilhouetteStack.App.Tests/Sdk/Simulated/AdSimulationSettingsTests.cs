@@ -53,7 +53,7 @@ public sealed class AdSimulationSettingsTests : IDisposable
     {
         var settings = Load(text, out var problems);
 
-        Assert.Equal([$"{Path.Combine(_folder.Path, "settings.json")}: {problem}"], problems);
+        Assert.Equal([$"{Path.Combine(_folder.Path, "settings.json")}:1: {problem}"], problems);
         Assert.Equivalent(new MediationSimulation(), settings.Mediation, strict: true);
         Assert.Equivalent(new HeaderBiddingSimulation(), settings.HeaderBidding, strict: true);
     }

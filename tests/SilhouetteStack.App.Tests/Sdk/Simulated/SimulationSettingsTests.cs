@@ -94,18 +94,19 @@ public sealed class SimulationSettingsTests : IDisposable
 
         var settings = SimulationSettings.Load(file, problems);
 
-        Assert.Equal([$"{file}: {problem}"], problems);
+        Assert.Equal([$"{file}:1: {problem}"], problems);
         Assert.Equal((0.5, 0.3, 0.0), (settings.Analytics.DependencyCheckSeconds, settings.Social.InitSeconds, settings.Social.FailureRate));
     }
 
     [Theory]
-    [InlineData("{ \"analytics\": { \"dependencyStatus\": \"Sometimes\" } }", "$.analytics.dependencyStatus")]
-    [InlineData("{ \"social\": { \"failRate\": 0.5 } }", "failRate")]
-    [InlineData("{ \"review\": { \"requestError\": \"Sometimes\" } }", "$.review.requestError")]
-    [InlineData("{ \"analytics\": { \"dependencyStatus\": 1 } }", "$.analytics.dependencyStatus")]
-    [InlineData("{ \"mediation\": { \"loadErrorCodes\": [204] } }", "$.mediation.loadErrorCodes")]
-    [InlineData("{ \"review\": { \"launchError\": 2 } }", "$.review.launchError")]
-    [InlineData("{ \"social\": ", "")]
+    [InlineData("{ \"analytics\": { \"dependencyStatus\": \"Sometimes\" } }", "1: field \"dependencyStatus\" must be one of Available, ")]
+    [InlineData("{ \"social\": { \"failRate\": 0.5 } }", "1: unknown field \"failRate\".")]
+    [InlineData("{\n  \"social\": {\n    \"failRate\": 0.5 } }", "3: unknown field \"failRate\".")]
+    [InlineData("{ \"review\": { \"requestError\": \"Sometimes\" } }", "1: field \"requestError\" must be one of NoError, ")]
+    [InlineData("{ \"analytics\": { \"dependencyStatus\": 1 } }", "1: field \"dependencyStatus\" must be one of Available, ")]
+    [InlineData("{ \"mediation\": { \"loadErrorCodes\": [204] } }", "1: item 0 of field \"loadErrorCodes\" must be one of ")]
+    [InlineData("{ \"review\": { \"launchError\": 2 } }", "1: field \"launchError\" must be one of NoError, ")]
+    [InlineData("{ \"social\": ", "1: not valid JSON: ")]
     public void A_file_that_does_not_parse_is_reported_and_the_defaults_are_used(string text, string mentions)
     {
         var file = Path.Combine(_folder.Path, "settings.json");
@@ -115,10 +116,21 @@ public sealed class SimulationSettingsTests : IDisposable
         var settings = SimulationSettings.Load(file, problems);
 
         var problem = Assert.Single(problems);
-        Assert.StartsWith(file + ": ", problem);
-        Assert.Contains(mentions, problem);
+        Assert.StartsWith(file + ":" + mentions, problem);
         Assert.EndsWith("The simulation runs with its defaults.", problem);
         Assert.Equal(AnalyticsDependencyStatus.Available, settings.Analytics.DependencyStatus);
+    }
+
+    [Fact]
+    public void Each_value_out_of_range_is_reported_on_its_own_line()
+    {
+        var file = Path.Combine(_folder.Path, "settings.json");
+        File.WriteAllText(file, "{\n  // a note\n  \"consent\": { \"region\": \"eu\" },\n  \"social\": {\n    \"initSeconds\": 0.3,\n    \"failureRate\": 2 }\n}");
+        var problems = new List<string>();
+
+        SimulationSettings.Load(file, problems);
+
+        Assert.Equal([$"{file}:6: social.failureRate must be between 0 and 1, not 2; using 0.", $"{file}:3: consent.region must be \"EU\", \"US\" or \"other\", not \"eu\"; using \"EU\"."], problems);
     }
 
     public void Dispose() => _folder.Dispose();

@@ -1,0 +1,37 @@
+using SilhouetteStack.App.Content;
+using SilhouetteStack.App.Kit.Consent;
+using SilhouetteStack.App.Sdk.Simulated;
+using Vantrel;
+using Vantrel.Platform;
+
+namespace SilhouetteStack.App.Kit;
+
+/// <summary>The settings half of the content check: the packaged files the kit and the simulation read (the
+/// kit's settings asset and cross-promotion list as the kit reads them, the consent platform's values in those
+/// settings, the simulation settings and the vendor list), each problem as "file:line: reason".</summary>
+internal static class SettingsCheck
+{
+    public static List<string> Problems()
+    {
+        var kitFiles = KitResourceCheck.Run();
+        var problems = kitFiles.SettingsProblems.Concat(kitFiles.VideoListProblems).Select(problem => problem.ToString()).ToList();
+        CmpIdentity.From(kitFiles, problems);
+        SimulationSettings.Load(Path.Combine(Resources.Root, SimulationSettings.FileName), problems);
+        VendorList.Load(Path.Combine(Resources.Root, VendorList.FileName), problems);
+        return problems;
+    }
+
+    /// <summary>Writes every problem and a summary line to <paramref name="output"/>; <see cref="ContentCheck.Ok"/>
+    /// or <see cref="ContentCheck.Invalid"/>.</summary>
+    public static int Run(TextWriter output)
+    {
+        var problems = Problems();
+        foreach (var problem in problems)
+        {
+            output.WriteLine(problem);
+        }
+
+        output.WriteLine(problems.Count == 0 ? "settings OK" : $"{problems.Count} problem(s) in the settings");
+        return problems.Count == 0 ? ContentCheck.Ok : ContentCheck.Invalid;
+    }
+}
