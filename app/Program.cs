@@ -162,7 +162,7 @@ internal static class Program
         var repeatable = options.Headless || options.Frames is not null || options.Screenshot is not null;
         var clock = repeatable ? null : TimeProvider.System;
         // The autoplay player keeps its progress in memory: a person's stored stage is left alone.
-        var session = options.Autoplay && !options.Prototype ? new AutoplaySession(stages, range.Last, seed, clock) : null;
+        var session = options.Autoplay && !options.Prototype ? new AutoplaySession(stages, range.Last, seed, clock, reporter: KitStageReporter.Instance) : null;
         using var world = session?.World ?? new World(new WorldOptions { Seed = seed, Store = new SettingsStore(paths.SettingsFile), RealClock = clock, DrawsEffects = !options.Headless });
         using var kit = KitHost.Install(world, paths.DataFolder, options.Seed, settings => ApplySimulationValues(options, settings));
         // Consent: an answer on the command line is stored as if clicked; a person at the game is asked on the first launch.
@@ -202,7 +202,7 @@ internal static class Program
         }
         else
         {
-            GameScene.Register(world, stages, options.UnlockAll);
+            GameScene.Register(world, stages, options.UnlockAll, KitStageReporter.Instance);
             world.LoadScene(GameScene.Name);
             if (options.Gallery)
             {

@@ -130,8 +130,9 @@ public sealed partial class Test_Manager : Behaviour
     public GameObject Cam = null!;
     public Vector3 Cam_Start_Pos;
 
-    /// <summary>Where stage tries, clears and interstitial requests go: the kit, unless a test puts a recorder here.</summary>
-    public IStageReporter Reporter = KitStageReporter.Instance;
+    /// <summary>Where stage tries, clears and interstitial requests go: nowhere, unless the host puts the kit (or a
+    /// test a recorder) here.</summary>
+    public IStageReporter Reporter = NoStageReporter.Instance;
 
     /// <summary>The fail sequence has run for the stage in play.</summary>
     private bool _failHandled;

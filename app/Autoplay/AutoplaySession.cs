@@ -1,5 +1,6 @@
 using SilhouetteStack.App.Content;
 using SilhouetteStack.App.Scene;
+using SilhouetteStack.Game;
 using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Autoplay;
@@ -12,14 +13,15 @@ internal sealed class AutoplaySession
     /// <summary>
     /// The stored settings are in memory and unlock <paramref name="unlocked"/> stages, so the
     /// lobby opens on that stage and a person's own progress is never touched. A headless session
-    /// (<paramref name="drawn"/> false) keeps no trails or particles.
+    /// (<paramref name="drawn"/> false) keeps no trails or particles. The game reports to <paramref name="reporter"/>
+    /// (the kit, in a window), else nowhere.
     /// </summary>
-    public AutoplaySession(IReadOnlyList<StageDefinition> stages, int unlocked, int seed, TimeProvider? realClock = null, bool drawn = true)
+    public AutoplaySession(IReadOnlyList<StageDefinition> stages, int unlocked, int seed, TimeProvider? realClock = null, bool drawn = true, IStageReporter? reporter = null)
     {
         var store = new SettingsStore();
         store.SetInt("Stage_Level", Math.Clamp(unlocked, 1, stages.Count));
         World = new World(new WorldOptions { Seed = seed, Store = store, RealClock = realClock, DrawsEffects = drawn });
-        GameScene.Register(World, stages);
+        GameScene.Register(World, stages, reporter: reporter);
         _stages = stages;
     }
 

@@ -18,6 +18,7 @@ internal sealed partial class GameSceneBuilder
     private readonly World _world;
     private readonly IReadOnlyList<StageDefinition> _stages;
     private readonly bool _unlockAll;
+    private readonly IStageReporter _reporter;
     private readonly SceneArt _art = SceneArt.Shared;
     private readonly SceneMaterials _materials;
     private readonly UiKit _ui;
@@ -27,11 +28,12 @@ internal sealed partial class GameSceneBuilder
     private Button _failTap = null!;
     private Button _clearTap = null!;
 
-    public GameSceneBuilder(World world, IReadOnlyList<StageDefinition> stages, bool unlockAll = false)
+    public GameSceneBuilder(World world, IReadOnlyList<StageDefinition> stages, bool unlockAll, IStageReporter reporter)
     {
         _world = world;
         _stages = stages;
         _unlockAll = unlockAll;
+        _reporter = reporter;
         _materials = new SceneMaterials(_art);
         _ui = new UiKit(world, _art);
     }
@@ -44,6 +46,7 @@ internal sealed partial class GameSceneBuilder
         var controller = _world.CreateObject("Test_Manager");
         _manager = controller.AddComponent<Test_Manager>();
         _manager.Cam = camera;
+        _manager.Reporter = _reporter;
         var trim = board.AddComponent<ClearTrim>();
         (trim.Manager, trim.Board, trim.Goal) = (_manager, board, goal);
         SetTuning();

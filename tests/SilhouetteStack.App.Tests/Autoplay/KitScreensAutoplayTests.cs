@@ -31,7 +31,7 @@ public sealed class KitScreensAutoplayTests : IDisposable
         settings.Mediation.SelfCloseSeconds = 3600;
         settings.Review.SelfAnswerSeconds = 3600;
         settings.Mediation.Seed = 7;
-        _session = new AutoplaySession(ShippedStages.All, 5, seed: 7);
+        _session = new AutoplaySession(ShippedStages.All, 5, seed: 7, reporter: KitStageReporter.Instance);
         _kit = KitHost.Install(_session.World, _data.Path, settings);
         _player = _session.Load();
         _player.Continue = true;

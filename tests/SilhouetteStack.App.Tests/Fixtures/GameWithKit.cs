@@ -23,7 +23,7 @@ internal sealed class GameWithKit : IDisposable
         settings.Mediation.FillRate = 1;
         adjust?.Invoke(settings);
         Host = KitHost.Install(World, Data.Path, settings);
-        GameScene.Register(World, ShippedStages.All);
+        GameScene.Register(World, ShippedStages.All, reporter: KitStageReporter.Instance);
         if (load)
         {
             Load();

@@ -29,7 +29,7 @@ internal sealed class ConsentLaunch : IDisposable
         {
             Host.Consent.AskIfUnanswered();
         }
-        GameScene.Register(World, ShippedStages.All);
+        GameScene.Register(World, ShippedStages.All, reporter: KitStageReporter.Instance);
         World.LoadScene(GameScene.Name);
     }
 

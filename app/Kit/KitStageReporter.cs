@@ -1,9 +1,10 @@
+using SilhouetteStack.Game;
 using Vantrel;
 
-namespace SilhouetteStack.Game;
+namespace SilhouetteStack.App.Kit;
 
-/// <summary>The controller's reporter in the shipped game: the kit's own public operations.</summary>
-public sealed class KitStageReporter : IStageReporter
+/// <summary>The game's reporter where the kit runs: the kit's own public operations.</summary>
+internal sealed class KitStageReporter : IStageReporter
 {
     public static KitStageReporter Instance { get; } = new();
 

@@ -1,3 +1,4 @@
+using SilhouetteStack.App.Autoplay;
 using SilhouetteStack.App.Tests.Fixtures;
 using Vantrel;
 using Vantrel.Platform;
@@ -5,7 +6,7 @@ using Vantrel.Platform;
 namespace SilhouetteStack.App.Tests.Statics;
 
 [Collection(TestCollections.Statics)]
-public sealed class KitSessionStaticsTests
+public sealed class KitStaticsTests
 {
     // Statics that are meant to outlive a session, and why.
     private static readonly Dictionary<string, string> ProcessWide = new()
@@ -41,5 +42,21 @@ public sealed class KitSessionStaticsTests
             .ToList();
         Assert.Same(TimeProvider.System, KitTime.Provider);
         Assert.True(changed.Count == 0, "Not reset by the session's end:\n" + string.Join("\n", changed));
+    }
+
+    // A headless autoplay runs without the kit: the game's tries and clears must not pile up in it, unsent. (The
+    // scene's cross-promotion button still reads the kit's settings, keys and video list, as any start does.)
+    [Fact]
+    public void A_game_without_a_kit_session_queues_nothing_for_the_kit()
+    {
+        var kit = new[] { typeof(Quorly).Assembly };
+        string[] queues = ["Vantrel.EventTracker.", "Vantrel.MainThreadDispatcher.", "Vantrel.AdsManager."];
+        var before = StaticValues.Of(kit).Where(field => queues.Any(field.Key.StartsWith)).ToList();
+        Assert.NotEmpty(before);
+
+        HeadlessAutoplay.Run(ShippedStages.All, [1], seed: 7, TextWriter.Null);
+
+        var after = StaticValues.Of(kit);
+        Assert.Equal([], before.Where(field => after[field.Key] != field.Value).Select(field => $"{field.Key}: {after[field.Key]}"));
     }
 }
