@@ -3,11 +3,10 @@ using System.Text;
 namespace Vantrel.Platform;
 
 /// <summary>
-/// The platform log's file. Each entry is one line (see <see cref="LogLineText"/>); a run of more
-/// than <see cref="RepeatsWritten"/> identical entries is folded into one "last entry repeated N
-/// times" line, so an error repeated every frame cannot fill the disk; and once the file would
-/// pass its cap it is moved aside to "&lt;name&gt;.1&lt;extension&gt;" (replacing the older one)
-/// and begun afresh. A write that fails is reported once on stderr and the file is given up:
+/// The platform log's file. Each entry is one line (see <see cref="LogLineText"/>). Repeats are folded (see
+/// <see cref="RepeatFold"/>), so a fault repeating every frame, one line or a cycle of several, cannot fill the disk. Once the file would pass its cap it is moved aside to
+/// "&lt;name&gt;.1&lt;extension&gt;" (replacing the older one) and begun afresh; the first <see cref="StartLines"/>
+/// lines of the run are also kept in "&lt;name&gt;.start&lt;extension&gt;", which no rotation touches. A write that fails is reported once on stderr and the file is given up:
 /// the log is what reports failures, it must not become one.
 /// Not thread-safe: <see cref="PlatformLog"/> calls it under its lock.
 /// </summary>
@@ -15,8 +14,8 @@ internal sealed class LogFile
 {
     internal const long DefaultCap = 10L * 1024 * 1024;
 
-    /// <summary>Identical entries in a row that are written before the rest are folded.</summary>
-    internal const int RepeatsWritten = 20;
+    /// <summary>Lines of a run kept in the start file.</summary>
+    internal const int StartLines = 200;
 
     private readonly string _path;
     private readonly long _cap;
@@ -24,10 +23,9 @@ internal sealed class LogFile
     private readonly TextWriter? _problems;
     private StreamWriter? _writer;
     private long _length;
-    private LogChannel _runChannel;
-    private string? _runMessage;
-    private int _runLength;
-    private DateTime _runLastTime;
+    private readonly RepeatFold _fold = new();
+    private StreamWriter? _start;
+    private int _startLines;
 
     /// <summary>
     /// Opens the file at <paramref name="path"/> for appending; an unusable path throws here, for the
@@ -41,11 +39,16 @@ internal sealed class LogFile
         _open = open ?? OpenAppend;
         _problems = problems;
         _writer = Writer(_open(path));
+        _start = OpenStart(StartPath);
     }
 
     /// <summary>Where a full file is moved: "log.txt" goes to "log.1.txt".</summary>
     internal string RotatedPath =>
         Path.Combine(Path.GetDirectoryName(_path) ?? "", $"{Path.GetFileNameWithoutExtension(_path)}.1{Path.GetExtension(_path)}");
+
+    /// <summary>Where the run's first lines are kept: "log.txt" keeps them in "log.start.txt".</summary>
+    internal string StartPath =>
+        Path.Combine(Path.GetDirectoryName(_path) ?? "", $"{Path.GetFileNameWithoutExtension(_path)}.start{Path.GetExtension(_path)}");
 
     internal void Write(LogChannel channel, string message, DateTime time)
     {
@@ -53,37 +56,28 @@ internal sealed class LogFile
         {
             return;
         }
-        if (channel == _runChannel && string.Equals(message, _runMessage, StringComparison.Ordinal))
+        var admitted = _fold.Admit(channel, message, time, out var summary);
+        Append(summary);
+        if (admitted)
         {
-            _runLength++;
-            if (_runLength > RepeatsWritten)
-            {
-                _runLastTime = time;
-                return;
-            }
+            Append(time, channel, LogLineText.Escape(message));
         }
-        else
-        {
-            EndRun();
-            (_runChannel, _runMessage, _runLength) = (channel, message, 1);
-        }
-        Append(time, channel, LogLineText.Escape(message));
     }
 
     /// <summary>Writes what is folded and closes the file.</summary>
     internal void Close()
     {
-        EndRun();
+        Append(_fold.End());
         Drop();
+        DropStart();
     }
 
-    private void EndRun()
+    private void Append(FoldSummary? summary)
     {
-        if (_runLength > RepeatsWritten)
+        if (summary is { } line)
         {
-            Append(_runLastTime, _runChannel, $"last entry repeated {_runLength - RepeatsWritten} times");
+            Append(line.Time, line.Channel, line.Text);
         }
-        _runLength = 0;
     }
 
     private void Append(DateTime time, LogChannel channel, string text)
@@ -102,6 +96,7 @@ internal sealed class LogFile
             }
             _writer!.WriteLine(line);
             _length += bytes;
+            KeepStart(line);
         }
         catch (Exception e)
         {
@@ -129,6 +124,54 @@ internal sealed class LogFile
         catch (Exception)
         {
             // Disposing flushes again what already failed; the stream is closed all the same.
+        }
+    }
+
+    private void KeepStart(string line)
+    {
+        if (_start is null)
+        {
+            return;
+        }
+        try
+        {
+            _start.WriteLine(line);
+            if (++_startLines == StartLines)
+            {
+                DropStart();
+            }
+        }
+        catch (Exception)
+        {
+            // The start file is a copy: the log itself reports what fails.
+            DropStart();
+        }
+    }
+
+    private void DropStart()
+    {
+        var start = _start;
+        _start = null;
+        try
+        {
+            start?.Dispose();
+        }
+        catch (Exception)
+        {
+            // As in Drop.
+        }
+    }
+
+    // Begun afresh at each run; a start file that cannot be written is only left out.
+    private static StreamWriter? OpenStart(string path)
+    {
+        try
+        {
+            return new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
         }
     }
 

@@ -14,6 +14,7 @@ public static class PlatformLog
     private static readonly List<LogCapture> Captures = [];
     private static readonly List<Action<LogEntry>> Listeners = [];
     private static LogFile? _file;
+    private static RepeatFold _consoleFold = new();
     private static int _quietScopes;
     private static int _noticeScopes;
     private static int _echoScopes;
@@ -90,12 +91,14 @@ public static class PlatformLog
         }
     }
 
+    /// <summary>Closes the file; the console, too, gets the line of what it left out.</summary>
     public static void CloseFile()
     {
         lock (Gate)
         {
             _file?.Close();
             _file = null;
+            WriteConsole(_consoleFold.End());
         }
     }
 
@@ -126,7 +129,15 @@ public static class PlatformLog
 
     /// <summary>Back to the launch options (lines to the console). The open file, the captures and the quiet scopes
     /// are left to their owners: the app closes its file after the kit is gone, and a test reads its capture after.</summary>
-    internal static void Reset() => WriteToConsole = true;
+    internal static void Reset()
+    {
+        lock (Gate)
+        {
+            WriteConsole(_consoleFold.End());
+            _consoleFold = new RepeatFold();
+            WriteToConsole = true;
+        }
+    }
 
     internal static void EndCapture(LogCapture capture)
     {
@@ -154,17 +165,39 @@ public static class PlatformLog
             {
                 return;
             }
+            if (!notice && Volatile.Read(ref _noticeScopes) > 0 && Volatile.Read(ref _echoScopes) == 0)
+            {
+                return;
+            }
+            // The console folds repeats as the file does: a fault every frame must not flood the terminal either.
+            if (!_consoleFold.Admit(channel, message, DateTime.UtcNow, out var summary))
+            {
+                return;
+            }
+            WriteConsole(summary);
             // One line each on the terminal too, so no entry can write a line that looks like another's.
-            var shown = consoleLine is null ? TerminalText.Line(message) : TerminalText.Short(consoleLine);
-            if (notice || Volatile.Read(ref _noticeScopes) == 0)
-            {
-                var console = channel == LogChannel.Info ? Console.Out : Console.Error;
-                console.WriteLine(channel == LogChannel.Info ? shown : $"{Label(channel)} {shown}");
-            }
-            else if (Volatile.Read(ref _echoScopes) > 0)
-            {
-                Console.Error.WriteLine($"{Label(channel)} {shown}");
-            }
+            WriteConsole(channel, consoleLine is null ? TerminalText.Line(message) : TerminalText.Short(consoleLine), notice);
+        }
+    }
+
+    private static void WriteConsole(FoldSummary? summary)
+    {
+        if (summary is { } line && WriteToConsole && Volatile.Read(ref _quietScopes) == 0)
+        {
+            WriteConsole(line.Channel, line.Text, notice: false);
+        }
+    }
+
+    private static void WriteConsole(LogChannel channel, string shown, bool notice)
+    {
+        if (notice || Volatile.Read(ref _noticeScopes) == 0)
+        {
+            var console = channel == LogChannel.Info ? Console.Out : Console.Error;
+            console.WriteLine(channel == LogChannel.Info ? shown : $"{Label(channel)} {shown}");
+        }
+        else if (Volatile.Read(ref _echoScopes) > 0)
+        {
+            Console.Error.WriteLine($"{Label(channel)} {shown}");
         }
     }
 

@@ -36,8 +36,8 @@ public sealed class LogFileTests : IDisposable
 
         string[] expected =
         [
-            .. Enumerable.Repeat("[error] boom", Math.Min(repeats, LogFile.RepeatsWritten)),
-            .. repeats > LogFile.RepeatsWritten ? [$"[error] last entry repeated {repeats - LogFile.RepeatsWritten} times"] : Array.Empty<string>(),
+            .. Enumerable.Repeat("[error] boom", Math.Min(repeats, RepeatFold.RepeatsWritten)),
+            .. repeats > RepeatFold.RepeatsWritten ? [$"[error] last entry repeated {repeats - RepeatFold.RepeatsWritten} times"] : Array.Empty<string>(),
             .. thenOther ? ["[info] other"] : Array.Empty<string>(),
         ];
         Assert.Equal(expected, Lines(LogPath));
@@ -55,15 +55,76 @@ public sealed class LogFileTests : IDisposable
         {
             file.Write(LogChannel.Info, $"entry {i % 2}", Time);
         }
-        for (var i = 0; i < 2 * LogFile.RepeatsWritten; i++)
+        for (var i = 0; i < 2 * RepeatFold.RepeatsWritten; i++)
         {
-            file.Write(LogChannel.Error, i < LogFile.RepeatsWritten ? "first run" : "second run", Time);
+            file.Write(LogChannel.Error, i < RepeatFold.RepeatsWritten ? "first run" : "second run", Time);
         }
         file.Close();
 
         var lines = Lines(LogPath);
-        Assert.Equal(60 + (2 * LogFile.RepeatsWritten), lines.Length);
+        Assert.Equal(60 + (2 * RepeatFold.RepeatsWritten), lines.Length);
         Assert.DoesNotContain(lines, l => l.Contains("repeated", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(RepeatFold.RecentEntries)]
+    public void A_cycle_of_entries_repeated_every_frame_is_folded_like_one_repeated_entry(int length)
+    {
+        var file = new LogFile(LogPath);
+        const int Cycles = 4000;
+        for (var i = 0; i < Cycles; i++)
+        {
+            for (var line = 0; line < length; line++)
+            {
+                file.Write(line == 0 ? LogChannel.Error : LogChannel.Info, $"cycle line {line}", Time);
+            }
+        }
+        file.Write(LogChannel.Info, "something new", Time);
+        file.Write(LogChannel.Error, "cycle line 0", Time);
+        file.Close();
+
+        var lines = Lines(LogPath);
+        // Each line counts from the last new entry: the first cycle's earlier lines come once more.
+        var written = (RepeatFold.RepeatsWritten * length) + length - 1;
+        var left = (Cycles * length) - written;
+        Assert.Equal(written + 3, lines.Length);
+        Assert.EndsWith(length == 1 ? $"last entry repeated {left} times" : $"{left} more repeats of {length} of the entries above left out", lines[^3]);
+        // After a new entry every count starts afresh.
+        Assert.Equal(["[info] something new", "[error] cycle line 0"], lines[^2..]);
+    }
+
+    [Fact]
+    public void A_cycle_longer_than_the_entries_remembered_is_written_whole()
+    {
+        var file = new LogFile(LogPath);
+        for (var i = 0; i < 3 * RepeatFold.RepeatsWritten; i++)
+        {
+            for (var line = 0; line <= RepeatFold.RecentEntries; line++)
+            {
+                file.Write(LogChannel.Info, $"line {line}", Time);
+            }
+        }
+        file.Close();
+
+        Assert.Equal(3 * RepeatFold.RepeatsWritten * (RepeatFold.RecentEntries + 1), Lines(LogPath).Length);
+    }
+
+    [Fact]
+    public void The_runs_first_lines_stay_in_the_start_file_however_often_the_log_rotates()
+    {
+        File.WriteAllText(Path.Combine(_folder.Path, "log.start.txt"), "a run before\n");
+        // Each line is 45 bytes: the cap holds ten, so 30 entries rotate twice.
+        var file = new LogFile(LogPath, cap: 450);
+        for (var i = 0; i < 30; i++)
+        {
+            file.Write(LogChannel.Info, $"entry {i:D2}", Time);
+        }
+        file.Close();
+
+        Assert.DoesNotContain("[info] entry 00", Lines(LogPath).Concat(Lines(RotatedPath)));
+        Assert.Equal(Enumerable.Range(0, 30).Select(i => $"[info] entry {i:D2}"), Lines(Path.Combine(_folder.Path, "log.start.txt")));
     }
 
     [Theory]

@@ -71,15 +71,42 @@ public sealed class PlatformLogTests : IDisposable
 
         Assert.Equal(100, capture.Entries.Count(e => e.Channel == LogChannel.Exception && e.Message == boom.ToString()));
         var lines = LogFileTests.Lines(LogPath);
-        Assert.Equal(LogFile.RepeatsWritten + 1, lines.Length);
+        Assert.Equal(RepeatFold.RepeatsWritten + 1, lines.Length);
         Assert.Equal("[exception] last entry repeated 80 times", lines[^1]);
+    }
+
+    [Fact]
+    public void The_console_folds_a_cycle_repeated_every_frame_and_says_how_much_it_left_out()
+    {
+        var console = new StringWriter();
+        var error = Console.Error;
+        Console.SetError(console);
+        _quiet.Dispose();
+        try
+        {
+            for (var frame = 0; frame < 1000; frame++)
+            {
+                PlatformLog.Error("Settings file is not used");
+                PlatformLog.Warning("NOT found, search all");
+                PlatformLog.Error("Found 0 or multiple settings");
+            }
+            PlatformLog.CloseFile();
+        }
+        finally
+        {
+            Console.SetError(error);
+        }
+
+        var lines = console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal((3 * RepeatFold.RepeatsWritten) + 2 + 1, lines.Length);
+        Assert.Equal($"[error] {3000 - lines.Length + 1} more repeats of 3 of the entries above left out", lines[^1]);
     }
 
     // The disk fills at the first line, within the run, or at the line the closing writes for the folded rest.
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
-    [InlineData(LogFile.RepeatsWritten)]
+    [InlineData(RepeatFold.RepeatsWritten)]
     public void A_write_that_fails_is_reported_once_and_the_log_goes_on_without_the_file(int linesThatFit)
     {
         // "<time> [error] disk test\n" is 47 bytes; the disk has room for a part of one more.
