@@ -196,7 +196,8 @@ internal static class Program
             player.Steers = !options.AutoplayIdle;
             player.FirstStage = range.First;
             player.KitScreens = KitScreens.Of(kit);
-            player.LastStage = range.Last;
+            // A range asked for ends the run after its last stage; without one the player plays on, as for a long watch.
+            player.LastStage = options.Stages is null ? 0 : range.Last;
             var timer = new StageLineTimer(() => world.Time.Time, TimeProvider.System);
             player.StageEnded += outcome => PlatformLog.Notice(timer.Stamp(outcome).ToString());
         }
