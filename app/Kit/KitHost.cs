@@ -79,6 +79,7 @@ internal sealed class KitHost : IDisposable
         settings.Mediation.Seed ??= seed;
         settings.HeaderBidding.Seed ??= seed;
         settings.AudioAd.Seed ??= seed;
+        settings.InGameAd.Seed ??= seed;
         adjust?.Invoke(settings);
         return Install(world, dataFolder, settings);
     }

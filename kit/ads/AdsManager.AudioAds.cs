@@ -51,14 +51,20 @@ public static partial class AdsManager
 
     /// <summary>
     /// Ties the audio ad's logo to <paramref name="rectTransform"/> on <paramref name="canvas"/> at
-    /// <paramref name="position"/>; false without an audio ad (no line), with <c>useScreenPositioning</c> set, or
-    /// before its ad unit exists. Main thread.
+    /// <paramref name="position"/>; false without an audio ad (no line), without an element (a warning), with
+    /// <c>useScreenPositioning</c> set, or before its ad unit exists. Main thread.
     /// </summary>
-    public static bool LinkLogoToRectTransform(AudioAdPosition position, RectTransform rectTransform, Canvas? canvas)
+    public static bool LinkLogoToRectTransform(AudioAdPosition position, RectTransform? rectTransform, Canvas? canvas)
     {
-        ArgumentNullException.ThrowIfNull(rectTransform);
         if (_playOn is not { } playOn)
         {
+            return false;
+        }
+
+        // Nothing is thrown to callers: a missing element is a refusal like the others.
+        if (rectTransform is null)
+        {
+            QuorlyLogger.Warn("LinkLogoToRectTransform needs an interface element; the logo is not linked.");
             return false;
         }
 
@@ -81,14 +87,7 @@ public static partial class AdsManager
             return false;
         }
 
-        var settings = KitAds.Settings;
-        if (string.IsNullOrEmpty(settings.AOS_PlayOnApiKey))
-        {
-            // The shipped settings leave the secret out; it comes from the key store at run time.
-            settings.AOS_PlayOnApiKey = Keys.QUORLY_PLAYON_KEY;
-        }
-
-        if (string.IsNullOrEmpty(settings.AOS_PlayOnApiKey))
+        if (PlayOn.ApiKey.Length == 0)
         {
             QuorlyLogger.Info("PlayOn Api Key is empty! Skipping PlayOn initialization");
             return false;

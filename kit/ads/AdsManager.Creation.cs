@@ -161,6 +161,8 @@ public static partial class AdsManager
             yield return delay;
         }
 
+        // "Creating Adverty" only when the in-game ad was created: after a refusal (no key, one already there) the
+        // line would tell whoever reads the log of an ad that does not exist, beside the refusal's own line.
         if (settings.initializeAdvertyOnAwake && CreateAdverty(KitScene.World?.MainCamera))
         {
             QuorlyLogger.Info("Creating Adverty");

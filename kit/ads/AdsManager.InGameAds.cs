@@ -46,7 +46,7 @@ public static partial class AdsManager
     }
 
     /// <summary>Creates the in-game ad for <paramref name="camera"/> when its key and SDK are set and it does not
-    /// exist; true when it was created.</summary>
+    /// exist; true when it was created, false with an error line when the SDK's start failed.</summary>
     internal static bool CreateAdverty(Camera? camera)
     {
         if (Volatile.Read(ref _adverty) is not null)
@@ -67,7 +67,20 @@ public static partial class AdsManager
             return false;
         }
 
-        Volatile.Write(ref _adverty, new Adverty(camera));
+        Adverty adverty;
+        try
+        {
+            adverty = new Adverty(camera);
+        }
+        catch (Exception exception)
+        {
+            // The SDK's failure stays here: the creation sequence, or the game's request, goes on without the in-game
+            // ad, and a later request may try again.
+            QuorlyLogger.Error("Adverty could not be initialized: " + exception.Message);
+            return false;
+        }
+
+        Volatile.Write(ref _adverty, adverty);
         return true;
     }
 

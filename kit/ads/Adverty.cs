@@ -24,11 +24,10 @@ internal class Adverty : IDisposable
     }
 
     /// <summary>
-    /// The SDK's key (<c>AOS_AdvertyApiKey</c>): the key store's <see cref="Keys.QUORLY_ADVERTY_KEY"/>, or else the settings' field,
-    /// which the shipped settings leave empty; empty when neither is set. Read at the moment of use.
+    /// The SDK's key: the settings' <c>AOS_AdvertyApiKey</c>, or else (as the shipped settings leave it empty) the key
+    /// store's <see cref="Keys.QUORLY_ADVERTY_KEY"/>; empty when neither is set. Read at the moment of use.
     /// </summary>
-    internal static string ApiKey =>
-        Keys.QUORLY_ADVERTY_KEY is { Length: > 0 } key ? key : QuorlySettings.AdSettings?.AOS_AdvertyApiKey ?? "";
+    internal static string ApiKey => Keys.SettingOrStored(QuorlySettings.AdSettings?.AOS_AdvertyApiKey, nameof(Keys.QUORLY_ADVERTY_KEY));
 
     /// <summary>Stops the SDK.</summary>
     public virtual void Dispose()

@@ -59,8 +59,12 @@ internal sealed partial class PlayOn : AdTypeBase
             _interstitials.Hidden += AutoShowPlayOn;
         }
 
-        _sdk.Initialize(KitAds.Settings.AOS_PlayOnApiKey ?? "", KitAds.Settings.iOS_storeID ?? "");
+        _sdk.Initialize(ApiKey, KitAds.Settings.iOS_storeID ?? "");
     }
+
+    /// <summary>The SDK's key: the settings' <c>AOS_PlayOnApiKey</c>, or else (as the shipped settings leave it empty)
+    /// the key store's <see cref="Keys.QUORLY_PLAYON_KEY"/>; empty when neither is set. Read at the moment of use.</summary>
+    internal static string ApiKey => Keys.SettingOrStored(KitAds.Settings.AOS_PlayOnApiKey, nameof(Keys.QUORLY_PLAYON_KEY));
 
     /// <summary>True once the audio-ad SDK reports itself initialised.</summary>
     internal override bool IsReady()

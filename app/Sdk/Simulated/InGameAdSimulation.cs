@@ -12,6 +12,13 @@ public sealed class InGameAdSimulation
     /// <summary>The log gets one line for this many impressions, so a billboard in view does not flood it; default 10.</summary>
     public int ImpressionsPerLogLine { get; set; } = DefaultImpressionsPerLogLine;
 
+    /// <summary>Share of starts that fail: the SDK's start throws, as a real SDK's does on a key it refuses, and it
+    /// paints nothing; default 0.</summary>
+    public double InitializationFailureRate { get; set; }
+
+    /// <summary>Seed of the failure draws; null draws differently on every run (the run's --seed when given).</summary>
+    public int? Seed { get; set; }
+
     internal void Validate(List<string> problems)
     {
         ImpressionSeconds = SimulationSettings.Seconds(ImpressionSeconds, DefaultImpressionSeconds, "inGameAd.impressionSeconds", problems);
@@ -21,6 +28,7 @@ public sealed class InGameAdSimulation
             ImpressionSeconds = DefaultImpressionSeconds;
         }
 
+        InitializationFailureRate = SimulationSettings.Rate(InitializationFailureRate, 0, "inGameAd.initializationFailureRate", problems);
         if (ImpressionsPerLogLine is < 1 or > 10_000)
         {
             problems.Add($"inGameAd.impressionsPerLogLine must be between 1 and 10000, not {ImpressionsPerLogLine}; using {DefaultImpressionsPerLogLine}.");

@@ -22,6 +22,7 @@ public sealed class SimulatedInGameAdSdk(InGameAdSimulation settings) : IInGameA
     public const string SimulationKey = "SIMULATED-ADVERTY-KEY-NOT-REAL";
 
     private readonly Dictionary<GameObject, InGameAdSurface> _surfaces = [];
+    private readonly SimulationRandom _random = new(settings.Seed);
     private int _scannedScenes = -1;
 
     /// <summary>Initialised and not terminated.</summary>
@@ -50,8 +51,16 @@ public sealed class SimulatedInGameAdSdk(InGameAdSimulation settings) : IInGameA
         ]
         : ["In-game-ad SDK consent: not started"];
 
+    /// <summary>Starts painting; a start drawn to fail (<see cref="InGameAdSimulation.InitializationFailureRate"/>)
+    /// throws an <see cref="InvalidOperationException"/> and leaves the SDK stopped.</summary>
     public void Initialize(string apiKey, InGameAdPlatform platform, bool restrictUserData, InGameAdUserData userData, IReadOnlyList<string> features)
     {
+        if (_random.Chance(settings.InitializationFailureRate))
+        {
+            IsRunning = false;
+            throw new InvalidOperationException("The simulated in-game-ad SDK failed to start (inGameAd.initializationFailureRate).");
+        }
+
         IsRunning = true;
         RestrictsUserData = restrictUserData;
         UserData = userData;

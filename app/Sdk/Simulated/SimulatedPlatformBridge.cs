@@ -6,9 +6,10 @@ namespace SilhouetteStack.App.Sdk.Simulated;
 /// <summary>
 /// The desktop's platform bridge: its default shared preferences are the consent store in the data folder, and its
 /// stand-in for the Android runtime has java.lang.Integer and the classes the simulation settings name (none by
-/// default). A static call on a class it has does nothing but is recorded in <see cref="Calls"/>, with every object
-/// made and every handle released; a class it lacks is a <see cref="PlatformBridgeException"/>
-/// ("java.lang.ClassNotFoundException"), as on a build without that SDK. Main thread.
+/// default), each with the static methods the settings give it. A static call of such a method does nothing but is
+/// recorded in <see cref="Calls"/>, with every object made and every handle released; a class it lacks is a
+/// <see cref="PlatformBridgeException"/> ("java.lang.ClassNotFoundException"), as on a build without that SDK, and a
+/// method the class lacks one too ("java.lang.NoSuchMethodError"), as on a device. Main thread.
 /// </summary>
 public sealed class SimulatedPlatformBridge(ISharedPreferences preferences, PlatformBridgeSimulation? settings = null) : IPlatformBridge
 {
@@ -17,6 +18,7 @@ public sealed class SimulatedPlatformBridge(ISharedPreferences preferences, Plat
     private const string SimulatedStack = "\tat java.lang.Class.forName(Native Method)\n\tat (the desktop's simulated platform bridge)";
 
     private readonly HashSet<string> _classes = [IntegerClass, .. settings?.Classes ?? []];
+    private readonly Dictionary<string, List<string>> _staticMethods = (settings ?? new PlatformBridgeSimulation()).StaticMethods;
     private readonly List<string> _calls = [];
     private int _objects;
 
@@ -46,6 +48,16 @@ public sealed class SimulatedPlatformBridge(ISharedPreferences preferences, Plat
     }
 
     internal void Record(string call) => _calls.Add(call);
+
+    internal void CallStatic(string className, string methodName, object?[] args)
+    {
+        if (!_staticMethods.TryGetValue(className, out var methods) || !methods.Contains(methodName, StringComparer.Ordinal))
+        {
+            throw new PlatformBridgeException("java.lang.NoSuchMethodError", $"no static method \"{methodName}\" in class L{className.Replace('.', '/')};", SimulatedStack);
+        }
+
+        Record($"{className}.{methodName}({Arguments(args)})");
+    }
 
     internal static string Arguments(object?[] args) =>
         string.Join(", ", args.Select(arg => Convert.ToString(arg, CultureInfo.InvariantCulture) ?? "null"));

@@ -21,6 +21,7 @@ public static class SimulationKnobs
         SimulationKnob.Rate("audioAd.fill", s => s.AudioAd.FillRate, (s, v) => s.AudioAd.FillRate = v),
         SimulationKnob.Seconds("audioAd.latency", s => s.AudioAd.InitializationSeconds, (s, v) => s.AudioAd.InitializationSeconds = v),
         SimulationKnob.Rate("audioAd.failure", s => s.AudioAd.InitializationFailureRate, (s, v) => s.AudioAd.InitializationFailureRate = v),
+        SimulationKnob.Rate("inGameAd.failure", s => s.InGameAd.InitializationFailureRate, (s, v) => s.InGameAd.InitializationFailureRate = v),
         SimulationKnob.Seconds("inGameAd.impression", s => s.InGameAd.ImpressionSeconds, (s, v) => s.InGameAd.ImpressionSeconds = v, min: 0.5),
         SimulationKnob.Seconds("review.latency", s => s.Review.RequestSeconds, (s, v) => s.Review.RequestSeconds = v),
         SimulationKnob.Seconds("analytics.latency", s => s.Analytics.DependencyCheckSeconds, (s, v) => s.Analytics.DependencyCheckSeconds = v),

@@ -42,6 +42,28 @@ public sealed class AdvertyTests : AdsTestBase
         Assert.Empty(InGameAds.Log.Lines);
     }
 
+    [Fact]
+    public void A_start_the_sdk_refuses_is_an_error_line_the_creation_sequence_goes_on_and_a_later_request_tries_again()
+    {
+        UseKey();
+        var camera = MainCamera();
+        InGameAds.StartFailure = new InvalidOperationException("the key is refused");
+        var initialized = 0;
+        AdsManager.OnInitialized += () => initialized++;
+
+        AdsManager.Initialize();
+
+        Assert.Equal([Info("Initializing Adverty"), Error("Adverty could not be initialized: the key is refused")], KitLines.SkipWhile(line => line != Info("Initializing Adverty")));
+        Assert.Equal(1, initialized);
+
+        InGameAds.StartFailure = null;
+        Settings.initializeAdvertyOnAwake = false;
+        Assert.True(AdsManager.InitializeAdverty(camera));
+        // Both starts reached the SDK; only the second went on to hand it the camera.
+        Assert.Equal(2, InGameAds.Log.Lines.Count(line => line.StartsWith("Initialize(", StringComparison.Ordinal)));
+        Assert.Equal([$"SetMainCamera({CameraName})"], InGameAds.Log.Starting("SetMainCamera"));
+    }
+
     public static TheoryData<string, bool, string[]> InitializeCases => new()
     {
         { "created on awake", false, [Warn("Adverty was initialized upon Awake! If you want to change camera, use 'ChangeAdvertyCamera()'.")] },
@@ -104,15 +126,17 @@ public sealed class AdvertyTests : AdsTestBase
     }
 
     [Fact]
-    public void The_key_comes_from_the_key_store_before_the_settings_and_no_kit_line_shows_it()
+    public void The_key_comes_from_the_settings_before_the_key_store_as_the_audio_ads_does_and_no_kit_line_shows_it()
     {
+        UseKey();
         Settings.AOS_AdvertyApiKey = "settings-adverty-key";
         Assert.Equal("settings-adverty-key", Adverty.ApiKey);
 
-        UseKey();
+        Settings.AOS_AdvertyApiKey = "";
         QuorlyLogger.Info("key " + TestKeys.AdvertyKey);
 
         Assert.Equal(TestKeys.AdvertyKey, Adverty.ApiKey);
+        Assert.Equal("", Settings.AOS_AdvertyApiKey);
         Assert.Equal(Info("key ********"), KitLines[^1]);
     }
 

@@ -13,8 +13,17 @@ public sealed class FakeInGameAdSdk : IInGameAdSdk
 
     public Camera? Camera { get; private set; }
 
-    public void Initialize(string apiKey, InGameAdPlatform platform, bool restrictUserData, InGameAdUserData userData, IReadOnlyList<string> features) =>
+    /// <summary>When set, the next starts throw it after being logged, as an SDK that refuses to start.</summary>
+    public Exception? StartFailure { get; set; }
+
+    public void Initialize(string apiKey, InGameAdPlatform platform, bool restrictUserData, InGameAdUserData userData, IReadOnlyList<string> features)
+    {
         Log.Call("Initialize", apiKey, platform, restrictUserData, $"{userData.ConsentString}|{userData.GdprApplies}|{userData.UsPrivacyString}", $"[{string.Join(", ", features)}]");
+        if (StartFailure is { } failure)
+        {
+            throw failure;
+        }
+    }
 
     public void SetMainCamera(Camera? camera)
     {

@@ -53,6 +53,23 @@ public sealed class SimulatedPlatformBridgeTests : IDisposable
         Assert.Throws<PlatformBridgeException>(() => bridge.NewObject(SimulatedPlatformBridge.IntegerClass, "five"));
     }
 
+    [Theory]
+    [InlineData("setHtmlInterstitialSkipOffset", "setVideoSkipOffset")]
+    [InlineData("setHtmlSkipOffset", "setVideoInterstitialSkipOffset")]
+    public void A_setter_name_the_class_does_not_have_fails_the_start_as_on_a_phone_and_the_handles_are_still_released(string html, string video)
+    {
+        var settings = new PlatformBridgeSimulation { Classes = [HyBid], StaticMethods = new() { [HyBid] = [html, video] } };
+        var bridge = new SimulatedPlatformBridge(new ConsentStore(Path.Combine(_data.Path, ConsentStore.FileName)), settings);
+
+        using (KitRuntime.Start(new World(), TimeProvider.System, new KitSdks { PlatformBridge = bridge }))
+        {
+            var line = Assert.Single(_log.Messages);
+            Assert.StartsWith($"{typeof(PlatformBridgeException).FullName}: java.lang.NoSuchMethodError: no static method \"", line, StringComparison.Ordinal);
+            Assert.DoesNotContain(Fixed, _log.Messages);
+            Assert.Equal(["release #1", $"release {HyBid}"], bridge.Calls.TakeLast(2));
+        }
+    }
+
     public void Dispose()
     {
         _data.Dispose();

@@ -35,11 +35,23 @@ public sealed class AdsManagerPlayOnTests : PlayOnTestBase
         Keys.Use(KeyStore.Of(new Dictionary<string, string> { ["QUORLY_PLAYON_KEY"] = AppKey }));
 
         CreatePlayOn();
-        QuorlyLogger.Info("the key is " + Settings.AOS_PlayOnApiKey);
+        QuorlyLogger.Info("the key is " + AppKey);
 
         Assert.Equal(AppKey, AudioAd.AppKey);
+        Assert.Equal("", Settings.AOS_PlayOnApiKey);
         Assert.Equal(Info("the key is ********"), KitLines[^1]);
         Assert.DoesNotContain(Log.Messages, message => message.Contains(AppKey, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_key_in_the_settings_wins_over_the_key_store_as_the_in_game_ads_does()
+    {
+        const string Stored = "0f1c2d3e-4a5b-4c6d-8e7f-9a0b1c2d3e40";
+        Keys.Use(KeyStore.Of(new Dictionary<string, string> { ["QUORLY_PLAYON_KEY"] = Stored }));
+
+        CreatePlayOn();
+
+        Assert.Equal(AppKey, AudioAd.AppKey);
     }
 
     [Fact]

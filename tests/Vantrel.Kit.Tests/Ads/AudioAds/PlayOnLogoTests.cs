@@ -17,6 +17,19 @@ public sealed class PlayOnLogoTests : PlayOnTestBase
     }
 
     [Fact]
+    public void Without_an_element_the_link_is_refused_with_a_warning_and_nothing_reaches_the_sdk()
+    {
+        CreatePlayOn();
+        FinishInitialization();
+        ClearKitLines();
+
+        Assert.False(AdsManager.LinkLogoToRectTransform(AudioAdPosition.Centered, null, null));
+
+        Assert.Equal([Warn("LinkLogoToRectTransform needs an interface element; the logo is not linked.")], NewKitLines);
+        Assert.Empty(AudioAd.Log.Starting("Unit.Link"));
+    }
+
+    [Fact]
     public void Before_the_unit_exists_the_link_is_an_error()
     {
         CreatePlayOn();
