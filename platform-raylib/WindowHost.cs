@@ -87,7 +87,7 @@ public static class WindowHost
         var stop = 0;
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
-        while (!Rl.WindowShouldClose() && Volatile.Read(ref stop) == 0)
+        while (!Rl.WindowShouldClose() && Volatile.Read(ref stop) == 0 && !world.IsQuitRequested)
         {
             world.Screen.Width = Rl.GetScreenWidth();
             world.Screen.Height = Rl.GetScreenHeight();

@@ -33,12 +33,13 @@ internal sealed partial class GameSceneBuilder
     }
 
     /// <summary>An empty billboard beside the build grid that the in-game ad may paint.</summary>
-    private void BuildGridBillboard()
+    private GameObject BuildGridBillboard()
     {
         var look = new Material("In-game ad board", Color.White) { Unlit = true, MainTex = _art.Card(UiKit.Ink, _lobbyBillboardSize) };
         var billboard = WithMesh(_world.CreateObject(GridBillboard), _art.Quad, look);
         billboard.Tag = SimulatedInGameAdSdk.SurfaceTag;
         billboard.Transform.Position = _gridBillboardPosition;
         billboard.Transform.LocalScale = _gridBillboardScale;
+        return billboard;
     }
 }

@@ -33,7 +33,24 @@ internal sealed partial class GameSceneBuilder
         BuildReady(near.Transform);
         BuildFail(near.Transform);
         BuildClear(far.Transform);
+        BuildQuitQuestion(near.Transform);
     }
+
+    /// <summary>"Quit?" over the lobby, from its Quit button or Escape: Quit ends the application, Stay (or Escape) closes it.</summary>
+    private void BuildQuitQuestion(Transform parent)
+    {
+        var panel = _ui.Panel("Quit_Panel", parent, _dim);
+        _ui.TapArea(panel, static () => { });
+        var card = _ui.Card("Card", panel.Transform, Vector2.Zero, new Vector2(380f, 250f), _soft);
+        _ui.Label("Title", card.Transform, "Quit?", new Vector2(0f, 60f), 48f, UiKit.Ink, new Vector2(320f, 64f));
+        var quit = _ui.Button("Quit", card.Transform, "Quit", new Vector2(-88f, -45f), new Vector2(150f, 70f), _world.Quit, Color.White);
+        var stay = _ui.Button("Stay", card.Transform, "Stay", new Vector2(88f, -45f), new Vector2(150f, 70f), () => panel.SetActive(false), _play);
+        BackBy(panel, stay, quit);
+        panel.SetActive(false);
+        _quitQuestion = panel;
+    }
+
+    private void OpenQuitQuestion() => _quitQuestion?.SetActive(true);
 
     private Text BuildLobby(Transform parent)
     {
@@ -69,14 +86,20 @@ internal sealed partial class GameSceneBuilder
         // The game bobs the play button's holder between fixed heights; the button stands above it.
         var holder = _ui.Element("Play", lobby.Transform, Vector2.Zero, new Vector2(230f, 84f));
         holder.Transform.Position = SceneLayout.PlayButton;
-        var play = _ui.Button("Button", holder.Transform, "PLAY", new Vector2(0f, SceneLayout.PlayButtonLift), new Vector2(230f, 84f), m.Play_Button, _play);
+        var play = _ui.Button("Button", holder.Transform, "PLAY", new Vector2(0f, SceneLayout.PlayButtonLift), new Vector2(230f, SceneLayout.PlayButtonHeight), m.Play_Button, _play);
         play.GameObject.AddComponent<PlayLift>();
         m.play_button = holder;
         BuildMoreGames(lobby.Transform);
         BuildLobbyBillboard(lobby.Transform);
-        // Escape stays free in the lobby: it has nothing to go back to.
+        // Quit, left of PLAY: the lobby has nothing to go back to, so Escape asks the same question.
+        // It stands where PLAY's holder rests, lifted clear of the banner the same way, but does not bob.
+        var quitHolder = _ui.Element("Quit_Holder", lobby.Transform, Vector2.Zero, new Vector2(110f, 56f));
+        quitHolder.Transform.Position = SceneLayout.PlayButton;
+        var quit = _ui.Button("Quit", quitHolder.Transform, "Quit", new Vector2(SceneLayout.QuitButtonX, SceneLayout.PlayButtonLift), new Vector2(110f, 56f), OpenQuitQuestion, _soft);
+        quit.GameObject.AddComponent<PlayLift>();
         var keys = lobby.AddComponent<FocusScope>();
         keys.First = play;
+        keys.Back = quit.Click;
         keys.Bind(Key.Left, previous.Click);
         keys.Bind(Key.Right, next.Click);
         return level;

@@ -24,6 +24,8 @@ internal sealed partial class GameSceneBuilder
     private readonly UiKit _ui;
     private readonly Dictionary<string, Template> _blockTemplates = new(StringComparer.Ordinal);
     private Test_Manager _manager = null!;
+    private GameObject _gridBillboard = null!;
+    private GameObject? _quitQuestion;
     private Button _readyTap = null!;
     private Button _failTap = null!;
     private Button _clearTap = null!;
@@ -55,6 +57,8 @@ internal sealed partial class GameSceneBuilder
         SetSounds(controller);
         _manager.Stage = [.. _stages.Select(BuildStageObject)];
         BuildPanels();
+        var makeWay = board.AddComponent<CardMakesWay>();
+        (makeWay.Card, makeWay.Panels) = (_gridBillboard, [_manager.Fail_Panel, _manager.Clear_Panel]);
         var keys = controller.AddComponent<KeyboardPlay>();
         keys.Manager = _manager;
         keys.Menu = BuildPauseMenu();
@@ -108,7 +112,7 @@ internal sealed partial class GameSceneBuilder
         goal.Width = 0.08f;
         var goalY = BuildArea.GoalHeight - 0.5f;
         goal.SetPositions([new(-0.5f, goalY, SceneLayout.LineDepth), new(BuildArea.Width - 0.5f, goalY, SceneLayout.LineDepth)]);
-        BuildGridBillboard();
+        _gridBillboard = BuildGridBillboard();
         return (board, goal);
     }
 

@@ -102,6 +102,12 @@ internal static class SceneLayout
     /// </summary>
     public static readonly Vector3[] WaitingPlaces = [AtCanvas(-142f, 388f), AtCanvas(-24f, 388f), AtCanvas(94f, 388f)];
 
+    /// <summary>Height of the lobby's PLAY button in plane units.</summary>
+    public const float PlayButtonHeight = 84f;
+
+    /// <summary>The lobby's Quit button, in plane units left of PLAY's centre (PLAY is 230 wide).</summary>
+    public const float QuitButtonX = -200f;
+
     /// <summary>Cubes of the tallest (and the widest) block a stage file may name: a four-cube bar.</summary>
     public const int LargestBlockCubes = 4;
 

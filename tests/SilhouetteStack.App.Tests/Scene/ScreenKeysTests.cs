@@ -75,7 +75,8 @@ public sealed class ScreenKeysTests
         Assert.Equal("Button", g.Focused);
         Assert.Equal(GameSceneBuilder.MoreGamesButton, g.Focus.Order[0].Name);
         var names = g.Focus.Order.Select(b => b.Name).ToList();
-        Assert.Equal(["Gallery", "Skin", "Option", "Button"], names[^4..]);
+        // Quit stands left of PLAY on its row.
+        Assert.Equal(["Gallery", "Skin", "Option", "Quit", "Button"], names[^5..]);
         Assert.True(names.IndexOf(GameScene.PreviousStageButton) < names.IndexOf("Next"));
         Assert.Equal(State.Lobby, g.Manager.state);
     }

@@ -65,6 +65,10 @@ public sealed class WindowShapeTests
         // Nor does it run into the menu row above it.
         var gallery = OnScreen(Named(m.Lobby_Panel, "Gallery"));
         Assert.True(OnScreen(play).Top >= gallery.Bottom, $"PLAY under the menu row at {width}x{height}");
+        // Quit beside it, as clear of the banner, and of PLAY at either end of its bob.
+        var quit = Named(m.Lobby_Panel, "Quit");
+        InsideAboveTheBanner(world, quit);
+        Assert.False(Overlap(OnScreen(quit), OnScreen(play)), $"Quit under PLAY at {width}x{height}");
     }
 
     [Theory]
@@ -172,6 +176,34 @@ public sealed class WindowShapeTests
             Assert.True(bottom <= highestRowTop, $"{label.Value} reaches the outline's rows at {width}x{height}");
             Assert.True(left >= 0f && right <= width && top >= 0f, $"{label.Value} leaves the window at {width}x{height}");
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_ad_card_beside_the_board_stays_off_the_board_and_makes_way_for_the_fail_and_clear_panels(int width, int height)
+    {
+        var (world, m) = Load(width, height);
+        var card = world.Objects.Single(o => o.Name == GameSceneBuilder.GridBillboard);
+        m.Play_Button();
+        m.Start_Button();
+        Frames.Advance(world, 0.2f);
+        var camera = world.MainCamera!;
+        var boardRight = camera.WorldToScreenPoint(new Vector3(BuildArea.Width - 0.5f, 9f, 0f)).X;
+        var cardLeft = camera.WorldToScreenPoint(card.Transform.Position - new Vector3(card.Transform.LocalScale.X * 0.5f, 0f, 0f)).X;
+        Assert.True(card.ActiveSelf);
+        Assert.True(cardLeft >= boardRight, $"the card over the board at {width}x{height}: {cardLeft:0} < {boardRight:0}");
+
+        m.state = State.Fail;
+        Frames.Advance(world, 1.5f);
+        Assert.True(m.Fail_Panel.ActiveSelf);
+        Assert.False(card.ActiveSelf);
+
+        m.Fail_Button();
+        Frames.Advance(world, 0.1f);
+        Assert.True(card.ActiveSelf);
+        m.Clear_Panel.SetActive(true);
+        world.Step(0.02f);
+        Assert.False(card.ActiveSelf);
     }
 
     private static bool Overlap((float Left, float Top, float Right, float Bottom) a, (float Left, float Top, float Right, float Bottom) b) =>
