@@ -20,10 +20,11 @@ internal sealed class CardMakesWay : Behaviour
         {
             return;
         }
+        // By index: a foreach over the list's interface would make an enumerator every frame.
         var panelUp = false;
-        foreach (var panel in Panels)
+        for (var i = 0; i < Panels.Count; i++)
         {
-            panelUp |= panel.ActiveInHierarchy;
+            panelUp |= Panels[i].ActiveInHierarchy;
         }
         if (Card.ActiveSelf == panelUp)
         {
