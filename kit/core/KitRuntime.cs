@@ -37,6 +37,8 @@ public static class KitRuntime
             throw new InvalidOperationException("The kit is already running: dispose its session before starting it again.");
         }
 
+        // A session is a launch: the settings are read afresh, not taken from a game that ran without the kit before.
+        QuorlySettings.Reset();
         KitTime.Use(time);
         sdks.Install();
         // The engine's "after the code is loaded" moment: the skip offset is set before any scene or SDK starts.

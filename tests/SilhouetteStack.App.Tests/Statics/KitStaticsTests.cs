@@ -57,8 +57,6 @@ public sealed class KitStaticsTests
         HeadlessAutoplay.Run(ShippedStages.All, [1], seed: 7, TextWriter.Null);
 
         var after = StaticValues.Of(kit);
-        // What the button read stays cached; a session's end puts it back for the tests that follow.
-        KitRuntime.Start(new World(), TimeProvider.System, new KitSdks()).Dispose();
         Assert.Equal([], before.Where(field => after[field.Key] != field.Value).Select(field => $"{field.Key}: {after[field.Key]}"));
     }
 }

@@ -22,6 +22,21 @@ public sealed class KitRuntimeTests : KitSceneTest
         Assert.Contains("InitializeSdk()", Mediation.Log.Lines);
     }
 
+    // A game without the kit (a headless autoplay's cross-promotion button) may have read the settings before.
+    [Fact]
+    public void A_new_session_reads_the_settings_as_they_are_then_not_as_a_run_without_the_kit_read_them()
+    {
+        Session.Dispose();
+        using var resources = new ResourceFolder();
+        resources.WriteSettings(fields: "\"initializationDelay\": 7");
+        Assert.Equal(7, QuorlySettings.Instance!.initializationDelay);
+        resources.WriteSettings(fields: "\"initializationDelay\": 3");
+
+        using var session = KitRuntime.Start(new World(), TimeProvider.System, new KitSdks());
+
+        Assert.Equal(3, QuorlySettings.Instance!.initializationDelay);
+    }
+
     [Fact]
     public void A_second_start_while_the_kit_runs_or_a_start_after_the_first_scene_is_refused()
     {
