@@ -105,6 +105,9 @@ public sealed partial class Test_Manager
                 marker.Transform.SetParent(Trans_Cube_Group.Transform, worldPositionStays: true);
                 Grid_Transform[x, y] = marker;
                 Grid[x, y] = 0;
+                // The guide tints every marker from the first block on: each gets a material of its own here, with
+                // the stage's set-up, instead of all of them in play's first frame.
+                _ = _markerParts.RendererOf(Grid_Transform, x, y)?.OwnMaterial;
             }
         }
         Transform.Position = new Vector3(5f, Height - 10f, 0f);
