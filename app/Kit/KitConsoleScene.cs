@@ -92,8 +92,9 @@ internal static partial class KitConsoleScene
     private static void BuildSimulationPage(World world, Transform page, KitHost kit)
     {
         Heading(world, page, "Simulated SDKs");
-        KitConsoleSimulation.Create(world, page, -80f, kit.Settings);
-        var events = KitConsolePane.Create(world, "EventsPane", page, new Vector2(0f, -640f), new Vector2(520f, 104f), 6, 14f);
+        const float EventsTop = -640f;
+        KitConsoleSimulation.Create(world, page, -80f, EventsTop + 4f, kit.Settings);
+        var events = KitConsolePane.Create(world, "EventsPane", page, new Vector2(0f, EventsTop), new Vector2(520f, 104f), 6, 14f);
         var analytics = new Color(0.55f, 0.85f, 1f);
         var attribution = new Color(1f, 0.8f, 0.45f);
         void OnAnalytics(string line) => events.Add(KitConsoleEventLine.Compact("analytics", line), analytics);

@@ -18,8 +18,9 @@ internal sealed partial class ConsentStore : ISharedPreferences
 {
     public const string FileName = "consent.json";
 
-    /// <summary>The largest file read as a store: the TCF values of a short vendor list are far below it.</summary>
-    internal const long MaxFileBytes = 64 * 1024;
+    /// <summary>The largest file read as a store: the TCF values of the largest vendor list a TC string can name
+    /// (two binary strings of 65535 vendors, about 130 KB) are below it.</summary>
+    internal const long MaxFileBytes = 256 * 1024;
 
     private const string TrackingStatusKey = "trackingStatus";
 

@@ -143,6 +143,27 @@ public sealed class KitConsoleTests : IDisposable
     }
 
     [Fact]
+    public void Every_simulation_row_stands_above_the_events_pane_and_clear_of_the_row_below()
+    {
+        _console.Tap(_console.Button("SimulationPageButton").Image!);
+        var pane = _console.World.Objects.Single(go => go.Name == "EventsPane").GetRequiredComponent<Image>();
+
+        var rows = SimulationKnobs.All.Select(knob => ScreenSpan(_console.Button(knob.Name + ".more").Image!)).ToList();
+
+        // Screen y grows downwards: each row ends before the next begins, the last before the pane.
+        var paneTop = ScreenSpan(pane).Top;
+        Assert.All(rows.Zip(rows.Skip(1).Select(row => row.Top).Append(paneTop)), pair => Assert.True(pair.First.Bottom <= pair.Second, $"a row reaches down to {pair.First.Bottom}, past {pair.Second}"));
+    }
+
+    private static (float Top, float Bottom) ScreenSpan(Graphic graphic)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        Assert.True(graphic.TryGetScreenCorners(corners), $"{graphic.GameObject.Name} is not on screen");
+        var ys = corners.ToArray().Select(corner => corner.Y).ToList();
+        return (ys.Min(), ys.Max());
+    }
+
+    [Fact]
     public void The_log_level_after_each_frame_is_the_one_before_it_even_when_the_refresh_throws()
     {
         _console.AdvanceTo(12);

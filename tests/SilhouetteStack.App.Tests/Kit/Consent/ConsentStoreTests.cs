@@ -29,6 +29,20 @@ public sealed class ConsentStoreTests : IDisposable
     }
 
     [Fact]
+    public void The_answer_for_the_highest_vendor_id_a_string_can_name_is_read_back()
+    {
+        var vendors = new VendorList { Vendors = [new() { Id = ushort.MaxValue, Name = "far", Purposes = [1] }] };
+        var consent = TcConsent.ForAnswer(acceptAll: true, CmpIdentity.From((QuorlySettings?)null, []), vendors, "EU", DateTimeOffset.UnixEpoch);
+        new ConsentStore(StorePath).Save(AttAuthorizationStatus.Authorized, InAppTcf.Answered(consent, gdprApplies: true));
+
+        var reopened = new ConsentStore(StorePath);
+
+        Assert.Equal(AttAuthorizationStatus.Authorized, reopened.Answer);
+        Assert.Equal('1', reopened.GetString("IABTCF_VendorConsents", "")[^1]);
+        Assert.Empty(_log.Entries);
+    }
+
+    [Fact]
     public void Unanswered_values_are_read_until_an_answer_and_again_after_a_clear_and_are_never_written()
     {
         var store = new ConsentStore(StorePath);
