@@ -146,10 +146,17 @@ public static class WindowHost
         }
     }
 
+    // Raylib's own capture multiplies the size by the desktop's scale, which this window's pixels already carry.
+    private static unsafe Raylib_cs.Image ScreenImage()
+    {
+        var (width, height) = (Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        return new Raylib_cs.Image { Data = Rlgl.ReadScreenPixels(width, height), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
     private static bool SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
-        var image = Rl.LoadImageFromScreen();
+        var image = ScreenImage();
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));

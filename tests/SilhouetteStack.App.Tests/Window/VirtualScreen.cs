@@ -18,10 +18,11 @@ internal sealed class VirtualScreen : IDisposable
     private readonly System.Text.StringBuilder _errors = new();
     private Process? _app;
 
-    public VirtualScreen(int width = 1280, int height = 1024)
+    /// <summary>A screen of <paramref name="width"/> x <paramref name="height"/> pixels; a <paramref name="dpi"/> other than 96 is a scaled desktop's (192 for 2x), told to programs as the X resources' Xft.dpi.</summary>
+    public VirtualScreen(int width = 1280, int height = 1024, int dpi = 96)
     {
         var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in (string[])["-a", "-s", $"-screen 0 {width}x{height}x24", "sh", "-c", "echo \"$DISPLAY $XAUTHORITY $$\"; exec sleep 600"])
+        foreach (var a in (string[])["-a", "-s", $"-noreset -screen 0 {width}x{height}x24", "sh", "-c", "echo \"$DISPLAY $XAUTHORITY $$\"; exec sleep 600"])
         {
             start.ArgumentList.Add(a);
         }
@@ -36,6 +37,11 @@ internal sealed class VirtualScreen : IDisposable
         var parts = (_server.StandardOutput.ReadLine() ?? "").Split(' ');
         Assert.True(parts.Length == 3, "xvfb-run did not start its server");
         (Display, _authority, _holder) = (parts[0], parts[1], int.Parse(parts[2], CultureInfo.InvariantCulture));
+        if (dpi != 96)
+        {
+            // The server keeps its root window's resources between clients only because it never resets (-noreset).
+            Run("xprop", "-root", "-f", "RESOURCE_MANAGER", "8s", "-set", "RESOURCE_MANAGER", $"Xft.dpi: {dpi}");
+        }
     }
 
     public string Display { get; }
@@ -86,9 +92,11 @@ internal sealed class VirtualScreen : IDisposable
     }
 
     /// <summary>Runs xdotool on this screen and returns what it printed.</summary>
-    public string Xdotool(params string[] args)
+    public string Xdotool(params string[] args) => Run("xdotool", args);
+
+    private string Run(string tool, params string[] args)
     {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         Prepare(start);
         foreach (var a in args)
         {
@@ -96,7 +104,7 @@ internal sealed class VirtualScreen : IDisposable
         }
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(Patience) && process.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {process.StandardError.ReadToEnd()}");
+        Assert.True(process.WaitForExit(Patience) && process.ExitCode == 0, $"{tool} {string.Join(' ', args)} failed: {process.StandardError.ReadToEnd()}");
         return output;
     }
 

@@ -49,4 +49,21 @@ public sealed class WindowHabitsTests
         var kept = Kept(data.Path);
         Assert.Equal((800, 600, false), (kept.Width, kept.Height, kept.FullScreen));
     }
+
+    [Fact]
+    public void A_doubled_desktop_gets_a_window_twice_as_large_drawn_at_its_full_resolution()
+    {
+        using var data = new TempFolder();
+        using var screen = new VirtualScreen(2560, 2048, dpi: 192);
+        var shot = Path.Combine(data.Path, "shot.png");
+
+        var (code, errors) = screen.RunToEnd("--data-dir", data.Path, "--consent", "accept", "--frames", "30", "--screenshot", shot, "--verbose");
+
+        Assert.True(code == 0, errors);
+        var (width, height, colors) = WindowSmokeTests.Inspect(shot);
+        Assert.Equal((1080, 1920), (width, height));
+        Assert.True(colors > 2000, $"only {colors} distinct colours");
+        Assert.DoesNotContain("spills out", errors, StringComparison.Ordinal);
+        Assert.Equal((740, 64, 1080, 1920, false), Kept(data.Path));
+    }
 }
