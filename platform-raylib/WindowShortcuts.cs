@@ -1,23 +1,28 @@
 namespace Vantrel.Platform.Raylib;
 
 /// <summary>
-/// The window's own keys, taken out of what the game hears: F11, or Enter with Alt held (or pressed before it in
-/// the same frame), asks for full screen or back. Wraps the keyboard the world reads; main thread only.
+/// The window's own keys, taken out of what the game hears: F11, or Enter with Alt, asks for full screen or back.
+/// Alt counts when it is held, was held at the last frame, or was pressed before Enter in this one, since a quick
+/// Alt+Enter may go down and up between two frames. Wraps the keyboard the world reads; main thread only.
 /// </summary>
 public sealed class WindowShortcuts(IKeySource keys) : IKeySource
 {
     /// <summary>How many full-screen toggles were asked for since the last <see cref="TakeToggles"/>.</summary>
     private int _toggles;
 
+    private bool _altWasHeld;
+
     public KeySample Sample()
     {
         var sample = keys.Sample();
+        var altWasHeld = _altWasHeld;
+        _altWasHeld = sample.Held.Contains(Key.Alt);
         if (sample.Pressed.Count == 0)
         {
             return sample;
         }
         List<Key>? kept = null;
-        var alt = sample.Held.Contains(Key.Alt);
+        var alt = _altWasHeld || altWasHeld;
         for (var i = 0; i < sample.Pressed.Count; i++)
         {
             var key = sample.Pressed[i];

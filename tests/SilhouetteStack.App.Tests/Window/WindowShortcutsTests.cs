@@ -34,8 +34,23 @@ public class WindowShortcutsTests
         Assert.Equal(0, shortcuts.TakeToggles());
     }
 
-    private sealed class StubKeys(KeySample sample) : IKeySource
+    [Fact]
+    public void Alt_held_at_the_last_frame_and_let_go_before_this_one_still_makes_enter_a_toggle_but_only_once()
     {
-        public KeySample Sample() => sample;
+        var keys = new StubKeys(new KeySample([Key.Alt], [Key.Alt]), new KeySample([Key.Enter], []), new KeySample([Key.Enter], []));
+        var shortcuts = new WindowShortcuts(keys);
+
+        Assert.Equal([Key.Alt], shortcuts.Sample().Pressed);
+        Assert.Empty(shortcuts.Sample().Pressed);
+        Assert.Equal(1, shortcuts.TakeToggles());
+        Assert.Equal([Key.Enter], shortcuts.Sample().Pressed);
+        Assert.Equal(0, shortcuts.TakeToggles());
+    }
+
+    private sealed class StubKeys(params KeySample[] samples) : IKeySource
+    {
+        private int _next;
+
+        public KeySample Sample() => samples[Math.Min(_next++, samples.Length - 1)];
     }
 }
