@@ -52,6 +52,25 @@ public sealed class ProgressTests
         Assert.True(f.Manager.Stage[level - 1].ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(-5, 1, 2)]
+    [InlineData(0, 1, 2)]
+    [InlineData(99999, 3, 99999)]
+    public void An_out_of_range_stored_level_warns_once_and_stays_stored_until_play_raises_it(int stored, int played, int storedAfter)
+    {
+        using var log = PlatformLog.Capture();
+        var store = Stored(stored);
+        var f = new StageFixture(new FixtureOptions { Store = store, Stages = Playthrough.Squares(3) });
+
+        f.Enter(played);
+        f.Win_Current();
+        f.Run_To_End();
+
+        Assert.Single(log.Entries, e => e.Channel == LogChannel.Warning && e.Message.Contains("\"Stage_Level\"", StringComparison.Ordinal));
+        // A folder with fewer stages than the player reached keeps the progress for the full one.
+        Assert.Equal(storedAfter, store.GetInt("Stage_Level"));
+    }
+
     [Fact]
     public void A_corrupt_store_file_is_a_warning_and_stage_1()
     {
