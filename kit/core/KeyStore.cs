@@ -11,6 +11,10 @@ internal sealed partial class KeyStore
     // Shorter values would mask ordinary words; real keys are far longer.
     internal const int MIN_MASKED_LENGTH = 8;
 
+    // A value of letters alone up to this long is a word ("Initializing"), which the kit's own lines may hold: masking
+    // it would blank those lines, not hide a key. Real keys are long or mix in digits.
+    private const int LONGEST_WORD = 20;
+
     private static readonly string[] _secretNames =
     [
         nameof(Keys.QUORLY_MAX_KEY), nameof(Keys.QUORLY_SINGULAR_API_KEY), nameof(Keys.QUORLY_SINGULAR_SECRET_KEY),
@@ -26,7 +30,7 @@ internal sealed partial class KeyStore
         _fileValues = fileValues;
         _environment = environment;
         Problems = problems;
-        _secrets = [.. _secretNames.Select(Get).Where(value => value.Length >= MIN_MASKED_LENGTH).Distinct().OrderByDescending(value => value.Length)];
+        _secrets = [.. _secretNames.Select(Get).Where(IsMaskable).Distinct().OrderByDescending(value => value.Length)];
     }
 
     /// <summary>The keys file in the user's configuration folder.</summary>
@@ -53,13 +57,43 @@ internal sealed partial class KeyStore
         return _fileValues.TryGetValue(name, out var value) ? value.Trim() : "";
     }
 
+    /// <summary><paramref name="text"/> with each whole key value in it (no letter or digit right before or after it)
+    /// replaced by <see cref="MASK"/>; a value joined to other text by '-' or '_' is still masked.</summary>
     internal string Mask(string text)
     {
         foreach (var secret in _secrets)
         {
-            text = text.Replace(secret, MASK, StringComparison.Ordinal);
+            text = MaskWhole(text, secret);
         }
 
         return text;
+    }
+
+    private static bool IsMaskable(string value) =>
+        value.Length >= MIN_MASKED_LENGTH && !(value.Length <= LONGEST_WORD && value.All(char.IsLetter));
+
+    private static string MaskWhole(string text, string secret)
+    {
+        var at = text.IndexOf(secret, StringComparison.Ordinal);
+        if (at < 0)
+        {
+            return text;
+        }
+
+        var masked = new System.Text.StringBuilder(text.Length);
+        var from = 0;
+        for (; at >= 0; at = text.IndexOf(secret, at + 1, StringComparison.Ordinal))
+        {
+            var end = at + secret.Length;
+            if (at < from || (at > 0 && char.IsLetterOrDigit(text[at - 1])) || (end < text.Length && char.IsLetterOrDigit(text[end])))
+            {
+                continue;
+            }
+
+            masked.Append(text, from, at - from).Append(MASK);
+            from = end;
+        }
+
+        return masked.Append(text, from, text.Length - from).ToString();
     }
 }

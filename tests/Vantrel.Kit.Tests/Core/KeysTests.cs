@@ -47,6 +47,19 @@ public sealed class KeysTests : KitTest
         Assert.DoesNotContain(Log.Messages, message => message.Contains("Not_The_Right_Form"));
     }
 
+    [Theory]
+    [InlineData("Initializing", "[QUORLY][INFO] Initializing MaxSDK", "[QUORLY][INFO] Initializing MaxSDK")]
+    [InlineData("k3y-9f8e7d6c", "key k3y-9f8e7d6c, again \"k3y-9f8e7d6c\".", "key ********, again \"********\".")]
+    [InlineData("k3y-9f8e7d6c", "xk3y-9f8e7d6c and k3y-9f8e7d6c0", "xk3y-9f8e7d6c and k3y-9f8e7d6c0")]
+    [InlineData("k3y-9f8e7d6c", "sdk_k3y-9f8e7d6c-2", "sdk_********-2")]
+    [InlineData("short12", "short12 stays", "short12 stays")]
+    public void Masking_replaces_whole_key_values_and_leaves_words_alone(string key, string text, string masked)
+    {
+        var store = KeyStore.Of(new Dictionary<string, string> { [nameof(Keys.QUORLY_PLAYON_KEY)] = key });
+
+        Assert.Equal(masked, store.Mask(text));
+    }
+
     [Fact]
     public void A_broken_keys_file_is_reported_without_its_text()
     {
