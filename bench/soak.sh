@@ -34,7 +34,7 @@ command -v python3 >/dev/null || { echo "soak: python3 is needed for the plot an
 mkdir -p "$out"
 
 echo "Publishing (Release)..."
-dotnet publish app -c Release -v q -nologo -o "$work/app" >/dev/null
+dotnet publish app -c Release -v q -nologo -o "$work/app" >"$work/publish.txt" 2>&1 || { echo "soak: the publish failed"; cat "$work/publish.txt"; exit 1; }
 
 display=":$((500 + RANDOM % 400))"
 Xvfb "$display" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
