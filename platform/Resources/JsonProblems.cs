@@ -6,7 +6,7 @@ namespace Vantrel.Platform;
 /// <summary>
 /// Says where and why a JSON settings file could not be read, for the person who mends it: the line, and in
 /// plain words the field that is unknown or holds a value of the wrong kind, or what breaks the JSON itself.
-/// The field names come from the type's metadata (generated or not), so nothing here reflects over types.
+/// The field names come from the type's JSON metadata, so a source-generated context (the native build's) serves.
 /// </summary>
 public static class JsonProblems
 {
@@ -37,6 +37,15 @@ public static class JsonProblems
     public static ResourceProblem AtPath(string file, string text, string jsonPath, string reason) =>
         new(file, reason, JsonPath.LineOf(text, JsonPath.Parse(jsonPath)));
 
+    /// <summary>A problem whose <paramref name="message"/> starts with the dotted name of its field
+    /// ("consent.region must be ..."), on the line of that field.</summary>
+    public static ResourceProblem AtNamedField(string file, string text, string message)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        var name = message.Split(' ', 2)[0];
+        return AtPath(file, text, "$." + name, message);
+    }
+
     // The serializer reports broken JSON at the value it was reading; the JSON itself is the problem then.
     private static JsonException? SyntaxError(string text)
     {
@@ -49,15 +58,6 @@ public static class JsonProblems
         {
             return exception;
         }
-    }
-
-    /// <summary>A problem whose <paramref name="message"/> starts with the dotted name of its field
-    /// ("consent.region must be ..."), on the line of that field.</summary>
-    public static ResourceProblem AtNamedField(string file, string text, string message)
-    {
-        ArgumentNullException.ThrowIfNull(message);
-        var name = message.Split(' ', 2)[0];
-        return AtPath(file, text, "$." + name, message);
     }
 
     private static string FieldReason(IReadOnlyList<object> path, JsonTypeInfo root, JsonException exception)
