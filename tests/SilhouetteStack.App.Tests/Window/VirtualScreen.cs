@@ -16,6 +16,7 @@ internal sealed class VirtualScreen : IDisposable
     private readonly int _holder;
     private readonly string _authority;
     private readonly System.Text.StringBuilder _errors = new();
+    private readonly System.Text.StringBuilder _output = new();
     private Process? _app;
 
     /// <summary>A screen of <paramref name="width"/> x <paramref name="height"/> pixels; a <paramref name="dpi"/> other than 96 is a scaled desktop's (192 for 2x), told to programs as the X resources' Xft.dpi.</summary>
@@ -71,6 +72,18 @@ internal sealed class VirtualScreen : IDisposable
         // The asynchronous readers are done only after a wait without a time limit.
         _app.WaitForExit();
         return _app.ExitCode;
+    }
+
+    /// <summary>What the program has written to standard output so far.</summary>
+    public string Output
+    {
+        get
+        {
+            lock (_output)
+            {
+                return _output.ToString();
+            }
+        }
     }
 
     /// <summary>Asks the program to end as the session's end would (SIGTERM) and returns its exit code.</summary>
@@ -164,8 +177,18 @@ internal sealed class VirtualScreen : IDisposable
             start.ArgumentList.Add(a);
         }
         _errors.Clear();
+        lock (_output)
+        {
+            _output.Clear();
+        }
         _app = Process.Start(start)!;
-        _app.OutputDataReceived += (_, _) => { };
+        _app.OutputDataReceived += (_, e) =>
+        {
+            lock (_output)
+            {
+                _output.AppendLine(e.Data);
+            }
+        };
         _app.ErrorDataReceived += (_, e) =>
         {
             lock (_errors)
