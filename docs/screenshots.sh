@@ -13,11 +13,11 @@ shot() {
     xvfb-run -a -s "-screen 0 540x960x24" "$app" --data-dir "$data/$out" "$@" --screenshot "docs/$out"
 }
 shot stage.png --autoplay --stages 1 --seed 3 --frames 600
-shot clear.png --autoplay --stages 1 --seed 3 --frames 4445
-shot cleared.png --autoplay --stages 1 --seed 3 --frames 4564
-shot fail.png --autoplay --autoplay-idle --stages 1 --seed 3 --frames 3360
-shot tall-stage.png --autoplay --stages 23 --seed 3 --frames 5400
-shot perfect.png --autoplay --stages 5 --seed 3 --frames 6118
+shot clear.png --autoplay --stages 1 --seed 3 --frames 2418
+shot cleared.png --autoplay --stages 1 --seed 3 --frames 2538
+shot fail.png --autoplay --autoplay-idle --stages 1 --seed 3 --frames 660
+shot tall-stage.png --autoplay --stages 23 --seed 3 --frames 2900
+shot perfect.png --autoplay --stages 5 --seed 3 --frames 3330
 shot gallery.png --unlock-all --gallery --seed 2 --frames 150 --consent accept
 shot consent.png --frames 120
 shot prototype.png --prototype --autoplay --seed 3 --frames 3600

@@ -56,6 +56,7 @@ internal sealed partial class GameSceneBuilder
     {
         var m = _manager;
         var lobby = _ui.Panel("Lobby_Panel", parent, Color.White, _art.Backgrounds[0]);
+        lobby.AddComponent<PictureCover>();
         m.Lobby_Panel = lobby;
         Title(lobby.Transform, "Silhouette\nStack", new Vector2(0f, 370f), 66f);
 
@@ -109,6 +110,7 @@ internal sealed partial class GameSceneBuilder
     {
         var m = _manager;
         var gallery = _ui.Panel("Gallery_Panel", parent, Color.White, _art.Backgrounds[0]);
+        gallery.AddComponent<PictureCover>();
         m.Gallery_Panel = gallery;
         Title(gallery.Transform, "Gallery", new Vector2(0f, 410f), 56f);
         var items = new GameObject[6];
@@ -159,6 +161,7 @@ internal sealed partial class GameSceneBuilder
     {
         var m = _manager;
         var options = _ui.Panel("Option_Panel", parent, Color.White, _art.Backgrounds[0]);
+        options.AddComponent<PictureCover>();
         m.Option_Panel = options;
         Title(options.Transform, "Options", new Vector2(0f, 300f), 56f);
         Switch(options.Transform, "Sound", new Vector2(-100f, 60f), _art.SoundIcons[0], m.SoundOnOff);

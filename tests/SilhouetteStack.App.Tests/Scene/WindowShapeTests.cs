@@ -104,8 +104,9 @@ public sealed class WindowShapeTests
         var (world, m) = Load(width, height);
         world.Step(0.02f);
 
-        // Labels are left out: their boxes are wider than their text (which another test keeps inside them).
-        foreach (var graphic in m.Lobby_Panel.GetComponentsInChildren<Graphic>().Where(g => g is not Text))
+        // Labels are left out: their boxes are wider than their text (which another test keeps inside them); and the
+        // panel's own background picture, which covers the window (another test).
+        foreach (var graphic in m.Lobby_Panel.GetComponentsInChildren<Graphic>().Where(g => g is not Text && g.GameObject != m.Lobby_Panel))
         {
             var (left, _, right, _) = OnScreen(graphic);
             Assert.True(left >= -0.5f && right <= width + 0.5f, $"{graphic.GameObject.Name} at {width}x{height}: {left:0} to {right:0}");
@@ -204,6 +205,17 @@ public sealed class WindowShapeTests
         m.Clear_Panel.SetActive(true);
         world.Step(0.02f);
         Assert.False(card.ActiveSelf);
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_lobby_picture_fills_the_window_from_top_to_bottom(int width, int height)
+    {
+        var (world, m) = Load(width, height);
+
+        var (_, top, _, bottom) = OnScreen(m.Lobby_Panel.GetRequiredComponent<Image>());
+
+        Assert.True(top <= 0.5f && bottom >= height - 0.5f, $"bands above or below the lobby at {width}x{height}: {top:0} to {bottom:0}");
     }
 
     private static bool Overlap((float Left, float Top, float Right, float Bottom) a, (float Left, float Top, float Right, float Bottom) b) =>
