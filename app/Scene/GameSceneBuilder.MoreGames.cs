@@ -30,5 +30,12 @@ internal sealed partial class GameSceneBuilder
         _ui.Label("Caption", go.Transform, "More games", new Vector2(0f, -38f), 15f, Color.White, new Vector2(94f, 22f), new Color(0.1f, 0.08f, 0.22f, 0.8f)).RaycastTarget = false;
         go.AddComponent<VideoPlayer>().FrameChanged += frame => screen.Sprite = frame;
         go.AddComponent<CPButton>();
+
+        // Under the button, in its width: the kit opens the drawn game's link from the tap, and says nothing when it cannot.
+        var notice = _ui.Label("Link_Notice", lobby, "No link could\nbe opened", new Vector2(208f, 222f), 14f, Color.White, new Vector2(110f, 40f), new Color(0.1f, 0.08f, 0.22f, 0.85f));
+        notice.RaycastTarget = false;
+        notice.GameObject.AddComponent<PlateMirror>().Source = notice;
+        notice.Enabled = false;
+        go.AddComponent<LinkFailedNotice>().Notice = notice;
     }
 }

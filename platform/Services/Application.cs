@@ -31,18 +31,24 @@ public static class Application
     /// <summary>What actually opens an allowed link; the default starts the desktop's opener with the address as its one argument.</summary>
     public static Action<string> LinkOpener { get; set; } = OpenWithDesktop;
 
+    /// <summary>
+    /// Raised on the caller's thread when <see cref="OpenUrl"/> could not hand a link on (refused, or no opener
+    /// could be started), so the interface can say so; the argument is the link asked for.
+    /// </summary>
+    public static event Action<string?>? LinkFailed;
+
     /// <summary>Opens <paramref name="url"/> when it is an allowed absolute link; returns whether it was handed on.</summary>
     public static bool OpenUrl(string? url)
     {
         if (url is { Length: > MaxLinkLength })
         {
             PlatformLog.Warning($"Refused to open a link of {url.Length} characters, more than {MaxLinkLength}: '{url[..QuotedLength]}…'");
-            return false;
+            return Failed(url);
         }
         if (!IsAllowedLink(url))
         {
             PlatformLog.Warning($"Refused to open a link that is not http, https or a store link: '{url}'");
-            return false;
+            return Failed(url);
         }
         try
         {
@@ -52,8 +58,14 @@ public static class Application
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
             PlatformLog.Warning($"Could not open '{url}': {e.Message}");
-            return false;
+            return Failed(url);
         }
+    }
+
+    private static bool Failed(string? url)
+    {
+        LinkFailed?.Invoke(url);
+        return false;
     }
 
     public static bool IsAllowedLink(string? url) =>
@@ -70,6 +82,7 @@ public static class Application
         Identifier = DefaultIdentifier;
         Platform = RuntimePlatform.Android;
         LinkOpener = OpenWithDesktop;
+        LinkFailed = null;
     }
 
     /// <summary>How the desktop's opener is started for <paramref name="url"/>.</summary>

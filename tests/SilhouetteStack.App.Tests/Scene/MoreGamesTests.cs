@@ -40,6 +40,31 @@ public sealed class MoreGamesTests : IDisposable
         Assert.StartsWith("https://play.google.com/store/apps/details?id=com.vantrel.", shown.androidUrl);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_whose_link_cannot_be_opened_says_so_under_the_button_for_a_moment(bool opens)
+    {
+        if (!opens)
+        {
+            Application.LinkOpener = _ => throw new System.ComponentModel.Win32Exception(2, "No such file or directory");
+        }
+        using var log = PlatformLog.Capture();
+        var (world, m) = GameWorld.Load(seed: 4);
+        Frames.Advance(world, 2f);
+        var button = m.Lobby_Panel.Transform.Find(GameSceneBuilder.MoreGamesButton)!.GameObject;
+        var notice = m.Lobby_Panel.Transform.Find("Link_Notice")!.GameObject;
+        Assert.False(notice.GetRequiredComponent<Text>().Enabled);
+
+        button.GetRequiredComponent<Button>().Click();
+        world.Step(0.02f);
+
+        Assert.Equal(!opens, notice.GetRequiredComponent<Text>().Enabled);
+        Assert.Equal(!opens, notice.GetRequiredComponent<Image>().Enabled);
+        Frames.Advance(world, LinkFailedNotice.Seconds + 0.1f);
+        Assert.False(notice.GetRequiredComponent<Text>().Enabled);
+    }
+
     [Fact]
     public void The_button_covers_none_of_the_lobbys_other_buttons_or_the_stage_card()
     {

@@ -107,6 +107,33 @@ public sealed class ApplicationTests : IDisposable
         Assert.Contains(capture.Messages, m => m.Contains("Refused to open a link", StringComparison.Ordinal));
     }
 
+    public static TheoryData<string, string?> Outcomes => new()
+    {
+        { "https://example.com/game", null },
+        { "javascript:alert(1)", "refused" },
+        { "https://example.com/game", "no opener" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Outcomes))]
+    public void A_link_that_cannot_be_handed_on_raises_LinkFailed_once_with_it(string link, string? failure)
+    {
+        var failed = new List<string?>();
+        Application.LinkFailed += failed.Add;
+        Application.LinkOpener = failure == "no opener" ? _ => throw new System.ComponentModel.Win32Exception(2, "No such file") : _ => { };
+        using var capture = PlatformLog.Capture();
+        try
+        {
+            Assert.Equal(failure is null, Application.OpenUrl(link));
+        }
+        finally
+        {
+            Application.Reset();
+        }
+
+        Assert.Equal(failure is null ? [] : [link], failed);
+    }
+
     [Fact]
     public void The_warning_for_an_over_long_link_gives_its_length_and_quotes_only_its_start()
     {
