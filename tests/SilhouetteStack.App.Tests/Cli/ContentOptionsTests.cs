@@ -19,6 +19,7 @@ public sealed class ContentOptionsTests
 
         Assert.True(r.ExitCode == 0, r.Output + r.Errors);
         Assert.Contains("stages OK", r.Output, StringComparison.Ordinal);
+        Assert.EndsWith("settings OK", r.Output.TrimEnd(), StringComparison.Ordinal);
     }
 
     [Fact]
