@@ -194,7 +194,7 @@ internal sealed partial class GameSceneBuilder
         menu.Manager = _manager;
         menu.Panel = panel;
         // Lifted by half the banner strip, so a short window (900x400) shows the whole card above the banner.
-        var card = _ui.Card("Card", panel.Transform, new Vector2(0f, BannerStrip.Height * 0.5f), new Vector2(360f, 410f), _soft);
+        var card = _ui.Card("Card", panel.Transform, new Vector2(0f, BannerStrip.Height * 0.5f), new Vector2(360f, 396f), _soft);
         _ui.Label("Title", card.Transform, "Paused", new Vector2(0f, 150f), 48f, UiKit.Ink, new Vector2(320f, 64f));
         _ui.Button("Resume", card.Transform, "Resume", new Vector2(0f, 60f), new Vector2(260f, 70f), menu.Resume, _play);
         _ui.Button("Restart", card.Transform, "Restart stage", new Vector2(0f, -25f), new Vector2(260f, 70f), menu.Restart, Color.White);

@@ -218,6 +218,27 @@ public sealed class WindowShapeTests
         Assert.True(top <= 0.5f && bottom >= height - 0.5f, $"bands above or below the lobby at {width}x{height}: {top:0} to {bottom:0}");
     }
 
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_fail_dimming_covers_the_window_and_the_pause_card_stands_above_the_banner(int width, int height)
+    {
+        var (world, m) = Load(width, height);
+        m.Play_Button();
+        m.Start_Button();
+        Frames.Advance(world, 0.2f);
+        var menu = world.Objects.Select(o => o.GetComponent<PauseMenu>()).OfType<PauseMenu>().Single();
+        Assert.True(menu.Open());
+        world.Step(0.02f);
+        InsideAboveTheBanner(world, menu.GameObject.GetComponentsInChildren<Image>().First(i => i.GameObject.Name == "Card"));
+        menu.Resume();
+
+        m.state = State.Fail;
+        Frames.Advance(world, 1.5f);
+        Assert.True(m.Fail_Panel.ActiveSelf);
+        var (left, top, right, bottom) = OnScreen(m.Fail_Panel.GetRequiredComponent<Image>());
+        Assert.True(left <= 0f && top <= 0f && right >= width && bottom >= height, $"the fail dimming at {width}x{height}: {left:0},{top:0} to {right:0},{bottom:0}");
+    }
+
     private static bool Overlap((float Left, float Top, float Right, float Bottom) a, (float Left, float Top, float Right, float Bottom) b) =>
         a.Left < b.Right && b.Left < a.Right && a.Top < b.Bottom && b.Top < a.Bottom;
 
