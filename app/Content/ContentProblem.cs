@@ -1,3 +1,5 @@
+using Vantrel.Platform;
+
 namespace SilhouetteStack.App.Content;
 
 /// <summary>
@@ -7,10 +9,11 @@ namespace SilhouetteStack.App.Content;
 /// </summary>
 public sealed record ContentProblem(string File, int Line, string Reason)
 {
-    /// <summary>"file:line: reason", or "folder: reason" for a folder problem; control characters in the name escaped.</summary>
+    /// <summary>"file:line: reason", or "folder: reason" for a folder problem; control characters in the name escaped,
+    /// and a folder's name, which comes from the command line, cut short.</summary>
     public override string ToString()
     {
-        var file = ProblemText.Escape(File);
+        var file = Line > 0 ? ProblemText.Escape(File) : TerminalText.Short(File);
         return Line > 0 ? $"{file}:{Line}: {Reason}" : $"{file}: {Reason}";
     }
 }

@@ -34,7 +34,7 @@ public static partial class StageLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            problems.Add(new ContentProblem(folder, 0, $"cannot list stage files: {ProblemText.Escape(e.Message)}"));
+            problems.Add(new ContentProblem(folder, 0, $"cannot list stage files: {TerminalText.Short(e.Message)}"));
             return new StageLoadResult([], problems);
         }
 

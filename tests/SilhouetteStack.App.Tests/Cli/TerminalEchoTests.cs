@@ -48,6 +48,20 @@ public sealed class TerminalEchoTests
     }
 
     [Fact]
+    public void A_content_folder_that_is_not_there_is_named_escaped_and_cut()
+    {
+        using var folder = new TempFolder();
+
+        var r = AppProcess.Run(["--check-content", "--content", Path.Combine(folder.Path, HostileAndHuge)]);
+
+        Assert.Equal(2, r.ExitCode);
+        AssertPrintable(r.Output + r.Errors);
+        var lines = (r.Output + r.Errors).Split('\n');
+        Assert.Contains(lines, l => l.Contains("\\u001B]2;pwned", StringComparison.Ordinal));
+        Assert.All(lines, l => Assert.True(l.Length < 3 * TerminalText.MaxEcho, $"a line of {l.Length} characters"));
+    }
+
+    [Fact]
     public void A_long_value_keeps_its_length_in_the_echo_and_a_short_one_stays_whole()
     {
         Assert.Equal("'\\u001B[2J'", TerminalText.Quote("\u001B[2J"));
