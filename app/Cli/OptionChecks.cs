@@ -9,6 +9,9 @@ namespace SilhouetteStack.App.Cli;
 /// <summary>The checks of a command line that go beyond one option's own value, and what the options mean together.</summary>
 internal static class OptionChecks
 {
+    /// <summary>The longest path a Linux system takes.</summary>
+    private const int MaxScreenshotPath = 4096;
+
     /// <summary>Checks that go beyond one option's own value.</summary>
     public static void Check(AppOptions options)
     {
@@ -35,9 +38,10 @@ internal static class OptionChecks
         {
             throw new OptionException("Option --fairness measures the stage files: add --check-content.");
         }
-        if (options.Screenshot is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        // The window library names the file in its own messages, straight to the terminal: only a plain path goes there.
+        if (options.Screenshot is { } shot && (!shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || shot.Length > MaxScreenshotPath || shot.Any(char.IsControl)))
         {
-            throw new OptionException($"Option --screenshot needs a path ending in .png, not {TerminalText.Quote(shot)}.");
+            throw new OptionException($"Option --screenshot needs a path ending in .png, without control characters and at most {MaxScreenshotPath} characters long, not {TerminalText.Quote(shot)}.");
         }
         if (options.Window is { } window)
         {

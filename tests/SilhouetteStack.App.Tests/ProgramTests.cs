@@ -16,7 +16,7 @@ public class ProgramTests
     [Theory]
     [InlineData("--no-such-option", "Error: Unknown option '--no-such-option'.")]
     [InlineData("--frames x", "Error: Option --frames needs a whole number, not 'x'.")]
-    [InlineData("--screenshot shot.jpg", "Error: Option --screenshot needs a path ending in .png, not 'shot.jpg'.")]
+    [InlineData("--screenshot shot.jpg", "Error: Option --screenshot needs a path ending in .png, without control characters and at most 4096 characters long, not 'shot.jpg'.")]
     [InlineData("--headless --screenshot a.png", "Error: Options --screenshot and --headless cannot be used together: a screenshot needs the window.")]
     [InlineData("--engine-demo --kit-demo", "Error: Option --engine-demo shows the engine's demo alone: leave out --kit-console and --autoplay.")]
     [InlineData("--kit-demo-show interstitial", "Error: Option --kit-demo-show needs --kit-console and the value interstitial, rewarded or review, not 'interstitial'.")]

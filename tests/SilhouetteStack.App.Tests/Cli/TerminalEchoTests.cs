@@ -21,6 +21,7 @@ public sealed class TerminalEchoTests
         "--sim {V}=1",
         "--sim interstitial.fill={V}",
         "--screenshot {V}",
+        "--screenshot {V}.png",
         "--kit-console --kit-demo-show {V}",
         "--consent {V}",
         "--unlock-all {V}",
