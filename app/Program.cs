@@ -5,6 +5,7 @@ using SilhouetteStack.App.Demo;
 using SilhouetteStack.App.Hosting;
 using SilhouetteStack.App.Kit;
 using SilhouetteStack.App.Prototype;
+using SilhouetteStack.App.Replay;
 using SilhouetteStack.App.Sdk.Simulated;
 using SilhouetteStack.App.Scene;
 using Vantrel.Platform;
@@ -151,10 +152,31 @@ internal static class Program
                 return UsageError($"option --stages: {error}.");
             }
         }
+        if (options.Replay is { } replay)
+        {
+            return ReplayRun.Play(replay, stages, Console.Out, Console.Error);
+        }
         var seed = options.Seed ?? Environment.TickCount;
+        ReplayWriter? record;
+        try
+        {
+            record = options.Record is { } path ? ReplayWriter.Create(path, seed, options.Autoplay ? "autoplay" : "person", options.Stages ?? "", stages) : null;
+        }
+        catch (Exception e) when (IsUnusableFolder(e))
+        {
+            return UsageError($"option --record: the replay cannot be written: {TerminalText.Short(e.Message)}");
+        }
+        using (record)
+        {
+            return Play(options, paths, stages, range, seed, record);
+        }
+    }
+
+    private static int Play(AppOptions options, AppPaths paths, IReadOnlyList<StageDefinition> stages, StageRange range, int seed, ReplayWriter? record)
+    {
         if (options.Autoplay && options.Headless && !options.Prototype)
         {
-            HeadlessAutoplay.Run(stages, range.Numbers, seed, Console.Out);
+            HeadlessAutoplay.Run(stages, range.Numbers, seed, Console.Out, record);
             return 0;
         }
 
@@ -164,6 +186,7 @@ internal static class Program
         // The autoplay player keeps its progress in memory: a person's stored stage is left alone.
         var session = options.Autoplay && !options.Prototype ? new AutoplaySession(stages, range.Last, seed, clock, reporter: KitStageReporter.Instance) : null;
         using var world = session?.World ?? new World(new WorldOptions { Seed = seed, Store = new SettingsStore(paths.SettingsFile), RealClock = clock, DrawsEffects = !options.Headless });
+        var stored = world.Store.Snapshot();
         using var kit = KitHost.Install(world, paths.DataFolder, options.Seed, settings => ApplySimulationValues(options, settings));
         // Consent: an answer on the command line is stored as if clicked; a person at the game is asked on the first launch.
         if (OptionChecks.ConsentAnswer(options) is { } answer)
@@ -209,6 +232,11 @@ internal static class Program
             {
                 Game.Test_Manager.instance.Gallery_Button();
             }
+        }
+        if (record is not null)
+        {
+            var setup = new ReplayWorldSetup(!options.Headless, options.UnlockAll, options.Gallery, stored);
+            ReplayRecorder.Attach(world, record, setup, stages);
         }
         if (options.Headless)
         {

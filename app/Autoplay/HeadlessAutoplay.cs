@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using SilhouetteStack.App.Content;
+using SilhouetteStack.App.Replay;
 using SilhouetteStack.Game;
 using Vantrel.Platform;
 
@@ -19,12 +20,19 @@ public static class HeadlessAutoplay
     public const double ResultSeconds = 10;
     public const int FixedStepsPerFrame = 1;
 
-    /// <summary>Plays stage <paramref name="number"/> (1-based) with the shuffle of <paramref name="seed"/>, as a player of <paramref name="strength"/>.</summary>
-    public static StageOutcome PlayStage(IReadOnlyList<StageDefinition> stages, int number, int seed, PlayerStrength strength = PlayerStrength.LookAhead)
+    /// <summary>
+    /// Plays stage <paramref name="number"/> (1-based) with the shuffle of <paramref name="seed"/>, as a player of
+    /// <paramref name="strength"/>; with <paramref name="record"/>, the play is written there as one world of a replay.
+    /// </summary>
+    public static StageOutcome PlayStage(IReadOnlyList<StageDefinition> stages, int number, int seed, PlayerStrength strength = PlayerStrength.LookAhead, ReplayWriter? record = null)
     {
         var clock = Stopwatch.StartNew();
-        using var world = Start(stages, number, seed, out var player);
+        using var world = Start(stages, number, seed, out var player, out var store);
         player.Strength = strength;
+        if (record is not null)
+        {
+            ReplayRecorder.Attach(world, record, new ReplayWorldSetup(Effects: false, UnlockAll: false, Gallery: false, store), stages);
+        }
         StageOutcome? outcome = null;
         var endedAt = 0d;
         player.StageEnded += o =>
@@ -50,7 +58,7 @@ public static class HeadlessAutoplay
     /// </summary>
     public static string[] Deal(IReadOnlyList<StageDefinition> stages, int number, int seed)
     {
-        using var world = Start(stages, number, seed, out _);
+        using var world = Start(stages, number, seed, out _, out _);
         var frame = FrameOf(world);
         while (Test_Manager.instance.state == State.Lobby && world.Time.Time < MaxGameSeconds)
         {
@@ -59,23 +67,24 @@ public static class HeadlessAutoplay
         return [.. Test_Manager.instance.Spawn_list.Select(template => template.Name)];
     }
 
-    /// <summary>Plays each stage of <paramref name="numbers"/> and writes one line per stage; returns the outcomes.</summary>
-    public static IReadOnlyList<StageOutcome> Run(IReadOnlyList<StageDefinition> stages, IEnumerable<int> numbers, int seed, TextWriter output)
+    /// <summary>Plays each stage of <paramref name="numbers"/> and writes one line per stage (and with <paramref name="record"/>, a replay of them all); returns the outcomes.</summary>
+    public static IReadOnlyList<StageOutcome> Run(IReadOnlyList<StageDefinition> stages, IEnumerable<int> numbers, int seed, TextWriter output, ReplayWriter? record = null)
     {
         var outcomes = new List<StageOutcome>();
         foreach (var number in numbers)
         {
-            var outcome = PlayStage(stages, number, seed);
+            var outcome = PlayStage(stages, number, seed, record: record);
             output.WriteLine(outcome);
             outcomes.Add(outcome);
         }
         return outcomes;
     }
 
-    // A fresh world per stage, its lobby on the stage, the player in it: the start every run shares.
-    private static World Start(IReadOnlyList<StageDefinition> stages, int number, int seed, out AutoplayPlayer player)
+    // A fresh world per stage, its lobby on the stage, the player in it: the start every run shares. The stored settings are those before the scene loaded.
+    private static World Start(IReadOnlyList<StageDefinition> stages, int number, int seed, out AutoplayPlayer player, out IReadOnlyDictionary<string, int> store)
     {
         var session = new AutoplaySession(stages, number, seed, drawn: false);
+        store = session.World.Store.Snapshot();
         player = session.Load();
         return session.World;
     }

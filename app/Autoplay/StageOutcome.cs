@@ -15,5 +15,9 @@ public sealed record StageOutcome(int Stage, string Name, bool Cleared, float Pe
     /// The wall time covers the whole run, so the game seconds it is set against are those played.
     /// </summary>
     public override string ToString() =>
-        FormattableString.Invariant($"Stage {Stage:00} {Name}: {(Cleared ? "CLEAR" : "FAIL")} {Percent:0.0}% blocks {BlocksUsed} attempt {GameSeconds:0.0} s played {PlayedSeconds:0.0} s wall {WallMilliseconds:0} ms");
+        FormattableString.Invariant($"{PlayLine} played {PlayedSeconds:0.0} s wall {WallMilliseconds:0} ms");
+
+    /// <summary>What play alone decides, the part a replay repeats: "Stage 03 Castle: CLEAR 100.0% blocks 21 attempt 38.4 s".</summary>
+    public string PlayLine =>
+        FormattableString.Invariant($"Stage {Stage:00} {Name}: {(Cleared ? "CLEAR" : "FAIL")} {Percent:0.0}% blocks {BlocksUsed} attempt {GameSeconds:0.0} s");
 }

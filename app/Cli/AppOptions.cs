@@ -75,6 +75,12 @@ internal sealed class AppOptions
     [Option("--verbose", "Echo the log (the game's and the kit's lines) to standard error as it is written.")]
     public bool Verbose { get; set; }
 
+    [Option("--record", "Write a replay of the play to PATH as it goes (a person's or the autoplay player's, in the window or headless).", Value = "PATH")]
+    public string? Record { get; set; }
+
+    [Option("--replay", "Play the replay at PATH again; with --headless as fast as it goes, printing its stage lines (exit 2 when this game cannot play it, 1 when play goes otherwise).", Value = "PATH")]
+    public string? Replay { get; set; }
+
     [Option("--gallery", "Open the gallery at the start (with --unlock-all it holds every stage).")]
     public bool Gallery { get; set; }
 }

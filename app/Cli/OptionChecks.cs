@@ -89,6 +89,21 @@ internal static class OptionChecks
         {
             throw new OptionException($"Option --region needs {ConsentSimulation.RegionNames}, not '{region}'.");
         }
+        if (options.Replay is not null)
+        {
+            if (OptionParser.Given(options).Where(name => name is not ("--replay" or "--headless" or "--content" or "--data-dir" or "--verbose")).ToList() is [_, ..] extra)
+            {
+                throw new OptionException($"Option --replay plays what the file holds: leave out {string.Join(", ", extra)}.");
+            }
+            if (!options.Headless)
+            {
+                throw new OptionException("Option --replay plays without a window for now: add --headless.");
+            }
+        }
+        if (options.Record is not null && (options.Prototype || options.EngineDemo || IsKitConsole(options)))
+        {
+            throw new OptionException("Option --record records the stage game: leave out --prototype, --engine-demo and --kit-console.");
+        }
         if (options.Stages is { } stages)
         {
             if (!options.Autoplay)

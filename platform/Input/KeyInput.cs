@@ -29,6 +29,12 @@ public sealed class KeyInput
     /// </summary>
     public IGamepadSource? Gamepad { get; set; }
 
+    /// <summary>This frame's keyboard sample as the source gave it, before a muted frame or the gamepad changed it.</summary>
+    public KeySample LastSample { get; private set; } = KeySample.None;
+
+    /// <summary>This frame's gamepad sample as the source gave it (none without a source).</summary>
+    public GamepadSample LastPad { get; private set; }
+
     /// <summary>Game seconds a key is held before its first repeat.</summary>
     public float RepeatDelay { get; set; } = 0.17f;
 
@@ -75,6 +81,7 @@ public sealed class KeyInput
     {
         var sample = Source?.Sample() ?? KeySample.None;
         var pad = Gamepad?.Sample() ?? default;
+        (LastSample, LastPad) = (sample, pad);
         if (muted)
         {
             // A pad seen again after the pause counts like one just connected: nothing held from before steps.

@@ -28,6 +28,9 @@ public sealed class PointerInput
     /// <summary>Position in window pixels, origin top left, y down.</summary>
     public Vector2 Position { get; private set; }
 
+    /// <summary>This frame's sample as the source gave it, before a muted frame or an ignored gesture changed it.</summary>
+    public PointerSample LastSample { get; private set; }
+
     /// <summary>
     /// Takes this frame's sample. A <paramref name="muted"/> frame (the application in the
     /// background, or just back) reads the pointer as up and drops a latched press; a gesture held
@@ -37,6 +40,7 @@ public sealed class PointerInput
     internal void Sample(bool muted)
     {
         var sample = Source?.Sample() ?? default;
+        LastSample = sample;
         if (muted || _ignoredGesture)
         {
             _ignoredGesture = sample.Held;

@@ -14,6 +14,9 @@ public sealed partial class World
     /// <summary>Trails and particle systems, advanced right after the video players.</summary>
     internal FrameSteppers FrameSteppers { get; } = new();
 
+    /// <summary>Hears each frame's input right after it is sampled (a replay being written); null hears nothing.</summary>
+    public IFrameRecorder? Recorder { get; set; }
+
     /// <summary>Fixed steps run in the last frame.</summary>
     public int FixedStepsLastFrame { get; private set; }
 
@@ -41,6 +44,7 @@ public sealed partial class World
         {
             Input.Sample(still);
             Keys.Sample(still, gameDelta);
+            Recorder?.Record(deltaTime);
             Ui.Focus.Step();
             RunStarts();
             RunFixedSteps(gameDelta);

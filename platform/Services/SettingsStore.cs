@@ -42,6 +42,9 @@ public sealed partial class SettingsStore
     /// <summary>Called after the temporary file is written and before it replaces the store; tests use it to interrupt a write.</summary>
     internal Action? BeforeCommit { get; set; }
 
+    /// <summary>A copy of every stored value.</summary>
+    public IReadOnlyDictionary<string, int> Snapshot() => new Dictionary<string, int>(_values, StringComparer.Ordinal);
+
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     /// <summary>The stored value, or <paramref name="fallback"/> when the key is absent.</summary>

@@ -1,0 +1,88 @@
+using SilhouetteStack.App.Content;
+
+namespace SilhouetteStack.App.Replay;
+
+/// <summary>
+/// Plays a replay file without a window, as fast as it goes: its stage lines on <c>output</c>, a refusal, a
+/// divergence or a cut on <c>errors</c>. Exit codes: 0 played to its end (or to where it was cut), 1 play went
+/// otherwise than recorded, 2 the file cannot be played by this game.
+/// </summary>
+internal static class ReplayRun
+{
+    public const int Diverged = 1;
+    public const int Refused = 2;
+
+    public static int Play(string path, IReadOnlyList<StageDefinition> stages, TextWriter output, TextWriter errors)
+    {
+        if (Load(path, errors) is not { } file)
+        {
+            return Refused;
+        }
+        var name = Path.GetFileName(path);
+        var first = 1;
+        foreach (var section in file.Sections)
+        {
+            using var playback = new ReplayPlayback(section, file.Header.Seed, stages, first);
+            if (playback.Content != file.Header.Content)
+            {
+                errors.WriteLine($"Error: replay {name} was recorded with other content (stage files, block shapes or tuning): its checksum is {file.Header.Content}, this game's is {playback.Content}");
+                return Refused;
+            }
+            playback.Matched += mark =>
+            {
+                if (mark.Kind == ReplayMarkKind.Stage)
+                {
+                    output.WriteLine(mark.Text);
+                }
+            };
+            while (!playback.IsDone)
+            {
+                playback.Step();
+            }
+            if (playback.Divergence is { } divergence)
+            {
+                errors.WriteLine($"Error: replay {name} went otherwise at {divergence}");
+                return Diverged;
+            }
+            first += playback.Frame;
+        }
+        if (file.Cut)
+        {
+            errors.WriteLine($"Replay {name} was cut: played up to its last whole line (frame {first - 1}).");
+        }
+        return 0;
+    }
+
+    /// <summary>The replay at <paramref name="path"/> when this game can play it; else one line on <paramref name="errors"/> naming what differs.</summary>
+    public static ReplayFile? Load(string path, TextWriter errors)
+    {
+        var name = Path.GetFileName(path);
+        byte[] bytes;
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.Exists && info.Length > ReplayReader.MaxBytes)
+            {
+                errors.WriteLine($"Error: replay {name} is larger than any replay ({info.Length} bytes)");
+                return null;
+            }
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.WriteLine($"Error: replay {name} cannot be read: {e.Message}");
+            return null;
+        }
+        if (ReplayReader.Read(bytes, out var problem) is not { } file)
+        {
+            errors.WriteLine($"Error: replay {name} cannot be played: {problem}");
+            return null;
+        }
+        if (file.Header.Build != ReplayHeader.ThisBuild)
+        {
+            errors.WriteLine($"Error: replay {name} was recorded by build {file.Header.Build}, this is build {ReplayHeader.ThisBuild}");
+            return null;
+        }
+        return file;
+    }
+}
