@@ -18,14 +18,19 @@ internal sealed class ReplayPlayback : IDisposable
     private readonly ReplayInput _input = new();
     private readonly List<ReplayMark> _seen = [];
     private readonly int _firstFrame;
+    private readonly bool _cut;
     private int _index;
     private int _repeated;
 
-    /// <summary>Makes the world of <paramref name="section"/>; its frames are numbered on from <paramref name="firstFrame"/> (1-based).</summary>
-    public ReplayPlayback(ReplaySection section, int seed, IReadOnlyList<StageDefinition> stages, int firstFrame = 1)
+    /// <summary>
+    /// Makes the world of <paramref name="section"/>; its frames are numbered on from <paramref name="firstFrame"/> (1-based).
+    /// A section <paramref name="cut"/> short may have lost what its last frame led to, so nothing after that frame is checked.
+    /// </summary>
+    public ReplayPlayback(ReplaySection section, int seed, IReadOnlyList<StageDefinition> stages, int firstFrame = 1, bool cut = false)
     {
         _section = section;
         _firstFrame = firstFrame;
+        _cut = cut;
         var store = new SettingsStore();
         foreach (var (key, value) in section.Setup.Store)
         {
@@ -84,6 +89,10 @@ internal sealed class ReplayPlayback : IDisposable
     {
         foreach (var mark in _seen)
         {
+            if (_cut && _index >= _section.Steps.Count)
+            {
+                break;
+            }
             var expected = _repeated == 0 && _index < _section.Steps.Count ? _section.Steps[_index].Mark : null;
             if (expected != mark)
             {

@@ -22,7 +22,7 @@ internal static class ReplayRun
         var first = 1;
         foreach (var section in file.Sections)
         {
-            using var playback = new ReplayPlayback(section, file.Header.Seed, stages, first);
+            using var playback = new ReplayPlayback(section, file.Header.Seed, stages, first, file.Cut && section == file.Sections[^1]);
             if (playback.Content != file.Header.Content)
             {
                 errors.WriteLine($"Error: replay {name} was recorded with other content (stage files, block shapes or tuning): its checksum is {file.Header.Content}, this game's is {playback.Content}");

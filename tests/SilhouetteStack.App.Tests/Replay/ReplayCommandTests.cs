@@ -1,0 +1,48 @@
+namespace SilhouetteStack.App.Tests.Replay;
+
+public sealed class ReplayCommandTests
+{
+    [Fact]
+    public void A_recorded_headless_autoplay_replays_from_the_command_line_to_its_stage_lines()
+    {
+        using var data = new TempFolder();
+        var path = Path.Combine(data.Path, "replays", "two.replay");
+
+        var recorded = AppProcess.Run(["--headless", "--autoplay", "--stages", "1-2", "--seed", "7", "--record", path, "--data-dir", data.Path]);
+        var replayed = AppProcess.Run(["--headless", "--replay", path, "--data-dir", data.Path]);
+
+        Assert.True(recorded.ExitCode == 0, recorded.Errors);
+        Assert.True(replayed.ExitCode == 0, replayed.Errors);
+        var played = StageLines(replayed.Output);
+        Assert.Equal(2, played.Length);
+        // The recorded run's lines go on with its own timing; what play decided is the same.
+        Assert.Equal(StageLines(recorded.Output).Select(l => l[..l.IndexOf(" played ", StringComparison.Ordinal)]), played);
+    }
+
+    [Theory]
+    [InlineData("--replay a.replay --seed 3 --headless", "Error: Option --replay plays what the file holds: leave out --seed.")]
+    [InlineData("--replay a.replay", "Error: Option --replay plays without a window for now: add --headless.")]
+    [InlineData("--prototype --record a.replay", "Error: Option --record records the stage game: leave out --prototype, --engine-demo and --kit-console.")]
+    public void Replay_options_that_do_not_go_together_are_refused(string line, string error)
+    {
+        var r = AppProcess.Run(line.Split(' '));
+
+        Assert.Equal(2, r.ExitCode);
+        Assert.StartsWith(error, r.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_missing_replay_is_one_line_and_exit_2()
+    {
+        using var data = new TempFolder();
+
+        var r = AppProcess.Run(["--headless", "--replay", Path.Combine(data.Path, "none.replay"), "--data-dir", data.Path]);
+
+        Assert.Equal(2, r.ExitCode);
+        Assert.StartsWith("Error: replay none.replay cannot be read: ", r.Errors, StringComparison.Ordinal);
+        Assert.Single(r.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    private static string[] StageLines(string output) =>
+        [.. output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Where(l => l.StartsWith("Stage ", StringComparison.Ordinal))];
+}
