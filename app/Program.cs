@@ -154,7 +154,7 @@ internal static class Program
         }
         if (options.Replay is { } replay)
         {
-            return ReplayRun.Play(replay, stages, Console.Out, Console.Error);
+            return options.Headless ? ReplayRun.Play(replay, stages, Console.Out, Console.Error) : ReplayWindow.Run(replay, stages);
         }
         var seed = options.Seed ?? Environment.TickCount;
         ReplayWriter? record;

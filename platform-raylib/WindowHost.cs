@@ -91,10 +91,17 @@ public static class WindowHost
         {
             world.Screen.Width = Rl.GetScreenWidth();
             world.Screen.Height = Rl.GetScreenHeight();
-            focus.Sample(Rl.IsWindowFocused(), Rl.IsWindowMinimized());
             var dt = options.FixedFrameTime ?? Math.Min(Rl.GetFrameTime(), 0.1f);
             var t0 = Stopwatch.GetTimestamp();
-            world.Step(dt);
+            if (options.StepWorld is { } step)
+            {
+                step(dt);
+            }
+            else
+            {
+                focus.Sample(Rl.IsWindowFocused(), Rl.IsWindowMinimized());
+                world.Step(dt);
+            }
             var t1 = Stopwatch.GetTimestamp();
             Rl.BeginDrawing();
             scene.Draw(world);
@@ -102,6 +109,10 @@ public static class WindowHost
             if (world.IsApplicationPaused)
             {
                 PauseOverlay.Draw(fonts);
+            }
+            if (options.Badge?.Invoke() is { Length: > 0 } badge)
+            {
+                TextPlate.DrawBadge(fonts, badge);
             }
             frames++;
             var last = (options.MaxFrames is { } max && frames >= max) || options.IsDone?.Invoke() == true;

@@ -32,6 +32,16 @@ public sealed class WindowOptions
     /// </summary>
     public float? FixedFrameTime { get; init; }
 
+    /// <summary>
+    /// Steps the world for one window frame of the given real seconds instead of <see cref="World.Step"/> (a replay
+    /// steps it by its recorded frames, which also say when the application was away, so the window's focus then
+    /// sends nothing to the background); null steps the world by the frame time.
+    /// </summary>
+    public Action<float>? StepWorld { get; init; }
+
+    /// <summary>A short text shown in the window's top left corner over every frame; null or empty shows none.</summary>
+    public Func<string?>? Badge { get; init; }
+
     /// <summary>Where the last frame is saved as a PNG picture; null saves nothing.</summary>
     public string? ScreenshotPath { get; init; }
 

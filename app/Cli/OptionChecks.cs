@@ -89,16 +89,9 @@ internal static class OptionChecks
         {
             throw new OptionException($"Option --region needs {ConsentSimulation.RegionNames}, not '{region}'.");
         }
-        if (options.Replay is not null)
+        if (options.Replay is not null && OptionParser.Given(options).Where(name => name is not ("--replay" or "--headless" or "--content" or "--data-dir" or "--verbose")).ToList() is [_, ..] extra)
         {
-            if (OptionParser.Given(options).Where(name => name is not ("--replay" or "--headless" or "--content" or "--data-dir" or "--verbose")).ToList() is [_, ..] extra)
-            {
-                throw new OptionException($"Option --replay plays what the file holds: leave out {string.Join(", ", extra)}.");
-            }
-            if (!options.Headless)
-            {
-                throw new OptionException("Option --replay plays without a window for now: add --headless.");
-            }
+            throw new OptionException($"Option --replay plays what the file holds: leave out {string.Join(", ", extra)}.");
         }
         if (options.Record is not null && (options.Prototype || options.EngineDemo || IsKitConsole(options)))
         {

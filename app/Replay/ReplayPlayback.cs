@@ -56,6 +56,9 @@ internal sealed class ReplayPlayback : IDisposable
     /// <summary>Frames played so far, counted from the replay's first.</summary>
     public int Frame { get; private set; }
 
+    /// <summary>Real seconds of the next recorded frame; 0 once done.</summary>
+    public float NextDeltaTime => IsDone ? 0f : _section.Steps[_index].Frame.DeltaTime;
+
     public bool IsDone => _index >= _section.Steps.Count || Divergence is not null;
 
     /// <summary>Why the replay stopped before its end: play did not go as recorded; null while it does.</summary>

@@ -23,9 +23,9 @@ internal static class ReplayRun
         foreach (var section in file.Sections)
         {
             using var playback = new ReplayPlayback(section, file.Header.Seed, stages, first, file.Cut && section == file.Sections[^1]);
-            if (playback.Content != file.Header.Content)
+            if (OtherContent(name, file, playback) is { } refusal)
             {
-                errors.WriteLine($"Error: replay {name} was recorded with other content (stage files, block shapes or tuning): its checksum is {file.Header.Content}, this game's is {playback.Content}");
+                errors.WriteLine(refusal);
                 return Refused;
             }
             playback.Matched += mark =>
@@ -52,6 +52,12 @@ internal static class ReplayRun
         }
         return 0;
     }
+
+    /// <summary>The refusal line when the game as it runs in <paramref name="playback"/> has other content than <paramref name="file"/> was recorded with; else null.</summary>
+    public static string? OtherContent(string name, ReplayFile file, ReplayPlayback playback) =>
+        playback.Content == file.Header.Content
+            ? null
+            : $"Error: replay {name} was recorded with other content (stage files, block shapes or tuning): its checksum is {file.Header.Content}, this game's is {playback.Content}";
 
     /// <summary>The replay at <paramref name="path"/> when this game can play it; else one line on <paramref name="errors"/> naming what differs.</summary>
     public static ReplayFile? Load(string path, TextWriter errors)

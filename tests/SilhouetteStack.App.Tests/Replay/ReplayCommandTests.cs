@@ -21,7 +21,7 @@ public sealed class ReplayCommandTests
 
     [Theory]
     [InlineData("--replay a.replay --seed 3 --headless", "Error: Option --replay plays what the file holds: leave out --seed.")]
-    [InlineData("--replay a.replay", "Error: Option --replay plays without a window for now: add --headless.")]
+    [InlineData("--replay a.replay --autoplay --window 300x400", "Error: Option --replay plays what the file holds: leave out --autoplay, --window.")]
     [InlineData("--prototype --record a.replay", "Error: Option --record records the stage game: leave out --prototype, --engine-demo and --kit-console.")]
     public void Replay_options_that_do_not_go_together_are_refused(string line, string error)
     {
