@@ -8,7 +8,7 @@ namespace SilhouetteStack.App.Scene;
 /// column per press and keep stepping while held, at the keyboard's game repeat, through the same
 /// column step as a drag; a step the stack or a wall refuses is kept (<see cref="KeptStep"/>);
 /// Down or S held drops the falling block; Enter or Space taps the panel on screen (start, continue, retry) on a
-/// fresh press only; Esc or P opens the pause menu; R restarts the stage in play, and on
+/// fresh press only; Esc or P opens the pause menu, and on a result panel Esc goes home; R restarts the stage in play, and on
 /// the fail panel retries. Nothing acts while a screen of the interface's focus (<see cref="UiFocus"/>)
 /// is up or one of the kit's screens covers the game. Main thread.
 /// </summary>
@@ -45,8 +45,12 @@ internal sealed class KeyboardPlay : Behaviour
         m.isDrop = drop;
         if (keys.WentDown(Key.Escape) || keys.WentDown(Key.P))
         {
-            // The open menu takes the keys itself: Esc and P close it again, R restarts.
-            Menu?.Open();
+            // The open menu takes the keys itself: Esc and P close it again, R restarts. A result panel waiting
+            // for its tap has no menu: Esc goes home there, as the Home button beside it does.
+            if (Menu?.Open() != true && keys.WentDown(Key.Escape) && m.state == State.End)
+            {
+                m.Home_Button();
+            }
             return;
         }
         if (keys.WentDown(Key.R))

@@ -238,6 +238,24 @@ public sealed class KeyboardPlayTests
     }
 
     [Theory]
+    [InlineData(Key.Escape, State.Lobby)]
+    [InlineData(Key.P, State.End)]
+    public void On_a_result_panel_Esc_goes_home_as_its_Home_button_does(Key key, State after)
+    {
+        var (world, m, keys) = Falling();
+        m.state = State.Fail;
+        Frames.Advance(world, 1.5f);
+        Assert.Equal(State.End, m.state);
+
+        keys.Press(key);
+        world.Step(0.02f);
+
+        Assert.Equal(after, m.state);
+        Assert.Equal(after == State.Lobby, m.Lobby_Panel.ActiveSelf);
+        Assert.False(Menu(world).IsOpen);
+    }
+
+    [Theory]
     [InlineData(Key.Escape)]
     [InlineData(Key.P)]
     public void Esc_or_P_pauses_game_time_and_resumes_it(Key key)
