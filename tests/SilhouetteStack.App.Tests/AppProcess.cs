@@ -16,7 +16,7 @@ internal static class AppProcess
     /// server (the current one, else a virtual one through xvfb-run); with <paramref name="environment"/>,
     /// with those variables set, or removed where the value is null.
     /// </summary>
-    public static Result Run(IEnumerable<string> args, bool display = false, IReadOnlyDictionary<string, string?>? environment = null)
+    public static async Task<Result> RunAsync(IEnumerable<string> args, bool display = false, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
@@ -51,12 +51,18 @@ internal static class AppProcess
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
+        // Waiting without holding a thread: the tests that start the program run side by side.
+        using var limit = new CancellationTokenSource(Timeout);
+        try
+        {
+            await process.WaitForExitAsync(limit.Token);
+        }
+        catch (OperationCanceledException)
         {
             process.Kill(entireProcessTree: true);
             throw new TimeoutException($"The program did not finish within {Timeout}.");
         }
-        return new Result(process.ExitCode, output.Result, errors.Result);
+        return new Result(process.ExitCode, await output, await errors);
     }
 
     private static string? FindOnPath(string name)

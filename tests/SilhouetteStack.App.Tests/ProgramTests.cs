@@ -5,9 +5,10 @@ namespace SilhouetteStack.App.Tests;
 public class ProgramTests
 {
     [Fact]
-    public void Help_prints_the_usage_and_exits_with_zero()
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task Help_prints_the_usage_and_exits_with_zero()
     {
-        var r = AppProcess.Run(["--help"]);
+        var r = await AppProcess.RunAsync(["--help"]);
         Assert.Equal(0, r.ExitCode);
         Assert.Contains("Usage: SilhouetteStack [options]", r.Output);
         Assert.Contains("--data-dir PATH", r.Output);
@@ -37,9 +38,10 @@ public class ProgramTests
     [InlineData("--sim interstitial.fill=2", "Error: Option --sim: interstitial.fill must be between 0 and 1, not 2.")]
     [InlineData("--sim interstitial.fill=0 --sim nothing=1", "Error: Option --sim: 'nothing' is no simulation value; known: interstitial.fill, rewarded.fill, banner.fill, ")]
     [InlineData("--sim interstitial.fill", "Error: Option --sim: 'interstitial.fill' is not name=value.")]
-    public void A_bad_command_line_prints_the_error_and_the_usage_and_exits_with_two(string line, string error)
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task A_bad_command_line_prints_the_error_and_the_usage_and_exits_with_two(string line, string error)
     {
-        var r = AppProcess.Run(line.Split(' '));
+        var r = await AppProcess.RunAsync(line.Split(' '));
         Assert.Equal(2, r.ExitCode);
         Assert.StartsWith(error, r.Errors);
         Assert.Contains("Usage: SilhouetteStack [options]", r.Errors);
@@ -49,11 +51,12 @@ public class ProgramTests
     [InlineData("US", 0, "US")]
     [InlineData("other", 0, "AA")]
     [InlineData("EU", 1, "EU")]
-    public void The_region_on_the_command_line_decides_what_an_answer_stores(string region, int gdprApplies, string publisherCountry)
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task The_region_on_the_command_line_decides_what_an_answer_stores(string region, int gdprApplies, string publisherCountry)
     {
         using var data = new TempFolder();
 
-        var r = AppProcess.Run(["--headless", "--frames", "1", "--data-dir", data.Path, "--consent", "accept", "--region", region]);
+        var r = await AppProcess.RunAsync(["--headless", "--frames", "1", "--data-dir", data.Path, "--consent", "accept", "--region", region]);
 
         Assert.Equal(0, r.ExitCode);
         using var stored = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data.Path, "consent.json")));
@@ -63,14 +66,15 @@ public class ProgramTests
     }
 
     [Fact]
-    public void A_start_removes_the_temporary_files_interrupted_writes_left_in_the_data_folder_and_nothing_else()
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task A_start_removes_the_temporary_files_interrupted_writes_left_in_the_data_folder_and_nothing_else()
     {
         using var data = new TempFolder();
         var leftover = Path.Combine(data.Path, $"settings.json.{Guid.NewGuid():N}.tmp");
         File.WriteAllText(leftover, "");
         File.WriteAllText(Path.Combine(data.Path, "notes.tmp"), "mine");
 
-        var r = AppProcess.Run(["--headless", "--frames", "1", "--data-dir", data.Path]);
+        var r = await AppProcess.RunAsync(["--headless", "--frames", "1", "--data-dir", data.Path]);
 
         Assert.True(r.ExitCode == 0, r.Errors);
         Assert.False(File.Exists(leftover));
@@ -78,11 +82,12 @@ public class ProgramTests
     }
 
     [Fact]
-    public void A_stage_range_past_the_last_stage_prints_the_error_and_the_usage_and_exits_with_two()
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task A_stage_range_past_the_last_stage_prints_the_error_and_the_usage_and_exits_with_two()
     {
         using var data = new TempFolder();
 
-        var r = AppProcess.Run(["--headless", "--autoplay", "--stages", "32", "--data-dir", data.Path]);
+        var r = await AppProcess.RunAsync(["--headless", "--autoplay", "--stages", "32", "--data-dir", data.Path]);
 
         Assert.Equal(2, r.ExitCode);
         Assert.StartsWith($"Error: option --stages: stage 32 does not exist; there are {Fixtures.ShippedStages.All.Count} stages.", r.Errors);
@@ -90,12 +95,13 @@ public class ProgramTests
     }
 
     [Fact]
-    public void A_headless_run_steps_its_frames_and_keeps_its_log_in_the_data_folder()
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task A_headless_run_steps_its_frames_and_keeps_its_log_in_the_data_folder()
     {
         using var data = new TempFolder();
         var folder = Path.Combine(data.Path, "nested", "data");
 
-        var r = AppProcess.Run(["--headless", "--frames", "30", "--seed", "3", "--data-dir", folder, "--stats"]);
+        var r = await AppProcess.RunAsync(["--headless", "--frames", "30", "--seed", "3", "--data-dir", folder, "--stats"]);
 
         Assert.Equal(0, r.ExitCode);
         Assert.Contains("Frame stats over 30 headless frames", r.Output);
@@ -106,12 +112,13 @@ public class ProgramTests
     [InlineData("reject", "Denied")]
     [InlineData("ACCEPT", "Authorized")]
     [InlineData(null, null)]
-    public void Consent_given_on_the_command_line_is_stored_as_if_clicked(string? answer, string? stored)
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task Consent_given_on_the_command_line_is_stored_as_if_clicked(string? answer, string? stored)
     {
         using var data = new TempFolder();
         string[] line = ["--headless", "--frames", "2", "--data-dir", data.Path];
 
-        var r = AppProcess.Run(answer is null ? line : [.. line, "--consent", answer]);
+        var r = await AppProcess.RunAsync(answer is null ? line : [.. line, "--consent", answer]);
 
         Assert.Equal(0, r.ExitCode);
         var file = Path.Combine(data.Path, "consent.json");
@@ -125,12 +132,13 @@ public class ProgramTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Unlock_all_reaches_every_shipped_stage_and_stores_it(bool unlockAll)
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task Unlock_all_reaches_every_shipped_stage_and_stores_it(bool unlockAll)
     {
         using var data = new TempFolder();
         string[] line = ["--headless", "--frames", "2", "--data-dir", data.Path];
 
-        var r = AppProcess.Run(unlockAll ? [.. line, "--unlock-all"] : line);
+        var r = await AppProcess.RunAsync(unlockAll ? [.. line, "--unlock-all"] : line);
 
         Assert.Equal(0, r.ExitCode);
         Assert.Equal(unlockAll ? Fixtures.ShippedStages.All.Count : 1, new SettingsStore(Path.Combine(data.Path, "settings.json")).GetInt("Stage_Level", 1));
@@ -139,7 +147,8 @@ public class ProgramTests
     [Theory]
     [InlineData(true, 2)]
     [InlineData(false, 1)]
-    public void A_data_folder_that_cannot_be_made_is_an_error_and_a_bad_value_when_given(bool given, int exit)
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task A_data_folder_that_cannot_be_made_is_an_error_and_a_bad_value_when_given(bool given, int exit)
     {
         using var data = new TempFolder();
         var file = Path.Combine(data.Path, "file");
@@ -147,8 +156,8 @@ public class ProgramTests
         var below = Path.Combine(file, "below");
 
         var r = given
-            ? AppProcess.Run(["--headless", "--frames", "1", "--data-dir", below])
-            : AppProcess.Run(["--headless", "--frames", "1"], environment: new Dictionary<string, string?> { ["XDG_DATA_HOME"] = below });
+            ? await AppProcess.RunAsync(["--headless", "--frames", "1", "--data-dir", below])
+            : await AppProcess.RunAsync(["--headless", "--frames", "1"], environment: new Dictionary<string, string?> { ["XDG_DATA_HOME"] = below });
 
         Assert.Equal(exit, r.ExitCode);
         Assert.StartsWith("Error: the data folder cannot be used:", r.Errors);
@@ -160,11 +169,12 @@ public class ProgramTests
     [InlineData(":unused", null)]
     [InlineData("garbage", null)]
     [InlineData(null, "wayland-77")]
-    public void Without_a_display_that_answers_the_window_run_fails_with_a_message_instead_of_crashing(string? display, string? wayland)
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task Without_a_display_that_answers_the_window_run_fails_with_a_message_instead_of_crashing(string? display, string? wayland)
     {
         using var data = new TempFolder();
 
-        var r = AppProcess.Run(["--frames", "1", "--data-dir", data.Path], environment: new Dictionary<string, string?>
+        var r = await AppProcess.RunAsync(["--frames", "1", "--data-dir", data.Path], environment: new Dictionary<string, string?>
         {
             ["DISPLAY"] = display == ":unused" ? UnusedDisplay() : display,
             ["WAYLAND_DISPLAY"] = wayland,
@@ -180,12 +190,13 @@ public class ProgramTests
         ":" + Enumerable.Range(77, 500).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
 
     [Fact]
-    public void Sim_values_set_the_simulation_for_the_run_so_an_interstitial_that_never_fills_is_retried_after_25_seconds()
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task Sim_values_set_the_simulation_for_the_run_so_an_interstitial_that_never_fills_is_retried_after_25_seconds()
     {
         using var data = new TempFolder();
 
         // 40 s of frames: the first interstitial load (about 3.5 s in) fails, its retry comes 25 s later.
-        var r = AppProcess.Run(["--kit-console", "--sim", "interstitial.fill=0", "--sim", "mediation.latency=1", "--headless", "--frames", "2400", "--seed", "4", "--data-dir", data.Path]);
+        var r = await AppProcess.RunAsync(["--kit-console", "--sim", "interstitial.fill=0", "--sim", "mediation.latency=1", "--headless", "--frames", "2400", "--seed", "4", "--data-dir", data.Path]);
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");
         Assert.Contains("Simulation: interstitial.fill = 0% (--sim)", r.Output);
@@ -196,13 +207,14 @@ public class ProgramTests
     }
 
     [Fact]
-    public void The_kit_demo_starts_the_kit_by_itself_and_its_simulated_sdks_write_their_revenue_to_the_data_folder()
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task The_kit_demo_starts_the_kit_by_itself_and_its_simulated_sdks_write_their_revenue_to_the_data_folder()
     {
         using var data = new TempFolder();
 
         // 12 s of frames: the kit starts 3 s after the scene, its banner (re-created at once after a load that
         // does not fill) shows and pays within the 9 s left.
-        var r = AppProcess.Run(["--kit-demo", "--headless", "--frames", "720", "--data-dir", data.Path]);
+        var r = await AppProcess.RunAsync(["--kit-demo", "--headless", "--frames", "720", "--data-dir", data.Path]);
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");
         Assert.Contains("================== Quorly 3.1.1 ==================", r.Output);

@@ -7,14 +7,15 @@ public class WindowSmokeTests
     [Theory]
     [InlineData("game")]
     [InlineData("--engine-demo")]
-    public void The_window_renders_a_lit_scene_and_saves_it_as_a_picture(string scene)
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task The_window_renders_a_lit_scene_and_saves_it_as_a_picture(string scene)
     {
         using var data = new TempFolder();
         var shot = Path.Combine(data.Path, "shot.png");
 
         string[] sceneOption = scene == "game" ? [] : [scene];
 
-        var r = AppProcess.Run(["--data-dir", data.Path, "--frames", "40", "--screenshot", shot, "--stats", .. sceneOption], display: true);
+        var r = await AppProcess.RunAsync(["--data-dir", data.Path, "--frames", "40", "--screenshot", shot, "--stats", .. sceneOption], display: true);
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");
         Assert.Contains("Frame stats over", r.Output);
@@ -27,12 +28,13 @@ public class WindowSmokeTests
     }
 
     [Fact]
-    public void The_window_opens_at_the_size_asked_and_the_terminal_gets_at_most_one_line_about_sound()
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task The_window_opens_at_the_size_asked_and_the_terminal_gets_at_most_one_line_about_sound()
     {
         using var data = new TempFolder();
         var shot = Path.Combine(data.Path, "shot.png");
 
-        var r = AppProcess.Run(["--data-dir", data.Path, "--frames", "5", "--window", "1200x700", "--consent", "accept", "--screenshot", shot], display: true);
+        var r = await AppProcess.RunAsync(["--data-dir", data.Path, "--frames", "5", "--window", "1200x700", "--consent", "accept", "--screenshot", shot], display: true);
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");
         var (width, height, _) = Inspect(shot);
@@ -49,12 +51,13 @@ public class WindowSmokeTests
     [InlineData("--consent", "accept", "--window", "1200x700", "--gallery", "--unlock-all")]
     [InlineData("--kit-console")]
     [InlineData("--kit-console", "--window", "540x600")]
-    public void Every_label_drawn_fits_its_box(params string[] screen)
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task Every_label_drawn_fits_its_box(params string[] screen)
     {
         using var data = new TempFolder();
 
         // The painter reports a label wider than its box in the log, which --verbose echoes.
-        var r = AppProcess.Run(["--data-dir", data.Path, "--frames", "300", "--screenshot", Path.Combine(data.Path, "shot.png"), "--verbose", .. screen], display: true);
+        var r = await AppProcess.RunAsync(["--data-dir", data.Path, "--frames", "300", "--screenshot", Path.Combine(data.Path, "shot.png"), "--verbose", .. screen], display: true);
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");
         Assert.DoesNotContain("spills out", r.Errors, StringComparison.Ordinal);

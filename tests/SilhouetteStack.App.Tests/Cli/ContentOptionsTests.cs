@@ -13,9 +13,10 @@ public sealed class ContentOptionsTests
         """;
 
     [Fact]
-    public void Checking_the_shipped_content_passes_with_exit_zero()
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task Checking_the_shipped_content_passes_with_exit_zero()
     {
-        var r = AppProcess.Run(["--check-content"]);
+        var r = await AppProcess.RunAsync(["--check-content"]);
 
         Assert.True(r.ExitCode == 0, r.Output + r.Errors);
         Assert.Contains("stages OK", r.Output, StringComparison.Ordinal);
@@ -23,14 +24,15 @@ public sealed class ContentOptionsTests
     }
 
     [Fact]
-    public void Checking_broken_content_prints_every_problem_and_exits_with_two()
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task Checking_broken_content_prints_every_problem_and_exits_with_two()
     {
         using var folder = new TempFolder();
         File.WriteAllText(Path.Combine(folder.Path, "01-dot.stage"), GoodStage);
         File.WriteAllText(Path.Combine(folder.Path, "02-broken.stage"), GoodStage.Replace("#FF0000", "red", StringComparison.Ordinal));
         File.WriteAllText(Path.Combine(folder.Path, "04-gap.stage"), GoodStage);
 
-        var r = AppProcess.Run(["--check-content", "--content", folder.Path]);
+        var r = await AppProcess.RunAsync(["--check-content", "--content", folder.Path]);
 
         Assert.Equal(2, r.ExitCode);
         Assert.Contains("02-broken.stage:", r.Output, StringComparison.Ordinal);
@@ -39,13 +41,14 @@ public sealed class ContentOptionsTests
     }
 
     [Fact]
-    public void The_game_does_not_start_on_broken_content()
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task The_game_does_not_start_on_broken_content()
     {
         using var folder = new TempFolder();
         using var data = new TempFolder();
         File.WriteAllText(Path.Combine(folder.Path, "01-broken.stage"), "name: Broken\n");
 
-        var r = AppProcess.Run(["--headless", "--frames", "5", "--content", folder.Path, "--data-dir", data.Path]);
+        var r = await AppProcess.RunAsync(["--headless", "--frames", "5", "--content", folder.Path, "--data-dir", data.Path]);
 
         Assert.Equal(2, r.ExitCode);
         Assert.Contains("01-broken.stage:", r.Errors, StringComparison.Ordinal);
@@ -53,11 +56,12 @@ public sealed class ContentOptionsTests
     }
 
     [Fact]
-    public void A_headless_autoplay_run_prints_one_line_per_stage()
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task A_headless_autoplay_run_prints_one_line_per_stage()
     {
         using var data = new TempFolder();
 
-        var r = AppProcess.Run(["--headless", "--autoplay", "--stages", "1-2", "--seed", "7", "--data-dir", data.Path]);
+        var r = await AppProcess.RunAsync(["--headless", "--autoplay", "--stages", "1-2", "--seed", "7", "--data-dir", data.Path]);
 
         Assert.True(r.ExitCode == 0, r.Errors);
         var lines = r.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Where(l => l.StartsWith("Stage ", StringComparison.Ordinal)).ToArray();
@@ -69,9 +73,10 @@ public sealed class ContentOptionsTests
     [Theory]
     [InlineData("--stages 1-3", "Error: Option --stages is for the autoplay player: add --autoplay.")]
     [InlineData("--autoplay --stages 3-1", "Error: Option --stages: the range '3-1' runs backwards.")]
-    public void Stage_ranges_need_the_autoplay_player_and_a_forward_range(string line, string error)
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task Stage_ranges_need_the_autoplay_player_and_a_forward_range(string line, string error)
     {
-        var r = AppProcess.Run(line.Split(' '));
+        var r = await AppProcess.RunAsync(line.Split(' '));
 
         Assert.Equal(2, r.ExitCode);
         Assert.StartsWith(error, r.Errors, StringComparison.Ordinal);
@@ -80,12 +85,13 @@ public sealed class ContentOptionsTests
     [Theory]
     [InlineData("C x4", 0, "look-ahead 20/20 (perfect 20)  naive 20/20", "every stage is fair")]
     [InlineData("I2-90 x2", 2, "look-ahead  0/20 (perfect  0)  naive  0/20", "01-dot.stage:1: look-ahead clears below 19/20")]
-    public void The_fairness_check_prints_both_clear_rates_per_stage(string blocks, int exitCode, string rates, string verdict)
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task The_fairness_check_prints_both_clear_rates_per_stage(string blocks, int exitCode, string rates, string verdict)
     {
         using var folder = new TempFolder();
         File.WriteAllText(Path.Combine(folder.Path, "01-dot.stage"), GoodStage.Replace("RR", "RRRR", StringComparison.Ordinal).Replace("blocks: I2", $"blocks: {blocks}", StringComparison.Ordinal));
 
-        var r = AppProcess.Run(["--check-content", "--fairness", "--content", folder.Path]);
+        var r = await AppProcess.RunAsync(["--check-content", "--fairness", "--content", folder.Path]);
 
         Assert.True(r.ExitCode == exitCode, r.Output + r.Errors);
         Assert.Contains($"01 Dot                  {rates}", r.Output, StringComparison.Ordinal);
@@ -93,9 +99,10 @@ public sealed class ContentOptionsTests
     }
 
     [Fact]
-    public void The_fairness_check_needs_the_content_check()
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task The_fairness_check_needs_the_content_check()
     {
-        var r = AppProcess.Run(["--fairness"]);
+        var r = await AppProcess.RunAsync(["--fairness"]);
 
         Assert.Equal(2, r.ExitCode);
         Assert.StartsWith("Error: Option --fairness measures the stage files: add --check-content.", r.Errors, StringComparison.Ordinal);
@@ -108,9 +115,10 @@ public sealed class ContentOptionsTests
     [InlineData("--check-content --autoplay --stages 1-2", "--autoplay, --stages")]
     [InlineData("--check-content --kit-demo --engine-demo", "--engine-demo, --kit-demo")]
     [InlineData("--check-content --data-dir x --seed 3", "--data-dir, --seed")]
-    public void Options_that_do_nothing_with_the_content_check_are_refused(string line, string idle)
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task Options_that_do_nothing_with_the_content_check_are_refused(string line, string idle)
     {
-        var r = AppProcess.Run(line.Split(' '));
+        var r = await AppProcess.RunAsync(line.Split(' '));
 
         Assert.Equal(2, r.ExitCode);
         Assert.StartsWith($"Error: Option --check-content only checks the stage files and the settings and exits: leave out {idle}.", r.Errors, StringComparison.Ordinal);
@@ -118,11 +126,12 @@ public sealed class ContentOptionsTests
     }
 
     [Fact]
-    public void The_content_check_neither_makes_nor_locks_a_data_folder()
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task The_content_check_neither_makes_nor_locks_a_data_folder()
     {
         using var home = new TempFolder();
 
-        var r = AppProcess.Run(["--check-content"], environment: new Dictionary<string, string?> { ["XDG_DATA_HOME"] = home.Path });
+        var r = await AppProcess.RunAsync(["--check-content"], environment: new Dictionary<string, string?> { ["XDG_DATA_HOME"] = home.Path });
 
         Assert.True(r.ExitCode == 0, r.Output + r.Errors);
         Assert.Empty(Directory.EnumerateFileSystemEntries(home.Path));

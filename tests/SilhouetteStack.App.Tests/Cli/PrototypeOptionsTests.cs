@@ -15,9 +15,10 @@ public sealed class PrototypeOptionsTests
     [InlineData("--prototype --autoplay --autoplay-idle")]
     [InlineData("--prototype --gallery")]
     [InlineData("--prototype --unlock-all")]
-    public void The_prototype_refuses_the_other_scenes_options(string line)
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task The_prototype_refuses_the_other_scenes_options(string line)
     {
-        var r = AppProcess.Run(line.Split(' '));
+        var r = await AppProcess.RunAsync(line.Split(' '));
 
         Assert.Equal(2, r.ExitCode);
         Assert.StartsWith(Alone, r.Errors, StringComparison.Ordinal);
@@ -26,11 +27,12 @@ public sealed class PrototypeOptionsTests
     [Theory]
     [InlineData("--prototype --headless --frames 120")]
     [InlineData("--prototype --autoplay --headless --frames 600 --seed 2")]
-    public void The_prototype_runs_headless_alone_and_with_the_autoplay_player(string line)
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task The_prototype_runs_headless_alone_and_with_the_autoplay_player(string line)
     {
         using var data = new TempFolder();
 
-        var r = AppProcess.Run([.. line.Split(' '), "--data-dir", data.Path]);
+        var r = await AppProcess.RunAsync([.. line.Split(' '), "--data-dir", data.Path]);
 
         Assert.True(r.ExitCode == 0, r.Errors);
         Assert.DoesNotContain("[exception]", r.Errors, StringComparison.Ordinal);

@@ -31,12 +31,13 @@ public sealed class TerminalEchoTests
 
     [Theory]
     [MemberData(nameof(EchoingLines))]
-    public void An_echoed_value_is_escaped_and_cut_with_its_length(string line)
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task An_echoed_value_is_escaped_and_cut_with_its_length(string line)
     {
         using var folder = new TempFolder();
         var args = line.Split(' ').Select(a => a.Replace("{T}", folder.Path, StringComparison.Ordinal).Replace("{V}", HostileAndHuge, StringComparison.Ordinal));
 
-        var r = AppProcess.Run(args);
+        var r = await AppProcess.RunAsync(args);
 
         Assert.Equal(2, r.ExitCode);
         AssertPrintable(r.Output + r.Errors);
@@ -49,11 +50,12 @@ public sealed class TerminalEchoTests
     }
 
     [Fact]
-    public void A_content_folder_that_is_not_there_is_named_escaped_and_cut()
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task A_content_folder_that_is_not_there_is_named_escaped_and_cut()
     {
         using var folder = new TempFolder();
 
-        var r = AppProcess.Run(["--check-content", "--content", Path.Combine(folder.Path, HostileAndHuge)]);
+        var r = await AppProcess.RunAsync(["--check-content", "--content", Path.Combine(folder.Path, HostileAndHuge)]);
 
         Assert.Equal(2, r.ExitCode);
         AssertPrintable(r.Output + r.Errors);
@@ -72,7 +74,8 @@ public sealed class TerminalEchoTests
 
     [Fact]
     [SupportedOSPlatform("linux")]
-    public void A_key_name_in_the_keys_file_cannot_forge_a_line_of_the_log_echo()
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task A_key_name_in_the_keys_file_cannot_forge_a_line_of_the_log_echo()
     {
         Assert.SkipUnless(OperatingSystem.IsLinux(), "The keys file's folder comes from XDG_CONFIG_HOME here.");
         using var data = new TempFolder();
@@ -82,7 +85,7 @@ public sealed class TerminalEchoTests
         File.WriteAllText(keys, "{\"\\u001b[2J\\n[error] forged\": 5}");
         File.SetUnixFileMode(keys, UnixFileMode.UserRead | UnixFileMode.UserWrite);
 
-        var r = AppProcess.Run(["--headless", "--frames", "200", "--verbose", "--data-dir", data.Path], environment: new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = config.Path });
+        var r = await AppProcess.RunAsync(["--headless", "--frames", "200", "--verbose", "--data-dir", data.Path], environment: new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = config.Path });
 
         Assert.True(r.ExitCode == 0, r.Errors);
         AssertPrintable(r.Output + r.Errors);
@@ -91,11 +94,12 @@ public sealed class TerminalEchoTests
     }
 
     [Fact]
-    public void The_kit_consoles_expected_bridge_failure_is_one_short_terminal_line_and_whole_in_the_log()
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task The_kit_consoles_expected_bridge_failure_is_one_short_terminal_line_and_whole_in_the_log()
     {
         using var data = new TempFolder();
 
-        var r = AppProcess.Run(["--kit-console", "--headless", "--frames", "60", "--data-dir", data.Path]);
+        var r = await AppProcess.RunAsync(["--kit-console", "--headless", "--frames", "60", "--data-dir", data.Path]);
 
         Assert.True(r.ExitCode == 0, r.Errors);
         var terminal = (r.Output + r.Errors).Split('\n');

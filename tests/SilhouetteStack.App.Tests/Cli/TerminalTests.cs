@@ -6,11 +6,12 @@ namespace SilhouetteStack.App.Tests.Cli;
 public sealed class TerminalTests
 {
     [Fact]
-    public void A_headless_autoplay_run_prints_one_line_per_stage_and_nothing_else_and_keeps_the_rest_in_the_log()
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task A_headless_autoplay_run_prints_one_line_per_stage_and_nothing_else_and_keeps_the_rest_in_the_log()
     {
         using var data = new TempFolder();
 
-        var r = AppProcess.Run(["--headless", "--autoplay", "--stages", "1-2", "--seed", "1", "--data-dir", data.Path]);
+        var r = await AppProcess.RunAsync(["--headless", "--autoplay", "--stages", "1-2", "--seed", "1", "--data-dir", data.Path]);
 
         Assert.True(r.ExitCode == 0, r.Errors);
         var lines = r.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
@@ -22,11 +23,12 @@ public sealed class TerminalTests
     }
 
     [Fact]
-    public void Verbose_echoes_the_log_to_standard_error_and_leaves_the_stage_lines_alone()
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task Verbose_echoes_the_log_to_standard_error_and_leaves_the_stage_lines_alone()
     {
         using var data = new TempFolder();
 
-        var r = AppProcess.Run(["--headless", "--autoplay", "--stages", "1", "--seed", "1", "--verbose", "--data-dir", data.Path]);
+        var r = await AppProcess.RunAsync(["--headless", "--autoplay", "--stages", "1", "--seed", "1", "--verbose", "--data-dir", data.Path]);
 
         Assert.True(r.ExitCode == 0, r.Errors);
         Assert.StartsWith("Stage 01 ", r.Output.Trim(), StringComparison.Ordinal);
@@ -50,9 +52,10 @@ public sealed class TerminalTests
     [InlineData("--window 12x-7", "Error: Option --window needs a size such as 1200x700 (width x height in pixels), not '12x-7'.")]
     [InlineData("--window 100x700", "Error: Option --window needs a width from 180 to 16384 and a height from 320 to 16384, not 100x700.")]
     [InlineData("--window 1200x700 --headless", "Error: Option --window sizes the window: leave out --headless.")]
-    public void A_bad_window_size_is_a_usage_error(string line, string message)
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task A_bad_window_size_is_a_usage_error(string line, string message)
     {
-        var r = AppProcess.Run(line.Split(' '));
+        var r = await AppProcess.RunAsync(line.Split(' '));
 
         Assert.Equal(2, r.ExitCode);
         Assert.StartsWith(message, r.Errors, StringComparison.Ordinal);

@@ -33,12 +33,13 @@ public sealed class DataFolderLockTests
     }
 
     [Fact]
-    public void A_second_instance_on_a_folder_in_use_exits_with_one_and_leaves_the_log_alone()
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task A_second_instance_on_a_folder_in_use_exits_with_one_and_leaves_the_log_alone()
     {
         using var data = new TempFolder();
         using var held = DataFolderLock.TryTake(new AppPaths(data.Path).LockFile);
 
-        var r = AppProcess.Run(["--headless", "--frames", "1", "--data-dir", data.Path]);
+        var r = await AppProcess.RunAsync(["--headless", "--frames", "1", "--data-dir", data.Path]);
 
         Assert.Equal(1, r.ExitCode);
         Assert.Equal($"Error: another Silhouette Stack is using {data.Path}", r.Errors.Trim());

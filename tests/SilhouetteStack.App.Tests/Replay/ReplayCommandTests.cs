@@ -3,13 +3,14 @@ namespace SilhouetteStack.App.Tests.Replay;
 public sealed class ReplayCommandTests
 {
     [Fact]
-    public void A_recorded_headless_autoplay_replays_from_the_command_line_to_its_stage_lines()
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task A_recorded_headless_autoplay_replays_from_the_command_line_to_its_stage_lines()
     {
         using var data = new TempFolder();
         var path = Path.Combine(data.Path, "replays", "two.replay");
 
-        var recorded = AppProcess.Run(["--headless", "--autoplay", "--stages", "1-2", "--seed", "7", "--record", path, "--data-dir", data.Path]);
-        var replayed = AppProcess.Run(["--headless", "--replay", path, "--data-dir", data.Path]);
+        var recorded = await AppProcess.RunAsync(["--headless", "--autoplay", "--stages", "1-2", "--seed", "7", "--record", path, "--data-dir", data.Path]);
+        var replayed = await AppProcess.RunAsync(["--headless", "--replay", path, "--data-dir", data.Path]);
 
         Assert.True(recorded.ExitCode == 0, recorded.Errors);
         Assert.True(replayed.ExitCode == 0, replayed.Errors);
@@ -23,20 +24,22 @@ public sealed class ReplayCommandTests
     [InlineData("--replay a.replay --seed 3 --headless", "Error: Option --replay plays what the file holds: leave out --seed.")]
     [InlineData("--replay a.replay --autoplay --window 300x400", "Error: Option --replay plays what the file holds: leave out --autoplay, --window.")]
     [InlineData("--prototype --record a.replay", "Error: Option --record records the stage game: leave out --prototype, --engine-demo and --kit-console.")]
-    public void Replay_options_that_do_not_go_together_are_refused(string line, string error)
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task Replay_options_that_do_not_go_together_are_refused(string line, string error)
     {
-        var r = AppProcess.Run(line.Split(' '));
+        var r = await AppProcess.RunAsync(line.Split(' '));
 
         Assert.Equal(2, r.ExitCode);
         Assert.StartsWith(error, r.Errors, StringComparison.Ordinal);
     }
 
     [Fact]
-    public void A_missing_replay_is_one_line_and_exit_2()
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task A_missing_replay_is_one_line_and_exit_2()
     {
         using var data = new TempFolder();
 
-        var r = AppProcess.Run(["--headless", "--replay", Path.Combine(data.Path, "none.replay"), "--data-dir", data.Path]);
+        var r = await AppProcess.RunAsync(["--headless", "--replay", Path.Combine(data.Path, "none.replay"), "--data-dir", data.Path]);
 
         Assert.Equal(2, r.ExitCode);
         Assert.StartsWith("Error: replay none.replay cannot be read: ", r.Errors, StringComparison.Ordinal);

@@ -11,6 +11,7 @@ public sealed partial class DropKeyTests
     private static partial Regex StageLine();
 
     [Fact]
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
     public void Down_held_lands_every_block_of_a_stage_at_the_highest_fall_speed()
     {
         using var data = new TempFolder();

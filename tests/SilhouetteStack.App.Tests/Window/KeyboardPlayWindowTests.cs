@@ -75,6 +75,7 @@ public sealed class KeyboardPlayWindowTests
     private static int Count(string text, string part) => text.Split(part).Length - 1;
 
     [Fact]
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
     public void From_a_fresh_data_folder_the_keyboard_alone_answers_the_dialog_plays_the_first_stage_to_its_clear_and_goes_on()
     {
         var arrivals = Arrivals();

@@ -39,6 +39,7 @@ public sealed class TapPlayTests
         File.Exists(Path.Combine(data, "analytics.jsonl")) && File.ReadAllText(Path.Combine(data, "analytics.jsonl")).Contains("app_open", StringComparison.Ordinal);
 
     [Fact]
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
     public void From_a_fresh_data_folder_taps_alone_answer_the_dialog_start_the_first_stage_and_try_it_again()
     {
         var at = Measure();

@@ -13,6 +13,7 @@ public sealed class WindowHabitsTests
     }
 
     [Fact]
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
     public void F11_and_alt_enter_toggle_full_screen_and_the_next_launch_comes_back_as_the_last_one_closed_unless_a_size_is_asked()
     {
         using var data = new TempFolder();
@@ -51,6 +52,7 @@ public sealed class WindowHabitsTests
     }
 
     [Fact]
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
     public void A_doubled_desktop_gets_a_window_twice_as_large_drawn_at_its_full_resolution()
     {
         using var data = new TempFolder();
