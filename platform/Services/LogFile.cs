@@ -4,10 +4,11 @@ namespace Vantrel.Platform;
 
 /// <summary>
 /// The platform log's file. Each entry is one line (see <see cref="LogLineText"/>). Repeats are folded (see
-/// <see cref="RepeatFold"/>), so a fault repeating every frame, one line or a cycle of several, cannot fill the disk. Once the file would pass its cap it is moved aside to
-/// "&lt;name&gt;.1&lt;extension&gt;" (replacing the older one) and begun afresh; the first <see cref="StartLines"/>
-/// lines of the run are also kept in "&lt;name&gt;.start&lt;extension&gt;", which no rotation touches. A write that fails is reported once on stderr and the file is given up:
-/// the log is what reports failures, it must not become one.
+/// <see cref="RepeatFold"/>), so a fault repeating every frame, one line or a cycle of several, cannot fill the
+/// disk. Once the file would pass its cap it is moved aside to "&lt;name&gt;.1&lt;extension&gt;" (replacing the
+/// older one) and begun afresh; the first <see cref="StartLines"/> lines of the run are also kept in
+/// "&lt;name&gt;.start&lt;extension&gt;", which no rotation touches. A write that fails is reported once on stderr
+/// and the file is given up: the log is what reports failures, it must not become one.
 /// Not thread-safe: <see cref="PlatformLog"/> calls it under its lock.
 /// </summary>
 internal sealed class LogFile
@@ -22,8 +23,8 @@ internal sealed class LogFile
     private readonly Func<string, Stream> _open;
     private readonly TextWriter? _problems;
     private StreamWriter? _writer;
-    private long _length;
     private readonly RepeatFold _fold = new();
+    private long _length;
     private StreamWriter? _start;
     private int _startLines;
 
@@ -43,12 +44,10 @@ internal sealed class LogFile
     }
 
     /// <summary>Where a full file is moved: "log.txt" goes to "log.1.txt".</summary>
-    internal string RotatedPath =>
-        Path.Combine(Path.GetDirectoryName(_path) ?? "", $"{Path.GetFileNameWithoutExtension(_path)}.1{Path.GetExtension(_path)}");
+    internal string RotatedPath => StoredFile.Beside(_path, "1");
 
     /// <summary>Where the run's first lines are kept: "log.txt" keeps them in "log.start.txt".</summary>
-    internal string StartPath =>
-        Path.Combine(Path.GetDirectoryName(_path) ?? "", $"{Path.GetFileNameWithoutExtension(_path)}.start{Path.GetExtension(_path)}");
+    internal string StartPath => StoredFile.Beside(_path, "start");
 
     internal void Write(LogChannel channel, string message, DateTime time)
     {

@@ -80,6 +80,11 @@ public static class StoredFile
         return kept;
     }
 
+    /// <summary>The file beside <paramref name="path"/> with <paramref name="infix"/> before its extension: "log.txt" and "1"
+    /// give "log.1.txt".</summary>
+    public static string Beside(string path, string infix) =>
+        Path.Combine(Path.GetDirectoryName(path) ?? "", $"{Path.GetFileNameWithoutExtension(path)}.{infix}{Path.GetExtension(path)}");
+
     /// <summary>"&lt;path&gt;.&lt;kind&gt;-&lt;time&gt;", or with "-1", "-2", ... after it when that is taken, so no earlier backup is overwritten.</summary>
     public static string BackupName(string path, string kind)
     {

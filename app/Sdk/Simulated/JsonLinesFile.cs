@@ -31,8 +31,7 @@ internal sealed class JsonLinesFile
     public string Path { get; }
 
     /// <summary>Where a full file is moved: "analytics.jsonl" goes to "analytics.1.jsonl".</summary>
-    public string RotatedPath =>
-        System.IO.Path.Combine(System.IO.Path.GetDirectoryName(Path)!, $"{System.IO.Path.GetFileNameWithoutExtension(Path)}.1{System.IO.Path.GetExtension(Path)}");
+    public string RotatedPath => StoredFile.Beside(Path, "1");
 
     /// <summary>Each line (without its line end) once it is written, on the writer's thread.</summary>
     public event Action<string>? Appended;
