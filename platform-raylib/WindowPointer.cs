@@ -27,20 +27,34 @@ public sealed class WindowPointer : IPointerSource, IDisposable
         }
         var position = Rl.GetMousePosition();
         _queue.MoveTo(position);
-        // Raw events come from the whole screen: a click on another window is not ours.
-        var ours = Rl.IsWindowFocused() && Rl.IsCursorOnScreen();
         while (_raw.TryNext(out var pressed))
         {
             if (!pressed)
             {
                 _queue.Release(position);
             }
-            else if (ours)
+            else if (PressedHere() is { } at)
             {
-                _queue.Press(position);
+                _queue.Press(at);
             }
         }
         return _queue.Sample();
+    }
+
+    // Raw events come from the whole screen: a press counts where the pointer is over the focused window, by the
+    // server's own account of the pointer (the library's may lag a motion that came just before the press).
+    private System.Numerics.Vector2? PressedHere()
+    {
+        if (!Rl.IsWindowFocused())
+        {
+            return null;
+        }
+        if (_raw!.PointerOnScreen() is not { } screen)
+        {
+            return Rl.IsCursorOnScreen() ? Rl.GetMousePosition() : null;
+        }
+        var at = screen - Rl.GetWindowPosition();
+        return at.X >= 0 && at.Y >= 0 && at.X < Rl.GetScreenWidth() && at.Y < Rl.GetScreenHeight() ? at : null;
     }
 
     public void Dispose() => _raw?.Dispose();

@@ -83,6 +83,15 @@ internal sealed unsafe class RawButtons : IDisposable
         return false;
     }
 
+    /// <summary>
+    /// Where the pointer stands on the screen now, asked of the server. The window library's position comes from its
+    /// own connection and may not have seen the motion that came just before a press read here yet.
+    /// </summary>
+    public System.Numerics.Vector2? PointerOnScreen() =>
+        _display != 0 && Xlib.XQueryPointer(_display, Xlib.XDefaultRootWindow(_display), out _, out _, out var x, out var y, out _, out _, out _)
+            ? new(x, y)
+            : null;
+
     public void Dispose()
     {
         if (_display != 0)

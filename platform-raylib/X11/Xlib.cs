@@ -42,6 +42,12 @@ internal static partial class Xlib
     [LibraryImport(Library)]
     public static unsafe partial void XFreeEventData(nint display, XGenericEventCookie* cookie);
 
+    /// <summary>Where the pointer is now, in the coordinates of the root window and of <paramref name="window"/>; false
+    /// when it is on another screen.</summary>
+    [LibraryImport(Library)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    public static partial bool XQueryPointer(nint display, nuint window, out nuint root, out nuint child, out int rootX, out int rootY, out int windowX, out int windowY, out uint buttons);
+
     /// <summary>The size of Xlib's event union: 24 C longs.</summary>
     public static int XEventSize => 24 * sizeof(long);
 }
