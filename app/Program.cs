@@ -157,14 +157,23 @@ internal static class Program
             return options.Headless ? ReplayRun.Play(replay, stages, Console.Out, Console.Error) : ReplayWindow.Run(replay, stages);
         }
         var seed = options.Seed ?? Environment.TickCount;
-        ReplayWriter? record;
+        // A window session of the game keeps its replay in the data folder unless one is asked for elsewhere.
+        var keepsLast = !options.Headless && !options.Prototype && !options.EngineDemo && !OptionChecks.IsKitConsole(options);
+        ReplayWriter? record = null;
         try
         {
-            record = options.Record is { } path ? ReplayWriter.Create(path, seed, options.Autoplay ? "autoplay" : "person", options.Stages ?? "", stages) : null;
+            if ((options.Record ?? (keepsLast ? paths.LastReplayFile : null)) is { } path)
+            {
+                record = ReplayWriter.Create(path, seed, options.Autoplay ? "autoplay" : "person", options.Stages ?? "", stages);
+            }
         }
         catch (Exception e) when (IsUnusableFolder(e))
         {
-            return UsageError($"option --record: the replay cannot be written: {TerminalText.Short(e.Message)}");
+            if (options.Record is not null)
+            {
+                return UsageError($"option --record: the replay cannot be written: {TerminalText.Short(e.Message)}");
+            }
+            PlatformLog.Warning($"The session's replay cannot be written to {paths.LastReplayFile}: {e.Message}");
         }
         using (record)
         {

@@ -10,6 +10,9 @@ internal sealed record AppPaths(string DataFolder)
     /// <summary>The window's size, place and full-screen state from the last launch.</summary>
     public string WindowFile => Path.Combine(DataFolder, "window.json");
 
+    /// <summary>The replay of the last window session, written as it goes.</summary>
+    public string LastReplayFile => Path.Combine(DataFolder, "last.replay");
+
     public string LogFile => Path.Combine(DataFolder, "log.txt");
 
     /// <summary>The file <see cref="DataFolderLock"/> locks.</summary>
