@@ -19,6 +19,8 @@ public sealed class WindowHabitsTests
         using var data = new TempFolder();
         using var screen = new VirtualScreen();
         var window = screen.Launch("--data-dir", data.Path, "--consent", "accept");
+        // The window shows before the program has placed it: a move made before that would be undone by it.
+        Assert.True(VirtualScreen.Eventually(() => screen.Geometry(window) == (370, 32, 540, 960), seconds: 10), $"the window opened at {screen.Geometry(window)}");
         screen.Xdotool("windowmove", window, "100", "50");
         screen.Xdotool("windowsize", window, "600", "700");
         Assert.True(VirtualScreen.Eventually(() => screen.Geometry(window) == (100, 50, 600, 700), seconds: 10), $"the window stands at {screen.Geometry(window)}");
