@@ -1,3 +1,4 @@
+using System.Globalization;
 using SilhouetteStack.App.Autoplay;
 using SilhouetteStack.App.Cli;
 using SilhouetteStack.App.Content;
@@ -157,6 +158,10 @@ internal static class Program
             return options.Headless ? ReplayRun.Play(replay, stages, Console.Out, Console.Error) : ReplayWindow.Run(replay, stages);
         }
         var seed = options.Seed ?? Environment.TickCount;
+        if (OptionChecks.RecordsFolder(options))
+        {
+            return RecordEachStage(options.Record!, stages, range, seed);
+        }
         // A window session of the game keeps its replay in the data folder unless one is asked for elsewhere.
         var keepsLast = !options.Headless && !options.Prototype && !options.EngineDemo && !OptionChecks.IsKitConsole(options);
         ReplayWriter? record = null;
@@ -179,6 +184,29 @@ internal static class Program
         {
             return Play(options, paths, stages, range, seed, record);
         }
+    }
+
+    /// <summary>The headless autoplay with one replay per stage in <paramref name="folder"/>, as each stage plays in a world of its own.</summary>
+    private static int RecordEachStage(string folder, IReadOnlyList<StageDefinition> stages, StageRange range, int seed)
+    {
+        foreach (var number in range.Numbers)
+        {
+            ReplayWriter writer;
+            try
+            {
+                var name = string.Create(CultureInfo.InvariantCulture, $"stage-{number:00}-seed-{seed}.replay");
+                writer = ReplayWriter.Create(Path.Combine(folder, name), seed, "autoplay", number.ToString(CultureInfo.InvariantCulture), stages);
+            }
+            catch (Exception e) when (IsUnusableFolder(e))
+            {
+                return UsageError($"option --record: the replay cannot be written: {TerminalText.Short(e.Message)}");
+            }
+            using (writer)
+            {
+                HeadlessAutoplay.Run(stages, [number], seed, Console.Out, writer);
+            }
+        }
+        return 0;
     }
 
     private static int Play(AppOptions options, AppPaths paths, IReadOnlyList<StageDefinition> stages, StageRange range, int seed, ReplayWriter? record)

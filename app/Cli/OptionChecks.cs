@@ -93,6 +93,10 @@ internal static class OptionChecks
         {
             throw new OptionException($"Option --replay plays what the file holds: leave out {string.Join(", ", extra)}.");
         }
+        if (RecordsFolder(options) && !(options.Autoplay && options.Headless))
+        {
+            throw new OptionException("Option --record names a folder, which takes one replay per stage of --headless --autoplay: name a file for any other play.");
+        }
         if (options.Record is not null && (options.Prototype || options.EngineDemo || IsKitConsole(options)))
         {
             throw new OptionException("Option --record records the stage game: leave out --prototype, --engine-demo and --kit-console.");
@@ -109,6 +113,10 @@ internal static class OptionChecks
             }
         }
     }
+
+    /// <summary>Whether --record names a folder (one there, or a path ending in a separator) rather than a file.</summary>
+    public static bool RecordsFolder(AppOptions options) =>
+        options.Record is { } path && (path.EndsWith('/') || path.EndsWith(Path.DirectorySeparatorChar) || Directory.Exists(path));
 
     /// <summary>Whether the kit's test console is asked for, by its name or its former one.</summary>
     public static bool IsKitConsole(AppOptions options) => options.KitConsole || options.KitDemo;

@@ -20,7 +20,28 @@ public sealed class ReplayCommandTests
         Assert.Equal(StageLines(recorded.Output).Select(l => l[..l.IndexOf(" played ", StringComparison.Ordinal)]), played);
     }
 
+    [Fact]
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task A_folder_to_record_to_gets_one_replay_per_stage_each_playing_its_own_line()
+    {
+        using var data = new TempFolder();
+        var folder = Path.Combine(data.Path, "replays") + Path.DirectorySeparatorChar;
+
+        var recorded = await AppProcess.RunAsync(["--headless", "--autoplay", "--stages", "2-3", "--seed", "5", "--record", folder, "--data-dir", data.Path]);
+        var lines = StageLines(recorded.Output);
+
+        Assert.True(recorded.ExitCode == 0, recorded.Errors);
+        Assert.Equal(["stage-02-seed-5.replay", "stage-03-seed-5.replay"], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        for (var i = 0; i < 2; i++)
+        {
+            var replayed = await AppProcess.RunAsync(["--headless", "--replay", Path.Combine(folder, $"stage-0{i + 2}-seed-5.replay"), "--data-dir", data.Path]);
+            Assert.True(replayed.ExitCode == 0, replayed.Errors);
+            Assert.Equal([lines[i][..lines[i].IndexOf(" played ", StringComparison.Ordinal)]], StageLines(replayed.Output));
+        }
+    }
+
     [Theory]
+    [InlineData("--record some/folder/ --autoplay", "Error: Option --record names a folder, which takes one replay per stage of --headless --autoplay: name a file for any other play.")]
     [InlineData("--replay a.replay --seed 3 --headless", "Error: Option --replay plays what the file holds: leave out --seed.")]
     [InlineData("--replay a.replay --autoplay --window 300x400", "Error: Option --replay plays what the file holds: leave out --autoplay, --window.")]
     [InlineData("--prototype --record a.replay", "Error: Option --record records the stage game: leave out --prototype, --engine-demo and --kit-console.")]
