@@ -11,7 +11,15 @@ internal sealed record ReplayHeader(int Format, string Build, string Content, in
     /// <summary>The format this game writes and reads.</summary>
     public const int CurrentFormat = 1;
 
-    /// <summary>This build's version, as the program's informational version says it.</summary>
+    /// <summary>This build's version, as the program's informational version says it (with the commit it was built from).</summary>
     public static string ThisBuild { get; } =
         typeof(ReplayHeader).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+
+    /// <summary>
+    /// Whether <paramref name="build"/> is this game's version. The commit after "+" is left out: a play whose
+    /// game changed between two commits of one version shows as a landing or a result that differs.
+    /// </summary>
+    public static bool IsThisVersion(string build) => Version(build) == Version(ThisBuild);
+
+    private static string Version(string build) => build.Split('+')[0];
 }

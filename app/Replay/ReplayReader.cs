@@ -23,7 +23,7 @@ internal static class ReplayReader
         var sections = new List<ReplaySection>();
         var ended = false;
         var cut = false;
-        var size = (Width: 0, Height: 0);
+        ReplayFrame? last = null;
         for (var number = 1; !bytes.IsEmpty; number++)
         {
             var end = bytes.IndexOf((byte)'\n');
@@ -64,11 +64,12 @@ internal static class ReplayReader
                 {
                     case "world":
                         sections.Add(new ReplaySection(World(json)));
-                        size = (0, 0);
+                        last = null;
                         break;
                     case "f" when sections.Count > 0:
-                        var (frame, repeat) = Frame(json, ref size);
+                        var (frame, repeat) = Frame(json, last);
                         sections[^1].Steps.Add(new ReplayStep(frame, repeat, null));
+                        last = frame;
                         break;
                     case "land" or "stage" when sections.Count > 0:
                         var kind = type == "land" ? ReplayMarkKind.Landing : ReplayMarkKind.Stage;
@@ -113,8 +114,10 @@ internal static class ReplayReader
         return new ReplayWorldSetup(json.GetProperty("effects").GetBoolean(), json.GetProperty("unlockAll").GetBoolean(), json.GetProperty("gallery").GetBoolean(), store);
     }
 
-    private static (ReplayFrame Frame, int Repeat) Frame(JsonElement json, ref (int Width, int Height) size)
+    /// <summary>A frame line; the size and the pointer it leaves out are those of <paramref name="last"/>, the frame line before.</summary>
+    private static (ReplayFrame Frame, int Repeat) Frame(JsonElement json, ReplayFrame? last)
     {
+        var size = (Width: last?.Width ?? 0, Height: last?.Height ?? 0);
         var dt = Finite(json.GetProperty("dt").GetSingle());
         var repeat = json.TryGetProperty("n", out var n) ? n.GetInt32() : 1;
         if (dt < 0 || repeat < 1)
@@ -129,8 +132,15 @@ internal static class ReplayReader
         {
             throw new FormatException("a frame has no window size");
         }
-        var p = json.GetProperty("p");
-        var pointer = new PointerSample(Flag(p[0]), Flag(p[1]), new Vector2(Finite(p[2].GetSingle()), Finite(p[3].GetSingle())));
+        var pointer = last?.Pointer ?? default;
+        if (json.TryGetProperty("p", out var p))
+        {
+            pointer = new PointerSample(Flag(p[0]), Flag(p[1]), new Vector2(Finite(p[2].GetSingle()), Finite(p[3].GetSingle())));
+        }
+        else if (last is null)
+        {
+            throw new FormatException("a world's first frame has no pointer");
+        }
         var keys = KeySample.None;
         if (json.TryGetProperty("k", out var k))
         {

@@ -84,9 +84,9 @@ internal static class ReplayRun
             errors.WriteLine($"Error: replay {name} cannot be played: {problem}");
             return null;
         }
-        if (file.Header.Build != ReplayHeader.ThisBuild)
+        if (!ReplayHeader.IsThisVersion(file.Header.Build))
         {
-            errors.WriteLine($"Error: replay {name} was recorded by build {file.Header.Build}, this is build {ReplayHeader.ThisBuild}");
+            errors.WriteLine($"Error: replay {name} was recorded by version {file.Header.Build}, this is version {ReplayHeader.ThisBuild}");
             return null;
         }
         return file;

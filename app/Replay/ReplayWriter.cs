@@ -103,13 +103,15 @@ public sealed class ReplayWriter(Stream stream, int seed, string player, string 
         }
         var repeat = _repeat;
         var sized = _last is not { } last || last.Width != frame.Width || last.Height != frame.Height;
-        Line("f", json => WriteFrame(json, frame, repeat, sized));
+        var pointed = _last is not { } before || before.Pointer != frame.Pointer;
+        Line("f", json => WriteFrame(json, frame, repeat, sized, pointed));
         _frames += repeat;
         _last = frame;
         _pending = null;
     }
 
-    private static void WriteFrame(Utf8JsonWriter json, ReplayFrame frame, int repeat, bool sized)
+    // The size and the pointer are written when they differ from the frame line before: most frames hold neither.
+    private static void WriteFrame(Utf8JsonWriter json, ReplayFrame frame, int repeat, bool sized, bool pointed)
     {
         json.WriteNumber("dt", frame.DeltaTime);
         if (repeat > 1)
@@ -127,13 +129,16 @@ public sealed class ReplayWriter(Stream stream, int seed, string player, string 
         {
             json.WriteBoolean("bg", true);
         }
-        var p = frame.Pointer;
-        json.WriteStartArray("p");
-        json.WriteNumberValue(p.Held ? 1 : 0);
-        json.WriteNumberValue(p.WentDown ? 1 : 0);
-        json.WriteNumberValue(p.Position.X);
-        json.WriteNumberValue(p.Position.Y);
-        json.WriteEndArray();
+        if (pointed)
+        {
+            var p = frame.Pointer;
+            json.WriteStartArray("p");
+            json.WriteNumberValue(p.Held ? 1 : 0);
+            json.WriteNumberValue(p.WentDown ? 1 : 0);
+            json.WriteNumberValue(p.Position.X);
+            json.WriteNumberValue(p.Position.Y);
+            json.WriteEndArray();
+        }
         if (frame.Keys.Pressed.Count > 0 || frame.Keys.Held.Count > 0)
         {
             json.WriteStartObject("k");

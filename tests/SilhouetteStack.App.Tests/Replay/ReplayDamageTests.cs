@@ -89,7 +89,7 @@ public sealed class ReplayDamageTests : IDisposable
             ("seed, sums untouched", _) => "cannot be played: line 1 (the header) does not check against its sum",
             (_, < 0) => "does not check against its sum: it was edited, damaged, lost or moved",
             ("format", _) => "it is in format 2, this game reads format 1",
-            ("build", _) => "was recorded by build 0.9+",
+            ("build", _) => "was recorded by version 0.9+",
             ("content", _) => "was recorded with other content (stage files, block shapes or tuning)",
             // Another seed deals other blocks: the first landing is elsewhere, and play stops there.
             _ => "went otherwise at frame ",

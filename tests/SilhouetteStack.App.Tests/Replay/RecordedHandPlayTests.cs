@@ -1,0 +1,25 @@
+namespace SilhouetteStack.App.Tests.Replay;
+
+/// <summary>
+/// Replays of real hand play, recorded in the window with real input, replay to the lines the window run printed.
+/// hand-two-fails: seed 21, a tap on PLAY and on the ready panel, A/D and Down held, a fail, Escape home and the
+/// Quit? question answered Stay, a resize to 600x900, PLAY again, a pause and its resume, a drag, S held, a second fail.
+/// </summary>
+[Collection(TestCollections.Statics)]
+public sealed class RecordedHandPlayTests
+{
+    public static TheoryData<string, string[]> Recordings() => new()
+    {
+        { "hand-two-fails.replay", ["Stage 01 Cupcake: FAIL 0.0% blocks 1 attempt 3.8 s", "Stage 01 Cupcake: FAIL 20.0% blocks 5 attempt 11.3 s"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Recordings))]
+    public void A_hand_played_window_session_replays_to_its_recorded_lines(string name, string[] lines)
+    {
+        var (exit, played, errors) = ReplayFixture.Play(Path.Combine(AppContext.BaseDirectory, "Replay", "Recorded", name));
+
+        Assert.True(exit == 0, errors);
+        Assert.Equal(lines, played);
+    }
+}
