@@ -225,7 +225,10 @@ public sealed class KitConsoleTests : IDisposable
         _console.Tap(_console.Button("ClearStage").Image!);
         _console.Advance(0.5);
 
-        var analytics = File.ReadAllText(Path.Combine(_console.Data.Path, "analytics.jsonl"));
+        // The analytics SDK ends its dependency check, and sends what waited for it, on a thread of its own.
+        var file = Path.Combine(_console.Data.Path, "analytics.jsonl");
+        Assert.True(Wait.Until(() => File.Exists(file) && File.ReadAllText(file).Contains("\"name\":\"Clear\"", StringComparison.Ordinal), () => _console.Advance(0.05), seconds: 30), "no Clear event was written");
+        var analytics = File.ReadAllText(file);
         Assert.Contains("\"name\":\"Try\"", analytics);
         Assert.Contains("\"name\":\"Clear\"", analytics);
         Assert.Contains("Stage 003", analytics);

@@ -83,18 +83,18 @@ public sealed class KeyboardPlayWindowTests
         using var screen = new VirtualScreen();
         var window = screen.Launch("--data-dir", data.Path, "--seed", "3");
         screen.Xdotool("windowfocus", "--sync", window);
-        Assert.True(VirtualScreen.Eventually(() => Events(data.Path).Contains("app_open", StringComparison.Ordinal)), "the kit never reported the app's opening");
+        Assert.True(Wait.Until(() => Events(data.Path).Contains("app_open", StringComparison.Ordinal)), "the kit never reported the app's opening");
         void Keys(params string[] keys) => screen.Xdotool(["key", "--delay", "40", .. keys]);
 
         // The first key only shows the ring on "Accept all"; Enter answers.
         Keys("Tab", "Return");
         var consent = Path.Combine(data.Path, ConsentStore.FileName);
-        Assert.True(VirtualScreen.Eventually(() => File.Exists(consent)), "the dialog was not answered");
+        Assert.True(Wait.Until(() => File.Exists(consent)), "the dialog was not answered");
         Assert.Contains("\"Authorized\"", File.ReadAllText(consent), StringComparison.Ordinal);
 
         // The keys are in use, so the lobby's ring is on PLAY already; Enter plays, and Enter taps the ready panel.
         Keys("Return");
-        Assert.True(VirtualScreen.Eventually(() => Count(Events(data.Path), "\"Try\"") == 1), "PLAY was not pressed");
+        Assert.True(Wait.Until(() => Count(Events(data.Path), "\"Try\"") == 1), "PLAY was not pressed");
         Thread.Sleep(500);
         var clock = Stopwatch.StartNew();
         Keys("Return");
@@ -111,9 +111,9 @@ public sealed class KeyboardPlayWindowTests
             }
         }
 
-        Assert.True(VirtualScreen.Eventually(() => Events(data.Path).Contains("\"Clear\"", StringComparison.Ordinal)), "the stage was not cleared");
+        Assert.True(Wait.Until(() => Events(data.Path).Contains("\"Clear\"", StringComparison.Ordinal)), "the stage was not cleared");
         // The clear panel takes Enter once its sequence has ended and opens the second stage, which is tried at once.
-        Assert.True(VirtualScreen.Eventually(() => Count(Events(data.Path), "\"Try\"") >= 2, () => Keys("Return")), "the clear panel did not go on");
+        Assert.True(Wait.Until(() => Count(Events(data.Path), "\"Try\"") >= 2, () => Keys("Return")), "the clear panel did not go on");
         var log = File.ReadAllText(Path.Combine(data.Path, "log.txt"));
         Assert.DoesNotContain("[exception]", log, StringComparison.Ordinal);
     }

@@ -47,19 +47,19 @@ public sealed class TapPlayTests
         using var screen = new VirtualScreen();
         var window = screen.Launch("--data-dir", data.Path, "--seed", "3");
         // The kit reports the app's opening once the window runs: from then on a click reaches the scene.
-        Assert.True(VirtualScreen.Eventually(() => Started(data.Path)), "the game never started");
+        Assert.True(Wait.Until(() => Started(data.Path)), "the game never started");
 
         screen.Click(window, at.Accept.X, at.Accept.Y);
         var consent = Path.Combine(data.Path, ConsentStore.FileName);
-        Assert.True(VirtualScreen.Eventually(() => File.Exists(consent), seconds: 10), "the tap on Accept all was lost");
+        Assert.True(Wait.Until(() => File.Exists(consent), seconds: 10), "the tap on Accept all was lost");
         Assert.Contains("\"Authorized\"", File.ReadAllText(consent), StringComparison.Ordinal);
 
         screen.Click(window, at.Play.X, at.Play.Y);
-        Assert.True(VirtualScreen.Eventually(() => Tries(data.Path) == 1, seconds: 10), "the tap on PLAY was lost");
+        Assert.True(Wait.Until(() => Tries(data.Path) == 1, seconds: 10), "the tap on PLAY was lost");
 
         // The stage plays unsteered to its end; a tap on the result panel tries it again (taps while blocks fall do nothing).
         screen.Click(window, at.Ready.X, at.Ready.Y);
-        Assert.True(VirtualScreen.Eventually(() => Tries(data.Path) == 2, () => screen.Click(window, at.Fail.X, at.Fail.Y), seconds: 120), "no second try");
+        Assert.True(Wait.Until(() => Tries(data.Path) == 2, () => screen.Click(window, at.Fail.X, at.Fail.Y), seconds: 120), "no second try");
 
         var log = File.ReadAllText(Path.Combine(data.Path, "log.txt"));
         Assert.DoesNotContain("[exception]", log, StringComparison.Ordinal);

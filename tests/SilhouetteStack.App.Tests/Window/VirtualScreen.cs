@@ -125,22 +125,6 @@ internal sealed class VirtualScreen : IDisposable
     public void Click(string window, float x, float y) =>
         Xdotool("mousemove", "--window", window, Pixel(x), Pixel(y), "click", "1");
 
-    /// <summary>Polls <paramref name="done"/> until it holds, doing <paramref name="meanwhile"/> between tries; false when it never did.</summary>
-    public static bool Eventually(Func<bool> done, Action? meanwhile = null, double seconds = 60)
-    {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (!done())
-        {
-            if (DateTime.UtcNow > until)
-            {
-                return false;
-            }
-            Thread.Sleep(250);
-            meanwhile?.Invoke();
-        }
-        return true;
-    }
-
     public void Dispose()
     {
         if (_app is { HasExited: false })

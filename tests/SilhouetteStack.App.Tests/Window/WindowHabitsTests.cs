@@ -20,17 +20,17 @@ public sealed class WindowHabitsTests
         using var screen = new VirtualScreen();
         var window = screen.Launch("--data-dir", data.Path, "--consent", "accept");
         // The window shows before the program has placed it: a move made before that would be undone by it.
-        Assert.True(VirtualScreen.Eventually(() => screen.Geometry(window) == (370, 32, 540, 960), seconds: 10), $"the window opened at {screen.Geometry(window)}");
+        Assert.True(Wait.Until(() => screen.Geometry(window) == (370, 32, 540, 960), seconds: 10), $"the window opened at {screen.Geometry(window)}");
         screen.Xdotool("windowmove", window, "100", "50");
         screen.Xdotool("windowsize", window, "600", "700");
-        Assert.True(VirtualScreen.Eventually(() => screen.Geometry(window) == (100, 50, 600, 700), seconds: 10), $"the window stands at {screen.Geometry(window)}");
+        Assert.True(Wait.Until(() => screen.Geometry(window) == (100, 50, 600, 700), seconds: 10), $"the window stands at {screen.Geometry(window)}");
 
         screen.Xdotool("key", "--window", window, "F11");
-        Assert.True(VirtualScreen.Eventually(() => screen.Geometry(window) == (0, 0, 1280, 1024), seconds: 10), $"F11: the window stands at {screen.Geometry(window)}");
+        Assert.True(Wait.Until(() => screen.Geometry(window) == (0, 0, 1280, 1024), seconds: 10), $"F11: the window stands at {screen.Geometry(window)}");
         screen.Xdotool("key", "--window", window, "alt+Return");
-        Assert.True(VirtualScreen.Eventually(() => screen.Geometry(window) == (100, 50, 600, 700), seconds: 10), $"Alt+Enter: the window stands at {screen.Geometry(window)}");
+        Assert.True(Wait.Until(() => screen.Geometry(window) == (100, 50, 600, 700), seconds: 10), $"Alt+Enter: the window stands at {screen.Geometry(window)}");
         screen.Xdotool("key", "--window", window, "F11");
-        Assert.True(VirtualScreen.Eventually(() => screen.Geometry(window) == (0, 0, 1280, 1024), seconds: 10));
+        Assert.True(Wait.Until(() => screen.Geometry(window) == (0, 0, 1280, 1024), seconds: 10));
         Assert.Equal(0, screen.Close());
         Assert.Equal((100, 50, 600, 700, true), Kept(data.Path));
 
