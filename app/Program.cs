@@ -44,7 +44,7 @@ internal static class Program
         if (options.CheckContent)
         {
             // The check reads the stage files and the packaged settings only: it needs no data folder, nor its lock.
-            var stages = ContentCheck.Run(options.Content ?? StageContent.DefaultFolder, Console.Out, options.Fairness);
+            var stages = ContentCheck.Run(options.Content ?? StageContent.DefaultFolder, Console.Out, options.Fairness, options.Replays);
             return Math.Max(stages, SettingsCheck.Run(Console.Out));
         }
         return RunInDataFolder(options);

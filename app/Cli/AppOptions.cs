@@ -51,6 +51,9 @@ internal sealed class AppOptions
     [Option("--fairness", "With --check-content: also play every stage as the game deals it for seeds 1-20, looking ahead and as a naive player, and print the clear rates.")]
     public bool Fairness { get; set; }
 
+    [Option("--replays", "With --check-content --fairness: write a replay of each deal a player did not clear into the folder at PATH, played by the game's autoplay player.", Value = "PATH")]
+    public string? Replays { get; set; }
+
     [Option("--autoplay", "Let the autoplay player play: in the window to watch, or with --headless one line per stage.")]
     public bool Autoplay { get; set; }
 

@@ -30,9 +30,13 @@ internal static class OptionChecks
         {
             throw new OptionException("Option --prototype shows the falling-block prototype alone: of the scene options, only --autoplay goes with it (leave out --engine-demo, --kit-console, --content, --check-content, --stages, --autoplay-idle, --unlock-all and --gallery).");
         }
-        if (options.CheckContent && OptionParser.Given(options).Where(name => name is not ("--check-content" or "--content" or "--fairness" or "--help")).ToList() is [_, ..] idle)
+        if (options.CheckContent && OptionParser.Given(options).Where(name => name is not ("--check-content" or "--content" or "--fairness" or "--replays" or "--help")).ToList() is [_, ..] idle)
         {
             throw new OptionException($"Option --check-content only checks the stage files and the settings and exits: leave out {string.Join(", ", idle)}.");
+        }
+        if (options.Replays is not null && !options.Fairness)
+        {
+            throw new OptionException("Option --replays keeps the fairness check's missed deals: add --check-content --fairness.");
         }
         if (options.Fairness && !options.CheckContent)
         {

@@ -20,7 +20,7 @@ public static class ContentCheck
     /// (<see cref="HeadlessAutoplay.Deal"/>): one line per stage with its clear rates, a
     /// "file:1: reason" line for each fairness target it misses, and <see cref="Invalid"/> when any is missed.
     /// </summary>
-    public static int Run(string folder, TextWriter output, bool fairness = false)
+    public static int Run(string folder, TextWriter output, bool fairness = false, string? replays = null)
     {
         var result = StageLoader.Load(folder);
         foreach (var problem in result.Problems)
@@ -35,14 +35,14 @@ public static class ContentCheck
         }
 
         output.WriteLine($"{result.Stages.Count} stages OK");
-        return fairness ? ReportFairness(result.Stages, output) : Ok;
+        return fairness ? ReportFairness(result.Stages, output, replays) : Ok;
     }
 
     /// <summary>The block orders the fairness check plays: for a stage and a seed, the one the game deals (<see cref="HeadlessAutoplay.Deal"/>).</summary>
     public static Func<StageDefinition, int, IReadOnlyList<string>> GameDeals(IReadOnlyList<StageDefinition> stages) =>
         (stage, seed) => HeadlessAutoplay.Deal(stages, stage.Number, seed);
 
-    private static int ReportFairness(IReadOnlyList<StageDefinition> stages, TextWriter output)
+    private static int ReportFairness(IReadOnlyList<StageDefinition> stages, TextWriter output, string? replays)
     {
         output.WriteLine($"Fairness: clears out of the game's deals for seeds 1 .. {StageFairness.DefaultSeeds}, looking ahead and as a naive player");
         IReadOnlyList<StageFairness> measured;
@@ -68,6 +68,10 @@ public static class ContentCheck
         foreach (var miss in misses)
         {
             output.WriteLine(miss.ToString());
+        }
+        if (replays is not null)
+        {
+            MissReplays.Write(stages, measured, replays, output);
         }
 
         output.WriteLine(misses.Count == 0 ? "every stage is fair" : $"{misses.Count} fairness target(s) missed");

@@ -18,6 +18,9 @@ public sealed record StageFairness(StageDefinition Stage, int Seeds, int LookAhe
     /// <summary>The first stages a new player meets, which the naive player must clear too.</summary>
     public const int NaiveTargetStages = 5;
 
+    /// <summary>The seeds whose deals a player did not clear, with that player: those a target counts (look-ahead ones everywhere, naive ones on the first stages).</summary>
+    public IReadOnlyList<(int Seed, PlayerStrength Strength)> Missed { get; init; } = [];
+
     /// <summary>
     /// Plays every stage with the block orders <paramref name="deal"/> gives for seeds 1 ..
     /// <paramref name="seeds"/>, looking ahead and naive; returns one entry per stage in play order.
@@ -26,11 +29,11 @@ public sealed record StageFairness(StageDefinition Stage, int Seeds, int LookAhe
     public static IReadOnlyList<StageFairness> Measure(IReadOnlyList<StageDefinition> stages, Func<StageDefinition, int, IReadOnlyList<string>> deal, int seeds = DefaultSeeds)
     {
         ArgumentNullException.ThrowIfNull(deal);
-        var orders = stages.SelectMany(stage => Enumerable.Range(1, seeds).Select(seed => (Stage: stage, Order: deal(stage, seed)))).ToArray();
+        var orders = stages.SelectMany(stage => Enumerable.Range(1, seeds).Select(seed => (Stage: stage, Seed: seed, Order: deal(stage, seed)))).ToArray();
         var results = orders
-            .SelectMany(o => new[] { PlayerStrength.LookAhead, PlayerStrength.Naive }.Select(strength => (o.Stage, o.Order, Strength: strength)))
+            .SelectMany(o => new[] { PlayerStrength.LookAhead, PlayerStrength.Naive }.Select(strength => (o.Stage, o.Seed, o.Order, Strength: strength)))
             .AsParallel()
-            .Select(p => (p.Stage, p.Strength, Result: StageSimulator.Run(p.Stage, p.Order, p.Strength)))
+            .Select(p => (p.Stage, p.Strength, p.Seed, Result: StageSimulator.Run(p.Stage, p.Order, p.Strength)))
             .ToList();
         return [.. stages.Select(stage =>
         {
@@ -41,7 +44,10 @@ public sealed record StageFairness(StageDefinition Stage, int Seeds, int LookAhe
                 seeds,
                 lookAhead.Count(r => r.Cleared),
                 lookAhead.Count(r => r.Ending == SimulationEnding.Full),
-                own.Count(r => r.Strength == PlayerStrength.Naive && r.Result.Cleared));
+                own.Count(r => r.Strength == PlayerStrength.Naive && r.Result.Cleared))
+            {
+                Missed = [.. own.Where(r => !r.Result.Cleared && (r.Strength == PlayerStrength.LookAhead || stage.Number <= NaiveTargetStages)).Select(r => (r.Seed, r.Strength))],
+            };
         })];
     }
 
