@@ -48,9 +48,11 @@ public sealed partial class Test_Manager
         }
         state = State.Lobby;
         Lobby_Panel.SetActive(true);
-        // The stage's own display would otherwise stay over the lobby (home from the ready prompt).
+        // The stage's own display would otherwise stay over the lobby (home from the ready prompt or a result).
         Ready_Panel.SetActive(false);
         Next_Block_Panel.SetActive(false);
+        Fail_Panel.SetActive(false);
+        Clear_Panel.SetActive(false);
         StartRoutine(PlayButton_Move());
         Change_Stage(0);
         Trans_Cube_Group.SetActive(false);

@@ -2,15 +2,16 @@ namespace SilhouetteStack.App.Tests.Replay;
 
 /// <summary>
 /// Replays of real hand play, recorded in the window with real input, replay to the lines the window run printed.
-/// hand-two-fails: seed 21, a tap on PLAY and on the ready panel, A/D and Down held, a fail, Escape home and the
-/// Quit? question answered Stay, a resize to 600x900, PLAY again, a pause and its resume, a drag, S held, a second fail.
+/// hand-two-fails: seed 21, clicks on PLAY and on the ready panel, D, A and Down held, Right held into a fail, Escape
+/// home, Escape asks Quit? and Escape again stays, a resize to 600x900, Enter on PLAY and the ready panel, a pause
+/// and its resume, a drag, S held, Left held into a second fail.
 /// </summary>
 [Collection(TestCollections.Statics)]
 public sealed class RecordedHandPlayTests
 {
     public static TheoryData<string, string[]> Recordings() => new()
     {
-        { "hand-two-fails.replay", ["Stage 01 Cupcake: FAIL 0.0% blocks 1 attempt 3.8 s", "Stage 01 Cupcake: FAIL 20.0% blocks 5 attempt 11.3 s"] },
+        { "hand-two-fails.replay", ["Stage 01 Cupcake: FAIL 0.0% blocks 1 attempt 2.1 s", "Stage 01 Cupcake: FAIL 15.0% blocks 4 attempt 6.7 s"] },
     };
 
     [Theory]

@@ -252,6 +252,8 @@ public sealed class KeyboardPlayTests
 
         Assert.Equal(after, m.state);
         Assert.Equal(after == State.Lobby, m.Lobby_Panel.ActiveSelf);
+        // The result is not left standing over the lobby.
+        Assert.Equal(after != State.Lobby, m.Fail_Panel.ActiveSelf);
         Assert.False(Menu(world).IsOpen);
     }
 
