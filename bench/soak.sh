@@ -136,7 +136,7 @@ for i, (key, label) in enumerate(series):
     pw = w - left - 20
     svg.append(f'<rect x="{left}" y="{y0}" width="{pw}" height="{ph}" fill="none" stroke="#999"/>')
     svg.append(f'<text x="{left}" y="{y0 - 3}">{label}</text>')
-    svg.append(f'<text x="{left - 5}" y="{y0 + 8}" text-anchor="end">{hi:.0f}</text><text x="{left - 5}" y="{y0 + ph}" text-anchor="end">0</text>')
+    svg.append(f'<text x="{left - 5}" y="{y0 + 8}" text-anchor="end">{hi:.3g}</text><text x="{left - 5}" y="{y0 + ph}" text-anchor="end">0</text>')
     pts = " ".join(f"{left + x / xmax * pw:.1f},{y0 + ph - (y - lo) / (hi - lo) * ph:.1f}" for x, y in zip(xs, ys))
     svg.append(f'<polyline fill="none" stroke="#1f6fb4" stroke-width="1.5" points="{pts}"/>')
     svg.append(f'<text x="{left + pw}" y="{y0 + ph + 13}" text-anchor="end">{xmax:.0f} min</text>')
