@@ -152,7 +152,8 @@ internal static class ReplayReader
             pad = new GamepadSample(true, (PadButtons)g[0].GetInt32(), new Vector2(Finite(g[1].GetSingle()), Finite(g[2].GetSingle())));
         }
         var background = json.TryGetProperty("bg", out var bg) && bg.GetBoolean();
-        return (new ReplayFrame(dt, size.Width, size.Height, background, pointer, keys, pad), repeat);
+        bool? focus = json.TryGetProperty("fc", out var fc) ? fc.GetBoolean() : null;
+        return (new ReplayFrame(dt, size.Width, size.Height, background, pointer, keys, pad, focus), repeat);
     }
 
     private static bool Flag(JsonElement value) => value.GetInt32() switch

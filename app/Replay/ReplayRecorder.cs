@@ -16,6 +16,7 @@ internal sealed class ReplayRecorder : IFrameRecorder
     private readonly World _world;
     private readonly ReplayWriter _writer;
     private bool _kitGesture;
+    private bool _wasCovered;
 
     private ReplayRecorder(World world, ReplayWriter writer)
     {
@@ -46,6 +47,9 @@ internal sealed class ReplayRecorder : IFrameRecorder
         {
             (keys, pad) = (KeySample.None, default);
         }
-        _writer.Frame(new ReplayFrame(deltaTime, _world.Screen.Width, _world.Screen.Height, _world.IsApplicationPaused, pointer, keys, pad));
+        // Keys used on a kit screen leave the focus in use for the screen below, which a replay must know.
+        bool? focus = _wasCovered && !covered ? _world.Ui.Focus.KeysInUse : null;
+        _wasCovered = covered;
+        _writer.Frame(new ReplayFrame(deltaTime, _world.Screen.Width, _world.Screen.Height, _world.IsApplicationPaused, pointer, keys, pad, focus));
     }
 }

@@ -146,6 +146,10 @@ public sealed class ReplayWriter(Stream stream, int seed, string player, string 
             WriteKeys(json, "h", frame.Keys.Held);
             json.WriteEndObject();
         }
+        if (frame.FocusAfterCover is { } inUse)
+        {
+            json.WriteBoolean("fc", inUse);
+        }
         if (frame.Pad.Connected)
         {
             json.WriteStartArray("g");

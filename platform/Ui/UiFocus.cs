@@ -45,6 +45,20 @@ public sealed class UiFocus
     /// <summary>The focused button, drawn with a ring; null until the keys are used, and after a pointer press.</summary>
     public Button? Focused => _inUse ? _focused : null;
 
+    /// <summary>Whether the keys are in use: the focus shows, and a new screen's first button takes it.</summary>
+    public bool KeysInUse => _inUse;
+
+    /// <summary>
+    /// The focus as a screen that covered the others leaves it, with the keys in use or not as they were then: the
+    /// next focus step takes the screen on top afresh. A replay, which does not have the kit's screens, puts back this
+    /// way what the keys pressed on one left behind.
+    /// </summary>
+    public void ReturnFromCover(bool keysInUse)
+    {
+        _scope = null;
+        _inUse = keysInUse;
+    }
+
     /// <summary>The buttons that could be focused at this frame's focus step, in reading order (empty while the keys rest unused).</summary>
     public IReadOnlyList<Button> Order => _order;
 

@@ -116,5 +116,11 @@ public sealed class KeyboardPlayWindowTests
         Assert.True(Wait.Until(() => Count(Events(data.Path), "\"Try\"") >= 2, () => Keys("Return")), "the clear panel did not go on");
         var log = File.ReadAllText(Path.Combine(data.Path, "log.txt"));
         Assert.DoesNotContain("[exception]", log, StringComparison.Ordinal);
+
+        // The session was kept as it went (last.replay), the keys on the privacy dialog included: played headless, it
+        // lands every block where the window did and clears the stage (a landing or result that differed would stop it).
+        var (exit, played, errors) = Replay.ReplayFixture.Play(Path.Combine(data.Path, "last.replay"));
+        Assert.True(exit == 0, errors);
+        Assert.StartsWith("Stage 01 Cupcake: CLEAR 100.0% blocks 20 ", played[0], StringComparison.Ordinal);
     }
 }
