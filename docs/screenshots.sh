@@ -19,7 +19,7 @@ shot fail.png --autoplay --autoplay-idle --stages 1 --seed 3 --frames 660
 shot tall-stage.png --autoplay --stages 23 --seed 3 --frames 2900
 shot perfect.png --autoplay --stages 5 --seed 3 --frames 3330
 shot gallery.png --unlock-all --gallery --seed 2 --frames 150 --consent accept
-shot consent.png --frames 120
+shot consent.png --seed 3 --frames 120
 shot prototype.png --prototype --autoplay --seed 3 --frames 3600
 shot more-games.png --seed 3 --frames 100 --consent accept
 shot review.png --kit-console --kit-demo-show review --frames 250 --seed 7
