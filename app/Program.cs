@@ -7,10 +7,11 @@ using SilhouetteStack.App.Hosting;
 using SilhouetteStack.App.Kit;
 using SilhouetteStack.App.Prototype;
 using SilhouetteStack.App.Replay;
-using SilhouetteStack.App.Sdk.Simulated;
 using SilhouetteStack.App.Scene;
+using SilhouetteStack.Stages;
 using Vantrel.Platform;
 using Vantrel.Platform.Raylib;
+using Vantrel.Simulated;
 
 namespace SilhouetteStack.App;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using SilhouetteStack.App.Content;
 using SilhouetteStack.App.Scene;
 using SilhouetteStack.Game;
+using SilhouetteStack.Stages;
 using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Autoplay;

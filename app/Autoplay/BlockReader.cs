@@ -1,4 +1,4 @@
-using SilhouetteStack.App.Content;
+using SilhouetteStack.Stages;
 using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Autoplay;

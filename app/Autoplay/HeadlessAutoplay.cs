@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using SilhouetteStack.App.Content;
 using SilhouetteStack.App.Replay;
 using SilhouetteStack.Game;
+using SilhouetteStack.Stages;
 using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Autoplay;

@@ -1,8 +1,8 @@
 using SilhouetteStack.App.Autoplay;
 using SilhouetteStack.App.Kit;
-using SilhouetteStack.App.Sdk.Simulated;
 using Vantrel;
 using Vantrel.Platform;
+using Vantrel.Simulated;
 
 namespace SilhouetteStack.App.Cli;
 

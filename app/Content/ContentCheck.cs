@@ -1,4 +1,5 @@
 using SilhouetteStack.App.Autoplay;
+using SilhouetteStack.Stages;
 using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Content;

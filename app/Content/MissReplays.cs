@@ -1,6 +1,7 @@
 using System.Globalization;
 using SilhouetteStack.App.Autoplay;
 using SilhouetteStack.App.Replay;
+using SilhouetteStack.Stages;
 using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Content;

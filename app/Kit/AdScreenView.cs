@@ -1,6 +1,6 @@
 using System.Globalization;
-using SilhouetteStack.App.Sdk.Simulated;
 using Vantrel.Platform;
+using Vantrel.Simulated;
 
 namespace SilhouetteStack.App.Kit;
 

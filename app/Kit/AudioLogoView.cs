@@ -1,7 +1,7 @@
 using System.Numerics;
-using SilhouetteStack.App.Sdk.Simulated;
 using Vantrel.Platform;
 using Vantrel.Platform.Sdk;
+using Vantrel.Simulated;
 
 namespace SilhouetteStack.App.Kit;
 

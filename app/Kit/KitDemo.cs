@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
-using SilhouetteStack.App.Sdk.Simulated;
 using Vantrel;
 using Vantrel.Platform;
+using Vantrel.Simulated;
 
 namespace SilhouetteStack.App.Kit;
 

@@ -1,5 +1,5 @@
-using SilhouetteStack.App.Sdk.Simulated;
 using Vantrel.Platform;
+using Vantrel.Simulated;
 
 namespace SilhouetteStack.App.Kit;
 

@@ -1,8 +1,8 @@
 using SilhouetteStack.App.Content;
 using SilhouetteStack.App.Kit.Consent;
-using SilhouetteStack.App.Sdk.Simulated;
 using Vantrel;
 using Vantrel.Platform;
+using Vantrel.Simulated;
 
 namespace SilhouetteStack.App.Kit;
 

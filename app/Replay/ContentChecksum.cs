@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
-using SilhouetteStack.App.Content;
 using SilhouetteStack.Game;
+using SilhouetteStack.Stages;
 
 namespace SilhouetteStack.App.Replay;
 

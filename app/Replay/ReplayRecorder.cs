@@ -1,5 +1,5 @@
-using SilhouetteStack.App.Content;
 using SilhouetteStack.App.Scene;
+using SilhouetteStack.Stages;
 using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Replay;

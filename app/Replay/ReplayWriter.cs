@@ -1,6 +1,6 @@
 using System.Text.Json;
-using SilhouetteStack.App.Content;
 using SilhouetteStack.Game;
+using SilhouetteStack.Stages;
 using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Replay;

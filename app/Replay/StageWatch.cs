@@ -1,7 +1,7 @@
 using System.Globalization;
 using SilhouetteStack.App.Autoplay;
-using SilhouetteStack.App.Content;
 using SilhouetteStack.Game;
+using SilhouetteStack.Stages;
 using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Replay;

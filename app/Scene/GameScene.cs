@@ -1,5 +1,5 @@
-using SilhouetteStack.App.Content;
 using SilhouetteStack.Game;
+using SilhouetteStack.Stages;
 using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Scene;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using SilhouetteStack.App.Sdk.Simulated;
 using Vantrel.Platform;
+using Vantrel.Simulated;
 
 namespace SilhouetteStack.App.Scene;
 

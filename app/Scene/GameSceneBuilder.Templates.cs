@@ -1,6 +1,6 @@
 using System.Numerics;
-using SilhouetteStack.App.Content;
 using SilhouetteStack.Game;
+using SilhouetteStack.Stages;
 using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Scene;

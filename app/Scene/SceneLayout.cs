@@ -1,5 +1,5 @@
 using System.Numerics;
-using SilhouetteStack.App.Content;
+using SilhouetteStack.Stages;
 using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Scene;

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
-using SilhouetteStack.App.Content;
 using SilhouetteStack.App.Scene.Art;
+using SilhouetteStack.Stages;
 using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Scene;

@@ -1,4 +1,4 @@
-using SilhouetteStack.App.Content;
+using SilhouetteStack.Stages;
 
 namespace SilhouetteStack.App.Scene;
 

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
-using SilhouetteStack.App.Content;
+using SilhouetteStack.Stages;
 using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Scene.Art;

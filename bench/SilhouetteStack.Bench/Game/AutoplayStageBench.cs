@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using SilhouetteStack.App.Autoplay;
-using SilhouetteStack.App.Content;
 using SilhouetteStack.App.Scene;
+using SilhouetteStack.Stages;
 
 namespace SilhouetteStack.Bench.Game;
 

@@ -1,6 +1,6 @@
-using SilhouetteStack.App.Content;
 using SilhouetteStack.App.Scene;
 using SilhouetteStack.Game;
+using SilhouetteStack.Stages;
 using Vantrel.Platform;
 
 namespace SilhouetteStack.Bench.Game;

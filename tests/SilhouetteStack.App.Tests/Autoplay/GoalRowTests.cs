@@ -1,6 +1,6 @@
 using SilhouetteStack.App.Autoplay;
-using SilhouetteStack.App.Content;
 using SilhouetteStack.Game;
+using SilhouetteStack.Stages;
 
 namespace SilhouetteStack.App.Tests.Autoplay;
 

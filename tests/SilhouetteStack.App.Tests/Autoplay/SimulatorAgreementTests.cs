@@ -2,6 +2,7 @@ using SilhouetteStack.App.Autoplay;
 using SilhouetteStack.App.Content;
 using SilhouetteStack.App.Tests.Fixtures;
 using SilhouetteStack.Game;
+using SilhouetteStack.Stages;
 
 namespace SilhouetteStack.App.Tests.Autoplay;
 

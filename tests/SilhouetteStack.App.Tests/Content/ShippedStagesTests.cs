@@ -1,4 +1,5 @@
 using SilhouetteStack.App.Content;
+using SilhouetteStack.Stages;
 
 namespace SilhouetteStack.App.Tests.Content;
 

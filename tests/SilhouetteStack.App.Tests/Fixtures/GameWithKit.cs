@@ -1,7 +1,7 @@
 using SilhouetteStack.App.Kit;
 using SilhouetteStack.App.Scene;
-using SilhouetteStack.App.Sdk.Simulated;
 using Vantrel.Platform;
+using Vantrel.Simulated;
 
 namespace SilhouetteStack.App.Tests.Fixtures;
 

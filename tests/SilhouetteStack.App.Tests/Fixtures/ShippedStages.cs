@@ -1,5 +1,5 @@
-using SilhouetteStack.App.Content;
 using SilhouetteStack.App.Scene;
+using SilhouetteStack.Stages;
 
 namespace SilhouetteStack.App.Tests.Fixtures;
 

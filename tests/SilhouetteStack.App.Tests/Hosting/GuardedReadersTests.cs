@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
-using SilhouetteStack.App.Sdk.Simulated;
 using Vantrel;
 using Vantrel.Platform;
+using Vantrel.Simulated;
 
 namespace SilhouetteStack.App.Tests.Hosting;
 

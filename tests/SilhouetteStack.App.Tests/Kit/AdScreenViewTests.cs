@@ -1,9 +1,9 @@
 using System.Numerics;
 using Microsoft.Extensions.Time.Testing;
 using SilhouetteStack.App.Kit;
-using SilhouetteStack.App.Sdk.Simulated;
 using Vantrel.Platform;
 using Vantrel.Platform.Sdk;
+using Vantrel.Simulated;
 
 namespace SilhouetteStack.App.Tests.Kit;
 

@@ -1,8 +1,8 @@
 using SilhouetteStack.App.Scene;
-using SilhouetteStack.App.Sdk.Simulated;
 using SilhouetteStack.App.Tests.Fixtures;
 using Vantrel;
 using Vantrel.Platform;
+using Vantrel.Simulated;
 
 namespace SilhouetteStack.App.Tests.Kit;
 

@@ -1,9 +1,9 @@
 using SilhouetteStack.App.Scene;
-using SilhouetteStack.App.Sdk.Simulated;
 using SilhouetteStack.App.Tests.Fixtures;
 using SilhouetteStack.Game;
 using Vantrel;
 using Vantrel.Platform;
+using Vantrel.Simulated;
 
 namespace SilhouetteStack.App.Tests.Kit;
 

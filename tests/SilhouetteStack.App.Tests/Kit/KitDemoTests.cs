@@ -1,7 +1,7 @@
 using System.Numerics;
-using SilhouetteStack.App.Sdk.Simulated;
 using Vantrel;
 using Vantrel.Platform;
+using Vantrel.Simulated;
 
 namespace SilhouetteStack.App.Tests.Kit;
 

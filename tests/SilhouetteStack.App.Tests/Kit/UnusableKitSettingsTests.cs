@@ -1,7 +1,7 @@
 using SilhouetteStack.App.Kit;
-using SilhouetteStack.App.Sdk.Simulated;
 using SilhouetteStack.App.Tests.Fixtures;
 using Vantrel.Platform;
+using Vantrel.Simulated;
 
 namespace SilhouetteStack.App.Tests.Kit;
 

@@ -1,9 +1,9 @@
 using SilhouetteStack.App.Autoplay;
 using SilhouetteStack.App.Kit;
 using SilhouetteStack.App.Replay;
-using SilhouetteStack.App.Sdk.Simulated;
 using SilhouetteStack.App.Tests.Fixtures;
 using Vantrel.Platform;
+using Vantrel.Simulated;
 
 namespace SilhouetteStack.App.Tests.Replay;
 

@@ -1,6 +1,6 @@
-using SilhouetteStack.App.Content;
 using SilhouetteStack.App.Scene;
 using SilhouetteStack.App.Tests.Fixtures;
+using SilhouetteStack.Stages;
 using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Tests.Scene;

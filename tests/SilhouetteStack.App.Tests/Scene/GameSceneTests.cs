@@ -1,10 +1,10 @@
 using System.Numerics;
-using SilhouetteStack.App.Content;
 using SilhouetteStack.App.Kit;
 using SilhouetteStack.App.Scene;
 using SilhouetteStack.App.Scene.Art;
 using SilhouetteStack.App.Tests.Fixtures;
 using SilhouetteStack.Game;
+using SilhouetteStack.Stages;
 using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Tests.Scene;

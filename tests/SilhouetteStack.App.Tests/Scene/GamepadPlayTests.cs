@@ -1,7 +1,7 @@
 using SilhouetteStack.App.Autoplay;
-using SilhouetteStack.App.Content;
 using SilhouetteStack.App.Tests.Fixtures;
 using SilhouetteStack.Game;
+using SilhouetteStack.Stages;
 using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Tests.Scene;

@@ -1,5 +1,4 @@
 using SilhouetteStack.App.Scene;
-using SilhouetteStack.App.Tests.Content;
 using SilhouetteStack.App.Tests.Fixtures;
 using SilhouetteStack.Game;
 using Vantrel.Platform;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using SilhouetteStack.App.Content;
 using SilhouetteStack.App.Scene;
 using SilhouetteStack.App.Tests.Fixtures;
 using SilhouetteStack.Game;
+using SilhouetteStack.Stages;
 using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Tests.Scene;

@@ -1,7 +1,7 @@
 using SilhouetteStack.App.Kit.Consent;
-using SilhouetteStack.App.Sdk.Simulated;
 using Vantrel;
 using Vantrel.Platform;
+using Vantrel.Simulated;
 
 namespace SilhouetteStack.App.Tests.Kit.Consent;
 

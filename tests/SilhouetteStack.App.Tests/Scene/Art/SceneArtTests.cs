@@ -1,9 +1,9 @@
 using System.Numerics;
 using SilhouetteStack.App.Autoplay;
-using SilhouetteStack.App.Content;
 using SilhouetteStack.App.Scene;
 using SilhouetteStack.App.Scene.Art;
 using SilhouetteStack.Game;
+using SilhouetteStack.Stages;
 using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Tests.Scene.Art;

@@ -1,7 +1,0 @@
-using System.Text.Json.Serialization;
-
-namespace SilhouetteStack.App.Sdk.Simulated;
-
-/// <summary>Reads and writes an enum by its name; a number is rejected, so a file cannot name a code that does not exist.</summary>
-internal sealed class EnumNameConverter<TEnum>() : JsonStringEnumConverter<TEnum>(namingPolicy: null, allowIntegerValues: false)
-    where TEnum : struct, Enum;

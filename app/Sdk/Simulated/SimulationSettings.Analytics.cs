@@ -1,7 +1,0 @@
-namespace SilhouetteStack.App.Sdk.Simulated;
-
-public sealed partial class SimulationSettings
-{
-    /// <summary>The "analytics" section.</summary>
-    public AnalyticsSimulation Analytics { get; set; } = new();
-}

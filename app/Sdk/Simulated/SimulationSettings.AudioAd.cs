@@ -1,7 +1,0 @@
-namespace SilhouetteStack.App.Sdk.Simulated;
-
-public sealed partial class SimulationSettings
-{
-    /// <summary>The "audioAd" section.</summary>
-    public AudioAdSimulation AudioAd { get; set; } = new();
-}

@@ -1,7 +1,0 @@
-namespace SilhouetteStack.App.Sdk.Simulated;
-
-public sealed partial class SimulationSettings
-{
-    /// <summary>The "consent" section.</summary>
-    public ConsentSimulation Consent { get; set; } = new();
-}

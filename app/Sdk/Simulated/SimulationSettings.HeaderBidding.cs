@@ -1,7 +1,0 @@
-namespace SilhouetteStack.App.Sdk.Simulated;
-
-public sealed partial class SimulationSettings
-{
-    /// <summary>The "headerBidding" section.</summary>
-    public HeaderBiddingSimulation HeaderBidding { get; set; } = new();
-}

@@ -1,7 +1,0 @@
-namespace SilhouetteStack.App.Sdk.Simulated;
-
-public sealed partial class SimulationSettings
-{
-    /// <summary>The "mediation" section.</summary>
-    public MediationSimulation Mediation { get; set; } = new();
-}

@@ -1,7 +1,0 @@
-namespace SilhouetteStack.App.Sdk.Simulated;
-
-public sealed partial class SimulationSettings
-{
-    /// <summary>The "review" section.</summary>
-    public ReviewSimulation Review { get; set; } = new();
-}

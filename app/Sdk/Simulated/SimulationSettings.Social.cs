@@ -1,7 +1,0 @@
-namespace SilhouetteStack.App.Sdk.Simulated;
-
-public sealed partial class SimulationSettings
-{
-    /// <summary>The "social" section.</summary>
-    public SocialSimulation Social { get; set; } = new();
-}
