@@ -13,7 +13,7 @@ internal readonly record struct BarSupply(int Ones, int Twos, int Threes, int Fo
     private const int Impossible = int.MinValue / 2;
 
     /// <summary>The supply of <paramref name="blocks"/>, or null when any of them is not an upright bar.</summary>
-    public static BarSupply? Of(IReadOnlyList<BlockShape> blocks)
+    public static BarSupply? Of(IReadOnlyList<BlockLayout> blocks)
     {
         Span<int> counts = stackalloc int[5];
         foreach (var block in blocks)
@@ -30,7 +30,7 @@ internal readonly record struct BarSupply(int Ones, int Twos, int Threes, int Fo
     }
 
     /// <summary>True when <paramref name="block"/> is an upright bar of 1 to 4 cubes.</summary>
-    public static bool IsBar(BlockShape block) => block.Width == 1 && block.Height <= 4 && block.Cubes.Count == block.Height;
+    public static bool IsBar(BlockLayout block) => block.Width == 1 && block.Height <= 4 && block.Cubes.Count == block.Height;
 
     /// <summary>
     /// True when these bars fill every empty silhouette cell of <paramref name="board"/> exactly;

@@ -141,21 +141,21 @@ public readonly struct DropBoard
     /// column not reachable from the carrier at the spawn height, or a landing above the spawn
     /// row (the block would turn solid inside the stack).
     /// </summary>
-    public Landing? Land(BlockShape shape, int column)
+    public Landing? Land(BlockLayout shape, int column)
     {
         var (lo, hi) = Reach(shape);
         return column >= lo && column <= hi ? LandAt(shape, column) : null;
     }
 
     /// <summary>Every allowed drop of <paramref name="shape"/>, left to right.</summary>
-    public Landing[] Landings(BlockShape shape)
+    public Landing[] Landings(BlockLayout shape)
     {
         Span<Landing> found = stackalloc Landing[BuildArea.Width];
         return found[..LandingsInto(shape, found)].ToArray();
     }
 
     /// <summary>Writes every allowed drop of <paramref name="shape"/>, left to right, into <paramref name="found"/> (at least <see cref="BuildArea.Width"/> long); returns how many.</summary>
-    internal int LandingsInto(BlockShape shape, Span<Landing> found)
+    internal int LandingsInto(BlockLayout shape, Span<Landing> found)
     {
         var (lo, hi) = Reach(shape);
         var count = 0;
@@ -171,7 +171,7 @@ public readonly struct DropBoard
     }
 
     /// <summary>How many allowed drops <paramref name="shape"/> has, counting no further than <paramref name="limit"/>.</summary>
-    public int CountLandings(BlockShape shape, int limit)
+    public int CountLandings(BlockLayout shape, int limit)
     {
         var (lo, hi) = Reach(shape);
         var count = 0;
@@ -194,7 +194,7 @@ public readonly struct DropBoard
     }
 
     /// <summary>The board after <paramref name="shape"/> has settled at <paramref name="landing"/> (from <see cref="Land"/>).</summary>
-    public DropBoard Place(BlockShape shape, Landing landing)
+    public DropBoard Place(BlockLayout shape, Landing landing)
     {
         var top = _top;
         var highest = _highest;
@@ -219,7 +219,7 @@ public readonly struct DropBoard
         return new DropBoard(_silhouette, _spawnRow, SilhouetteCount, top, highest, landing.Column, FilledCount + cubes, holes, goal);
     }
 
-    private Landing? LandAt(BlockShape shape, int column)
+    private Landing? LandAt(BlockLayout shape, int column)
     {
         // Indexed loops over the shape's columns: these run for every cell of the planner's search.
         var columns = shape.Columns;
@@ -257,7 +257,7 @@ public readonly struct DropBoard
     // height and is steered one column at a time. A settled cube reaching the row below a cube's
     // spawn row already touches that cube, so the block settles on the spot: it can be steered
     // onto such a column but not past it. Returns the columns the block's root can reach.
-    private (int Lo, int Hi) Reach(BlockShape shape)
+    private (int Lo, int Hi) Reach(BlockLayout shape)
     {
         var last = BuildArea.Width - shape.Width;
         if (_highest < TouchRow)
@@ -281,7 +281,7 @@ public readonly struct DropBoard
         return (lo, hi);
     }
 
-    private bool Touches(BlockShape shape, int column)
+    private bool Touches(BlockLayout shape, int column)
     {
         var columns = shape.Columns;
         for (var dx = 0; dx < columns.Length; dx++)

@@ -27,11 +27,11 @@ public static class DropPlanner
     /// blocks that follow, in order: looking ahead, the first <see cref="LookAhead"/> are played through
     /// and the rest only count as blocks that must still find a place; a naive player ignores them.
     /// </summary>
-    public static Landing? Choose(DropBoard board, BlockShape current, IReadOnlyList<BlockShape> upcoming, PlayerStrength strength = PlayerStrength.LookAhead) =>
+    public static Landing? Choose(DropBoard board, BlockLayout current, IReadOnlyList<BlockLayout> upcoming, PlayerStrength strength = PlayerStrength.LookAhead) =>
         strength == PlayerStrength.Naive ? Lowest(board, current) : LookAheadChoice(board, current, upcoming);
 
     // A new player's drop: the lowest landing, the one nearest the carrier among equals, blind to what comes next.
-    private static Landing? Lowest(DropBoard board, BlockShape current)
+    private static Landing? Lowest(DropBoard board, BlockLayout current)
     {
         Landing? best = null;
         Span<Landing> landings = stackalloc Landing[BuildArea.Width];
@@ -45,7 +45,7 @@ public static class DropPlanner
         return best;
     }
 
-    private static Landing? LookAheadChoice(DropBoard board, BlockShape current, IReadOnlyList<BlockShape> upcoming)
+    private static Landing? LookAheadChoice(DropBoard board, BlockLayout current, IReadOnlyList<BlockLayout> upcoming)
     {
         var next = upcoming.Take(LookAhead).ToArray();
         var later = upcoming.Skip(LookAhead).GroupBy(s => s).Select(g => (Shape: g.Key, Count: g.Count())).ToArray();
@@ -62,7 +62,7 @@ public static class DropPlanner
     // When only upright bars and a few other shapes are left to come, the drops after which they still fill the board
     // exactly (with bars alone there always is one while the board could be filled before); the others lose the
     // stage sooner or later, whatever the order. Otherwise, or when none is left, every drop.
-    private static Span<Landing> KeepingRoom(in DropBoard board, BlockShape current, IReadOnlyList<BlockShape> upcoming, Span<Landing> landings)
+    private static Span<Landing> KeepingRoom(in DropBoard board, BlockLayout current, IReadOnlyList<BlockLayout> upcoming, Span<Landing> landings)
     {
         if (EndSupply.Of(upcoming) is not { } rest)
         {
@@ -87,7 +87,7 @@ public static class DropPlanner
     /// (in walk order) with the best score. So a sequence that is not strictly better than the best
     /// one so far cannot change the choice, and its score is only worked out as far as that decides.
     /// </summary>
-    private sealed class Search(BlockShape[] next, (BlockShape Shape, int Count)[] later)
+    private sealed class Search(BlockLayout[] next, (BlockLayout Shape, int Count)[] later)
     {
         private Score _best = Score.None;
         private Landing _first;

@@ -7,13 +7,13 @@ namespace SilhouetteStack.Stages;
 /// what is left exactly. Such a place stays open as long as no bar goes into its columns; so while the
 /// player keeps one, a wide block that comes last still finds its flat run.
 /// </summary>
-internal readonly record struct EndSupply(BarSupply Bars, BlockShape[] Others)
+internal readonly record struct EndSupply(BarSupply Bars, BlockLayout[] Others)
 {
     /// <summary>Other shapes the check still works out exactly; with more to come it is not made.</summary>
     public const int MostOthers = 3;
 
     /// <summary>The supply of <paramref name="blocks"/>, or null when more than <see cref="MostOthers"/> of them are not upright bars.</summary>
-    public static EndSupply? Of(IReadOnlyList<BlockShape> blocks)
+    public static EndSupply? Of(IReadOnlyList<BlockLayout> blocks)
     {
         var others = blocks.Where(b => !BarSupply.IsBar(b)).ToArray();
         return others.Length <= MostOthers && BarSupply.Of([.. blocks.Where(BarSupply.IsBar)]) is { } bars

@@ -5,7 +5,7 @@ namespace SilhouetteStack.Stages;
 /// (1-based, from the file name). <see cref="Cells"/> are the silhouette cells in grid
 /// coordinates, in child order (row 0 first, left to right within a row), each with its
 /// picture colour; every other cell of the build area shows <see cref="Background"/>.
-/// <see cref="Blocks"/> are shape names of <see cref="BlockShapes"/>, one per block, in
+/// <see cref="Blocks"/> are layout names of <see cref="BlockLayouts"/>, one per block, in
 /// authored order (the game shuffles them).
 /// </summary>
 public sealed record StageDefinition(
@@ -17,7 +17,7 @@ public sealed record StageDefinition(
     IReadOnlyList<string> Blocks)
 {
     /// <summary>Total number of cubes in <see cref="Blocks"/>.</summary>
-    public int CubeCount => Blocks.Sum(b => BlockShapes.Get(b).Cubes.Count);
+    public int CubeCount => Blocks.Sum(b => BlockLayouts.Get(b).Cubes.Count);
 
     /// <summary>The colour of cell (x, y) of the build area: its silhouette colour or the background.</summary>
     public StageColor ColorAt(int x, int y)

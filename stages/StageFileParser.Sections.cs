@@ -67,7 +67,7 @@ internal sealed partial class StageFileParser
                 continue;
             }
 
-            if (!BlockShapes.TryGet(shape, out _))
+            if (!BlockLayouts.TryGet(shape, out _))
             {
                 Report(line, UnknownShape(shape));
                 continue;
@@ -97,9 +97,9 @@ internal sealed partial class StageFileParser
 
     private static string UnknownShape(string shape)
     {
-        var near = BlockShapes.All.FirstOrDefault(s => string.Equals(s.Name, shape, StringComparison.OrdinalIgnoreCase));
+        var near = BlockLayouts.All.FirstOrDefault(s => string.Equals(s.Name, shape, StringComparison.OrdinalIgnoreCase));
         return near is null
-            ? $"unknown block shape '{ProblemText.Echo(shape)}' (known: {string.Join(", ", BlockShapes.All.Select(s => s.Name))})"
+            ? $"unknown block shape '{ProblemText.Echo(shape)}' (known: {string.Join(", ", BlockLayouts.All.Select(s => s.Name))})"
             : $"unknown block shape '{ProblemText.Echo(shape)}' (did you mean '{near.Name}'?)";
     }
 
@@ -186,7 +186,7 @@ internal sealed partial class StageFileParser
         int cubes = 0, overLine = 0;
         foreach (var (shape, line) in _blocks)
         {
-            cubes += BlockShapes.Get(shape).Cubes.Count;
+            cubes += BlockLayouts.Get(shape).Cubes.Count;
             overLine = overLine == 0 && cubes > maxCubes ? line : overLine;
         }
 

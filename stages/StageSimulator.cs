@@ -18,7 +18,7 @@ public static class StageSimulator
     /// <summary>Plays <paramref name="stage"/> with its blocks already in shuffled order.</summary>
     public static SimulationResult Run(StageDefinition stage, IReadOnlyList<string> shuffled, PlayerStrength strength = PlayerStrength.LookAhead)
     {
-        var order = BlockOrder.PlayOrder(shuffled).Select(BlockShapes.Get).ToArray();
+        var order = BlockOrder.PlayOrder(shuffled).Select(BlockLayouts.Get).ToArray();
         var board = DropBoard.For(stage);
         for (var i = 0; i < order.Length; i++)
         {

@@ -24,7 +24,7 @@ internal sealed partial class AutoplayPlayer
             return;
         }
         LetGo();
-        var waiting = m.WaitBlock.Where(b => b is not null).Select(b => BlockReader.ShapeOf(b!)).OfType<BlockShape>().ToArray();
+        var waiting = m.WaitBlock.Where(b => b is not null).Select(b => BlockReader.ShapeOf(b!)).OfType<BlockLayout>().ToArray();
         var board = DropBoard.FromGrid(m.Grid, MathX.RoundToInt(m.Transform.Position.X));
         var landing = _shape is null ? null : DropPlanner.Choose(board, _shape, [.. waiting, .. StillToCome(stage, _shape, waiting)], Strength);
         _target = landing?.Column ?? BlockReader.CellOf(_block!).Column;
@@ -48,7 +48,7 @@ internal sealed partial class AutoplayPlayer
     /// The blocks of the stage's list not yet seen (settled, falling or waiting), in no order:
     /// every block of the list is dealt once, so a person who knows the list knows these too.
     /// </summary>
-    private IEnumerable<BlockShape> StillToCome(StageDefinition stage, BlockShape falling, BlockShape[] waiting)
+    private IEnumerable<BlockLayout> StillToCome(StageDefinition stage, BlockLayout falling, BlockLayout[] waiting)
     {
         var left = stage.Blocks.GroupBy(b => b, StringComparer.Ordinal).ToDictionary(g => g.Key, g => g.Count(), StringComparer.Ordinal);
         foreach (var seen in _landed.Append(falling).Concat(waiting))
@@ -58,7 +58,7 @@ internal sealed partial class AutoplayPlayer
                 left[seen.Name] = count - 1;
             }
         }
-        return left.Where(l => l.Value > 0).SelectMany(l => Enumerable.Repeat(BlockShapes.Get(l.Key), l.Value));
+        return left.Where(l => l.Value > 0).SelectMany(l => Enumerable.Repeat(BlockLayouts.Get(l.Key), l.Value));
     }
 
     private void RecordLanding()

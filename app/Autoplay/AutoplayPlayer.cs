@@ -24,7 +24,7 @@ internal sealed partial class AutoplayPlayer : Behaviour
     private const float EdgeMargin = 12f;
 
     private GameObject? _block;
-    private BlockShape? _shape;
+    private BlockLayout? _shape;
     private int _target;
     private bool _recorded;
     private bool _held;
@@ -33,7 +33,7 @@ internal sealed partial class AutoplayPlayer : Behaviour
     private int _dragSteps;
     private int _dragDirection;
     private Vector2 _pointer;
-    private readonly List<BlockShape> _landed = [];
+    private readonly List<BlockLayout> _landed = [];
     private double _startedAt;
     private bool _reported;
     private double _endSeen = -1;

@@ -7,7 +7,7 @@ namespace SilhouetteStack.App.Autoplay;
 internal static class BlockReader
 {
     /// <summary>The shape whose cubes match the block's children (their local cells, in child order), or null for an unknown layout.</summary>
-    public static BlockShape? ShapeOf(GameObject block)
+    public static BlockLayout? ShapeOf(GameObject block)
     {
         var t = block.Transform;
         var cubes = new CellOffset[t.ChildCount];
@@ -16,7 +16,7 @@ internal static class BlockReader
             var p = t.GetChild(i).LocalPosition;
             cubes[i] = new CellOffset(MathX.RoundToInt(p.X), MathX.RoundToInt(p.Y));
         }
-        foreach (var shape in BlockShapes.All)
+        foreach (var shape in BlockLayouts.All)
         {
             if (shape.Cubes.SequenceEqual(cubes))
             {

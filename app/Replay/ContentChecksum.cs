@@ -20,7 +20,7 @@ internal static class ContentChecksum
             text.Append(CultureInfo.InvariantCulture, $"{stage.Number}|{stage.FileName}|{stage.Name}|{stage.Background}|");
             text.AppendJoin(';', stage.Cells).Append('|').AppendJoin(',', stage.Blocks).Append('\n');
         }
-        foreach (var shape in BlockShapes.All)
+        foreach (var shape in BlockLayouts.All)
         {
             text.Append(shape.Name).Append(':').AppendJoin(';', shape.Cubes).Append('\n');
         }

@@ -23,7 +23,7 @@ internal sealed partial class GameSceneBuilder
         {
             return existing;
         }
-        var shape = BlockShapes.Get(shapeName);
+        var shape = BlockLayouts.Get(shapeName);
         var template = new Template(shapeName, world =>
         {
             var root = world.CreateObject(shapeName);

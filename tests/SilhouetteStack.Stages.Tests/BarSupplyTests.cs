@@ -28,7 +28,7 @@ public sealed class BarSupplyTests
     public void Bars_fill_the_board_exactly_only_when_some_arrangement_does(string blocks, string[] rows, bool fills)
     {
         var stage = StageText.Stage(blocks, rows);
-        var supply = BarSupply.Of([.. stage.Blocks.Select(BlockShapes.Get)]);
+        var supply = BarSupply.Of([.. stage.Blocks.Select(BlockLayouts.Get)]);
 
         Assert.NotNull(supply);
         Assert.Equal(fills, supply.Value.FillsExactly(DropBoard.For(stage)));
@@ -45,7 +45,7 @@ public sealed class BarSupplyTests
     {
         var shapes = blocks.Split(", ", StringSplitOptions.RemoveEmptyEntries)
             .SelectMany(entry => entry.Split(" x") is [var name, var n] ? Enumerable.Repeat(name, int.Parse(n, System.Globalization.CultureInfo.InvariantCulture)) : [entry])
-            .Select(BlockShapes.Get).ToArray();
+            .Select(BlockLayouts.Get).ToArray();
 
         var supply = BarSupply.Of(shapes);
 

@@ -2,14 +2,14 @@ namespace SilhouetteStack.Stages.Tests;
 
 public sealed class DropBoardTests
 {
-    private static readonly BlockShape _cube = BlockShapes.Get("C");
+    private static readonly BlockLayout _cube = BlockLayouts.Get("C");
 
     // A grid of 20 rows spawns its blocks on row 10, low enough for a stack to reach.
     private const int LowGrid = 20;
 
     private static DropBoard Drop(DropBoard board, string shape, int column)
     {
-        var block = BlockShapes.Get(shape);
+        var block = BlockLayouts.Get(shape);
         var landing = board.Land(block, column);
         Assert.NotNull(landing);
         return board.Place(block, landing.Value);
@@ -24,10 +24,10 @@ public sealed class DropBoardTests
             "AAA........"));
 
         board = Drop(board, "C", 1);
-        var landing = board.Land(BlockShapes.Get("I3"), 0);
+        var landing = board.Land(BlockLayouts.Get("I3"), 0);
 
         Assert.Equal(new Landing(0, 1), landing);
-        Assert.Equal(new Landing(0, 0), board.Land(BlockShapes.Get("V3-90"), 0));   // rests on (1, 0) with its right cube
+        Assert.Equal(new Landing(0, 0), board.Land(BlockLayouts.Get("V3-90"), 0));   // rests on (1, 0) with its right cube
     }
 
     [Fact]
@@ -37,9 +37,9 @@ public sealed class DropBoardTests
             "A.A........",
             "AAA........"));
 
-        Assert.Null(board.Land(BlockShapes.Get("I2-90"), 1));   // (1, 1) is not silhouette
-        Assert.Null(board.Land(BlockShapes.Get("I3"), 3));      // floor row off the picture
-        Assert.Null(board.Land(BlockShapes.Get("I2"), 10));     // sticks out to the right
+        Assert.Null(board.Land(BlockLayouts.Get("I2-90"), 1));   // (1, 1) is not silhouette
+        Assert.Null(board.Land(BlockLayouts.Get("I3"), 3));      // floor row off the picture
+        Assert.Null(board.Land(BlockLayouts.Get("I2"), 10));     // sticks out to the right
         Assert.Null(board.Land(_cube, -1));
         Assert.Equal([0, 1, 2], board.Landings(_cube).Select(l => l.Column));
     }
@@ -52,9 +52,9 @@ public sealed class DropBoardTests
             ".A.........",
             "AA........."));
 
-        Assert.Null(board.Land(BlockShapes.Get("I2"), 1));      // would fall to the floor row at column 2
+        Assert.Null(board.Land(BlockLayouts.Get("I2"), 1));      // would fall to the floor row at column 2
         board = Drop(Drop(board, "C", 1), "C", 1);
-        Assert.Equal(new Landing(1, 2), board.Land(BlockShapes.Get("I2"), 1));
+        Assert.Equal(new Landing(1, 2), board.Land(BlockLayouts.Get("I2"), 1));
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public sealed class DropBoardTests
         board = Drop(board, "C", 0);   // row 9: the next block touches it as soon as it turns solid
 
         Assert.Empty(board.Landings(_cube));
-        Assert.Empty(board.Landings(BlockShapes.Get("I2")));
+        Assert.Empty(board.Landings(BlockLayouts.Get("I2")));
     }
 
     [Fact]
@@ -154,7 +154,7 @@ public sealed class DropBoardTests
 
         Assert.Equal(10, board.CarrierColumn);
         Assert.Null(board.Land(_cube, 0));
-        Assert.Equal(new Landing(0, 0), board.Land(BlockShapes.Get("I2"), 0));
+        Assert.Equal(new Landing(0, 0), board.Land(BlockLayouts.Get("I2"), 0));
     }
 
     [Fact]

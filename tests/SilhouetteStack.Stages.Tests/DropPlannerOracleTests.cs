@@ -22,7 +22,7 @@ public sealed class DropPlannerOracleTests
         var choices = 0;
         for (var seed = 1; seed <= Seeds; seed++)
         {
-            var order = BlockOrder.PlayOrder(BlockOrder.Shuffle(stage.Blocks, new Random(seed).Next)).Select(BlockShapes.Get).ToArray();
+            var order = BlockOrder.PlayOrder(BlockOrder.Shuffle(stage.Blocks, new Random(seed).Next)).Select(BlockLayouts.Get).ToArray();
             var board = DropBoard.For(stage);
             for (var i = 0; i < order.Length && board.Percent < 100f && !board.GoalReached; i++)
             {
@@ -43,7 +43,7 @@ public sealed class DropPlannerOracleTests
     /// <summary>Every sequence scored in full: cubes placed, then fewest lost cells, fewest stranded blocks, lowest landings; a sequence ends at the goal row.</summary>
     private static class FullSearch
     {
-        public static Landing? Choose(DropBoard board, BlockShape current, BlockShape[] upcoming)
+        public static Landing? Choose(DropBoard board, BlockLayout current, BlockLayout[] upcoming)
         {
             var next = upcoming.Take(DropPlanner.LookAhead).ToArray();
             var later = upcoming.Skip(DropPlanner.LookAhead).ToArray();
@@ -62,7 +62,7 @@ public sealed class DropPlannerOracleTests
 
         // With only upright bars and at most three other shapes to come, the drops after which the other
         // shapes, placed one after the other on the stack, and then some arrangement of the bars fill every open cell, when there are any.
-        private static Landing[] RoomKeeping(DropBoard board, BlockShape current, BlockShape[] upcoming)
+        private static Landing[] RoomKeeping(DropBoard board, BlockLayout current, BlockLayout[] upcoming)
         {
             var landings = board.Landings(current);
             var others = upcoming.Where(b => b.Width != 1).ToArray();
@@ -75,7 +75,7 @@ public sealed class DropPlannerOracleTests
             return keeping.Length > 0 ? keeping : landings;
         }
 
-        private static bool Fills(DropBoard board, BlockShape[] others, int[] bars) =>
+        private static bool Fills(DropBoard board, BlockLayout[] others, int[] bars) =>
             others.Length == 0
                 ? Fills(board, bars)
                 : board.Landings(others[0]).Any(l => Fills(board.Place(others[0], l), others[1..], bars));
@@ -115,7 +115,7 @@ public sealed class DropPlannerOracleTests
             return false;
         }
 
-        private static (int Cubes, int Lost, int Stranded, int Rows) Follow(DropBoard board, BlockShape[] next, BlockShape[] later, int index, int cubes, int rows)
+        private static (int Cubes, int Lost, int Stranded, int Rows) Follow(DropBoard board, BlockLayout[] next, BlockLayout[] later, int index, int cubes, int rows)
         {
             (int, int, int, int)? best = null;
             if (index < next.Length && !board.GoalReached)

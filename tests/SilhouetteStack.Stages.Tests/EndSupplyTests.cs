@@ -26,7 +26,7 @@ public sealed class EndSupplyTests
     public void Wide_blocks_and_bars_fill_the_board_exactly_only_when_some_arrangement_does(string blocks, string[] rows, bool fills)
     {
         var stage = StageText.Stage(blocks, rows);
-        var supply = EndSupply.Of([.. stage.Blocks.Select(BlockShapes.Get)]);
+        var supply = EndSupply.Of([.. stage.Blocks.Select(BlockLayouts.Get)]);
 
         Assert.NotNull(supply);
         Assert.Equal(fills, supply.Value.FillsExactly(DropBoard.For(stage)));
@@ -39,7 +39,7 @@ public sealed class EndSupplyTests
     [InlineData("O, O, O, O, C", false)]
     public void Only_a_few_other_shapes_make_a_supply(string blocks, bool made)
     {
-        var shapes = blocks.Split(", ").Select(BlockShapes.Get).ToArray();
+        var shapes = blocks.Split(", ").Select(BlockLayouts.Get).ToArray();
 
         Assert.Equal(made, EndSupply.Of(shapes) is not null);
     }

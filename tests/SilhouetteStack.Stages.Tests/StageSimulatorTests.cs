@@ -10,7 +10,7 @@ public sealed class StageSimulatorTests
             "AA.A.......",
             "AA.AA......"));
 
-        var landing = DropPlanner.Choose(board, BlockShapes.Get("C"), [BlockShapes.Get("O")]);
+        var landing = DropPlanner.Choose(board, BlockLayouts.Get("C"), [BlockLayouts.Get("O")]);
 
         Assert.NotNull(landing);
         Assert.NotEqual(0, landing.Value.Column);
@@ -23,10 +23,10 @@ public sealed class StageSimulatorTests
         var board = DropBoard.For(StageText.Stage("C x6",
             "AAA........",
             "AAA........"));
-        board = board.Place(BlockShapes.Get("C"), new Landing(0, 0));
+        board = board.Place(BlockLayouts.Get("C"), new Landing(0, 0));
 
         // I2 on columns 0..1 would leave (1, 0) buried; on columns 1..2 it fills the floor.
-        Assert.Equal(new Landing(1, 0), DropPlanner.Choose(board, BlockShapes.Get("I2"), []));
+        Assert.Equal(new Landing(1, 0), DropPlanner.Choose(board, BlockLayouts.Get("I2"), []));
     }
 
     [Fact]
@@ -34,7 +34,7 @@ public sealed class StageSimulatorTests
     {
         var board = DropBoard.For(StageText.Stage("C x2", "A.A........"));
 
-        Assert.Null(DropPlanner.Choose(board, BlockShapes.Get("I2"), []));
+        Assert.Null(DropPlanner.Choose(board, BlockLayouts.Get("I2"), []));
     }
 
     [Fact]

@@ -71,7 +71,7 @@ public sealed class GameSceneTests
             Assert.Equal("Block", block.Tag);
             Assert.NotNull(block.GetComponent<Rigidbody>());
             Assert.NotNull(block.GetComponent<Sample_Block>());
-            var shape = BlockShapes.Get(template.Name);
+            var shape = BlockLayouts.Get(template.Name);
             Assert.Equal(shape.Cubes.Count, block.Transform.ChildCount);
             for (var i = 0; i < shape.Cubes.Count; i++)
             {

@@ -24,7 +24,7 @@ public sealed class GamepadPlayTests
     // A column for the falling block as the autoplay player would choose it, looking at the waiting blocks.
     private static int Target(Test_Manager m, GameObject block)
     {
-        var waiting = m.WaitBlock.Where(b => b is not null).Select(b => BlockReader.ShapeOf(b!)).OfType<BlockShape>().ToArray();
+        var waiting = m.WaitBlock.Where(b => b is not null).Select(b => BlockReader.ShapeOf(b!)).OfType<BlockLayout>().ToArray();
         var board = DropBoard.FromGrid(m.Grid, MathX.RoundToInt(m.Transform.Position.X));
         var landing = BlockReader.ShapeOf(block) is { } shape ? DropPlanner.Choose(board, shape, waiting, PlayerStrength.LookAhead) : null;
         return landing?.Column ?? BlockReader.CellOf(block).Column;

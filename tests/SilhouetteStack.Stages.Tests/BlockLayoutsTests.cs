@@ -1,6 +1,6 @@
 namespace SilhouetteStack.Stages.Tests;
 
-public sealed class BlockShapesTests
+public sealed class BlockLayoutsTests
 {
     public static TheoryData<string, string> Layouts => new()
     {
@@ -26,7 +26,7 @@ public sealed class BlockShapesTests
     [MemberData(nameof(Layouts))]
     public void Shape_has_its_cubes_in_child_order(string name, string cubes)
     {
-        var shape = BlockShapes.Get(name);
+        var shape = BlockLayouts.Get(name);
 
         Assert.Equal(cubes, string.Join(" ", shape.Cubes.Select(c => $"{c.X},{c.Y}")));
     }
@@ -34,19 +34,19 @@ public sealed class BlockShapesTests
     [Fact]
     public void Set_holds_every_fixed_orientation_of_the_one_to_four_cube_shapes_once()
     {
-        var byCubes = BlockShapes.All.GroupBy(s => s.Cubes.Count).ToDictionary(g => g.Key, g => g.Count());
-        var layouts = BlockShapes.All.Select(s => string.Join(" ", s.Cubes)).ToList();
+        var byCubes = BlockLayouts.All.GroupBy(s => s.Cubes.Count).ToDictionary(g => g.Key, g => g.Count());
+        var layouts = BlockLayouts.All.Select(s => string.Join(" ", s.Cubes)).ToList();
 
         // 1 cube, 2 dominoes, 6 trominoes, 19 fixed tetrominoes.
         Assert.Equal(new Dictionary<int, int> { [1] = 1, [2] = 2, [3] = 6, [4] = 19 }, byCubes);
         Assert.Equal(layouts.Count, layouts.Distinct().Count());
-        Assert.All(new[] { "I4", "O", "T", "S", "Z", "L", "J" }, n => Assert.True(BlockShapes.TryGet(n, out _)));
+        Assert.All(new[] { "I4", "O", "T", "S", "Z", "L", "J" }, n => Assert.True(BlockLayouts.TryGet(n, out _)));
     }
 
     [Fact]
     public void Every_shape_sits_on_its_root_row_and_column()
     {
-        Assert.All(BlockShapes.All, s =>
+        Assert.All(BlockLayouts.All, s =>
         {
             Assert.Equal(0, s.Cubes.Min(c => c.X));
             Assert.Equal(0, s.Cubes.Min(c => c.Y));
@@ -56,11 +56,11 @@ public sealed class BlockShapesTests
 
     [Fact]
     public void A_shape_with_a_column_of_no_cube_is_refused() =>
-        Assert.Throws<ArgumentException>(() => new BlockShape("gap", [new CellOffset(0, 0), new CellOffset(2, 0)]));
+        Assert.Throws<ArgumentException>(() => new BlockLayout("gap", [new CellOffset(0, 0), new CellOffset(2, 0)]));
 
     [Theory]
     [InlineData("i4")]
     [InlineData("O-90")]
     [InlineData("")]
-    public void Unknown_names_are_not_found(string name) => Assert.False(BlockShapes.TryGet(name, out _));
+    public void Unknown_names_are_not_found(string name) => Assert.False(BlockLayouts.TryGet(name, out _));
 }

@@ -3,12 +3,12 @@ using System.Collections.Frozen;
 namespace SilhouetteStack.Stages;
 
 /// <summary>
-/// The named block shapes stage files may use. Blocks never rotate in play, so each turned
-/// orientation is a shape of its own: a base name (C, I2, I3, V3, I4, O, T, S, Z, L, J) optionally
+/// The named block layouts stage files may use (their block list's shape names). Blocks never rotate in play, so
+/// each turned orientation is a layout of its own: a base name (C, I2, I3, V3, I4, O, T, S, Z, L, J) optionally
 /// followed by "-90", "-180" or "-270", the base turned clockwise by that many degrees. Only
 /// orientations that differ from each other exist (I2-90 is the upright domino, there is no O-90).
 /// </summary>
-public static class BlockShapes
+public static class BlockLayouts
 {
     // Base orientations drawn with y up; the comment shows them as they appear on screen.
     private static readonly (string Name, CellOffset[] Cubes)[] _bases =
@@ -26,23 +26,23 @@ public static class BlockShapes
         ("J", [new(0, 0), new(1, 0), new(2, 0), new(0, 1)]),        // X.. / XXX
     ];
 
-    private static readonly BlockShape[] _all = Build();
+    private static readonly BlockLayout[] _all = Build();
 
-    private static readonly FrozenDictionary<string, BlockShape> _byName =
+    private static readonly FrozenDictionary<string, BlockLayout> _byName =
         _all.ToFrozenDictionary(s => s.Name, StringComparer.Ordinal);
 
-    /// <summary>Every shape, base shapes in the order above, each followed by its turned orientations.</summary>
-    public static IReadOnlyList<BlockShape> All => _all;
+    /// <summary>Every layout, base layouts in the order above, each followed by its turned orientations.</summary>
+    public static IReadOnlyList<BlockLayout> All => _all;
 
-    /// <summary>Looks a shape up by its exact (case-sensitive) name.</summary>
-    public static bool TryGet(string name, out BlockShape shape) => _byName.TryGetValue(name, out shape!);
+    /// <summary>Looks a layout up by its exact (case-sensitive) name.</summary>
+    public static bool TryGet(string name, out BlockLayout shape) => _byName.TryGetValue(name, out shape!);
 
-    /// <summary>The shape of that name; throws <see cref="KeyNotFoundException"/> for an unknown name.</summary>
-    public static BlockShape Get(string name) => _byName[name];
+    /// <summary>The layout of that name; throws <see cref="KeyNotFoundException"/> for an unknown name.</summary>
+    public static BlockLayout Get(string name) => _byName[name];
 
-    private static BlockShape[] Build()
+    private static BlockLayout[] Build()
     {
-        var shapes = new List<BlockShape>();
+        var shapes = new List<BlockLayout>();
         foreach (var (name, cubes) in _bases)
         {
             var seen = new List<CellOffset[]>();
@@ -53,7 +53,7 @@ public static class BlockShapes
                 if (!seen.Any(s => s.SequenceEqual(normal)))
                 {
                     seen.Add(normal);
-                    shapes.Add(new BlockShape(degrees == 0 ? name : $"{name}-{degrees}", normal));
+                    shapes.Add(new BlockLayout(degrees == 0 ? name : $"{name}-{degrees}", normal));
                 }
 
                 turned = [.. turned.Select(c => new CellOffset(c.Y, -c.X))];
