@@ -123,6 +123,7 @@ public sealed partial class Test_Manager
         {
             effect.SetActive(false);
         }
+        Stock_Play();
         for (var i = 0; i < WaitBlock.Length; i++)
         {
             if (WaitBlock[i] is null)

@@ -19,7 +19,14 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>A transform changed parent: every collider below it may now belong to another body.</summary>
-    internal void HierarchyChanged(Transform transform) => QueueColliders(transform);
+    internal void HierarchyChanged(Transform transform)
+    {
+        // A copy built ahead (World.Stock) tells its colliders when it joins the world.
+        if (transform.GameObject.InWorld)
+        {
+            QueueColliders(transform);
+        }
+    }
 
     /// <summary>A body's object became active or inactive, or the body was destroyed.</summary>
     internal void BodyChanged(Rigidbody body)

@@ -56,6 +56,7 @@ public sealed partial class World
             }
         }
         RunDestroys();
+        DropStocks();
         Time.MarkLevelLoaded();
         SceneName = name;
         ScenesLoaded++;

@@ -86,8 +86,16 @@ public sealed partial class World : IDisposable
     public GameObject CreateObject(string name, Transform? parent = null)
     {
         var go = new GameObject(this, name);
-        _objects.Add(go);
-        go.InWorld = true;
+        if (_stockBuild is { } ahead)
+        {
+            // Built ahead: it joins the world when its copy is instantiated.
+            ahead.Add(go);
+        }
+        else
+        {
+            _objects.Add(go);
+            go.InWorld = true;
+        }
         if (parent is not null)
         {
             go.Transform.SetParent(parent, worldPositionStays: false);
@@ -99,18 +107,23 @@ public sealed partial class World : IDisposable
     /// <summary>Builds a copy of <paramref name="template"/> at a world pose, then wakes its behaviours.</summary>
     public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        GameObject root = null!;
-        Build(() =>
+        // Without the closure Build would take, so an instantiation of a copy built ahead allocates nothing.
+        BeginBuild();
+        try
         {
-            root = template.Build(this);
+            var root = TakeStocked(template) ?? template.Build(this);
             if (parent is not null)
             {
                 root.Transform.SetParent(parent, worldPositionStays: false);
             }
             root.Transform.Position = position;
             root.Transform.Rotation = rotation;
-        });
-        return root;
+            return root;
+        }
+        finally
+        {
+            EndBuild();
+        }
     }
 
     public GameObject Instantiate(Template template, Vector3 position) => Instantiate(template, position, Quaternion.Identity);
@@ -121,18 +134,25 @@ public sealed partial class World : IDisposable
     /// </summary>
     public void Build(Action build)
     {
-        _buildDepth++;
+        BeginBuild();
         try
         {
             build();
         }
         finally
         {
-            _buildDepth--;
-            if (_buildDepth == 0)
-            {
-                ReleaseDeferredActivations();
-            }
+            EndBuild();
+        }
+    }
+
+    private void BeginBuild() => _buildDepth++;
+
+    private void EndBuild()
+    {
+        _buildDepth--;
+        if (_buildDepth == 0)
+        {
+            ReleaseDeferredActivations();
         }
     }
 

@@ -1,0 +1,36 @@
+using Vantrel.Platform;
+
+namespace SilhouetteStack.Game;
+
+// What a stage's play instantiates, built ahead at its set-up so that play itself makes nothing.
+public sealed partial class Test_Manager
+{
+    /// <summary>Stocks the blocks the stage will draw, a trail per cube and a puff per block, and the clear's cubes for every cell.</summary>
+    private void Stock_Play()
+    {
+        var draws = new Dictionary<Template, int>();
+        var queue = Random_Spawn_Queue.ToArray();
+        for (var k = 0; k < Current_Spawn_Block_Count && queue.Length > 0; k++)
+        {
+            var template = queue[k % queue.Length];
+            draws[template] = draws.GetValueOrDefault(template) + 1;
+        }
+        var cubes = 0;
+        foreach (var (template, count) in draws)
+        {
+            World.Stock(template, count);
+            cubes += count * (World.PeekStocked(template)?.Transform.ChildCount ?? 0);
+        }
+        Stock_Of(Trail_Partice, cubes);
+        Stock_Of(Collision_Effect, Current_Spawn_Block_Count);
+        Stock_Of(Ending_Cube, Width * (Goal_Height + 1));
+    }
+
+    private void Stock_Of(Template? template, int count)
+    {
+        if (template is not null)
+        {
+            World.Stock(template, count);
+        }
+    }
+}
