@@ -70,7 +70,26 @@ internal sealed partial class AutoplayPlayer : Behaviour
     /// <summary>Raised once per attempt, when the stage reaches Clear or Fail; main thread, during Update.</summary>
     public event Action<StageOutcome>? StageEnded;
 
+    /// <summary>
+    /// Bytes the player's own updates allocated so far (its planner's search, the shapes it reads): a count of what the
+    /// game allocates in a frame leaves these out, since the player is the test's driver and not the game.
+    /// </summary>
+    public long AllocatedBytes { get; private set; }
+
     public override void Update()
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        try
+        {
+            Act();
+        }
+        finally
+        {
+            AllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+
+    private void Act()
     {
         if (Test_Manager.instance is not { } m)
         {

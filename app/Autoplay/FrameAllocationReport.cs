@@ -14,14 +14,18 @@ internal sealed class FrameAllocationReport
     /// <summary>The frames that allocated anything.</summary>
     public int AllocatingFrames { get; private set; }
 
+    /// <summary>What the autoplay player's own updates allocated in these frames, left out of <see cref="Bytes"/>.</summary>
+    public long DriverBytes { get; private set; }
+
     public double BytesPerFrame => Frames == 0 ? 0 : (double)Bytes / Frames;
 
     /// <summary>The states the counted frames began in, in the order the stage reached them.</summary>
     public IReadOnlyList<State> States => [.. _byState.Keys];
 
-    public void Add(State state, long bytes)
+    public void Add(State state, long bytes, long driverBytes = 0)
     {
         Frames++;
+        DriverBytes += driverBytes;
         Bytes += bytes;
         var allocating = bytes > 0 ? 1 : 0;
         AllocatingFrames += allocating;
@@ -30,6 +34,6 @@ internal sealed class FrameAllocationReport
     }
 
     public override string ToString() =>
-        FormattableString.Invariant($"{Frames} frames, {Bytes} B ({BytesPerFrame:0.0} B a frame, {AllocatingFrames} frames allocating): ")
+        FormattableString.Invariant($"{Frames} frames, {Bytes} B ({BytesPerFrame:0.0} B a frame, {AllocatingFrames} frames allocating; the player's own {DriverBytes} B left out): ")
         + string.Join(", ", _byState.Select(entry => FormattableString.Invariant($"{entry.Key} {entry.Value.Frames} frames {entry.Value.Bytes} B in {entry.Value.Allocating}")));
 }

@@ -6,8 +6,9 @@ namespace SilhouetteStack.App.Autoplay;
 /// <summary>
 /// Plays one stage headless as <see cref="HeadlessAutoplay.PlayStage"/> does and counts the bytes the main thread
 /// allocates in each frame after the stage's set-up: every frame but those up to and including the one that set
-/// the stage up (the scene's build, the lobby it opens on, the play button's press). What the player itself
-/// allocates is counted too; it allocates nothing per frame either.
+/// the stage up (the scene's build, the lobby it opens on, the play button's press). What the player's own updates
+/// allocate (<see cref="AutoplayPlayer.AllocatedBytes"/>) is the test driver's, not the game's: it is left out of each
+/// frame and reported apart.
 /// </summary>
 internal static class FrameAllocations
 {
@@ -34,11 +35,13 @@ internal static class FrameAllocations
         {
             var state = game.state;
             var before = GC.GetAllocatedBytesForCurrentThread();
+            var driver = player.AllocatedBytes;
             world.Step(frame);
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            driver = player.AllocatedBytes - driver;
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before - driver;
             if (setUp)
             {
-                report.Add(state, bytes);
+                report.Add(state, bytes, driver);
             }
             setUp |= state == State.Lobby && game.state == State.Ready;
         }
