@@ -5,7 +5,11 @@ namespace SilhouetteStack.Game;
 // What a stage's play instantiates, built ahead at its set-up so that play itself makes nothing.
 public sealed partial class Test_Manager
 {
-    /// <summary>Stocks the blocks the stage will draw, a trail per cube and a puff per block, and the clear's cubes for every cell.</summary>
+    // The clear moves, turns and recolours every cell of the build area; the panels, labels and camera tween a few more.
+    private const int TweensPerCell = 3;
+    private const int SequenceTweens = 16;
+
+    /// <summary>Stocks the blocks the stage will draw, a trail per cube and a puff per block, the clear's cubes for every cell and its tweens.</summary>
     private void Stock_Play()
     {
         var draws = new Dictionary<Template, int>();
@@ -23,7 +27,9 @@ public sealed partial class Test_Manager
         }
         Stock_Of(Trail_Partice, cubes);
         Stock_Of(Collision_Effect, Current_Spawn_Block_Count);
-        Stock_Of(Ending_Cube, Width * (Goal_Height + 1));
+        var cells = Width * (Goal_Height + 1);
+        Stock_Of(Ending_Cube, cells);
+        World.Tweens.Reserve((TweensPerCell * cells) + SequenceTweens);
     }
 
     private void Stock_Of(Template? template, int count)

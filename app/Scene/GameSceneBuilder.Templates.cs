@@ -35,6 +35,8 @@ internal sealed partial class GameSceneBuilder
             for (var i = 0; i < shape.Cubes.Count; i++)
             {
                 var cube = WithMesh(world.CreateObject($"Cube_{i}", root.Transform), _art.BlockMeshes[0], _materials.Blocks[0]);
+                // A cube that fills a silhouette cell shimmers, and the clear recolours it, in a material of its own.
+                cube.GetRequiredComponent<MeshRenderer>().ReserveOwnMaterial();
                 cube.Transform.LocalPosition = new Vector3(shape.Cubes[i].X, shape.Cubes[i].Y, 0f);
                 var collider = cube.AddComponent<BoxCollider>();
                 collider.Size = new Vector3(CubeCollider);
@@ -72,9 +74,13 @@ internal sealed partial class GameSceneBuilder
         return marker;
     });
 
-    /// <summary>`Ending_Cube`: a bare cube (no collider) that flies in to fill an empty cell of the picture.</summary>
+    /// <summary>`Ending_Cube`: a bare cube (no collider) that flies in to fill an empty cell of the picture, where it takes the cell's colour in a material of its own.</summary>
     private Template EndingCubeTemplate() => new("Ending_Cube", world =>
-        WithMesh(world.CreateObject("Ending_Cube"), _art.BlockMeshes[0], _materials.Gray));
+    {
+        var cube = WithMesh(world.CreateObject("Ending_Cube"), _art.BlockMeshes[0], _materials.Gray);
+        cube.GetRequiredComponent<MeshRenderer>().ReserveOwnMaterial();
+        return cube;
+    });
 
     /// <summary>`Collision_Effect`: a puff of dust under a landing block that removes itself.</summary>
     private Template PuffTemplate() => new("Collision_Effect", world =>

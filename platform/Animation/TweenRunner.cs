@@ -32,6 +32,20 @@ public sealed class TweenRunner
         }
     }
 
+    /// <summary>
+    /// Grows the pool so that <paramref name="count"/> more tweens than run now start without allocating: a stage
+    /// reserves at its set-up what its sequences will run at once.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        var wanted = _active.Count + count;
+        _active.Capacity = Math.Max(_active.Capacity, wanted);
+        while (_free.Count < count)
+        {
+            _free.Push(new TweenState());
+        }
+    }
+
     /// <summary>Moves the world position to <paramref name="to"/>.</summary>
     public Tween Position(Transform transform, Vector3 to, float duration) =>
         Start(TweenKind.Position, transform, Axis.X, Of(transform.Position), Of(to), duration);

@@ -24,21 +24,28 @@ public sealed class Material
 
     /// <summary>A copy with the same colour, properties and textures.</summary>
     public Material(Material source)
+        : this(source.Name, source.Color)
+    {
+        CopyFrom(source);
+    }
+
+    /// <summary>Takes the colour, properties and textures of <paramref name="source"/>, keeping this one's tables (no allocation when they are large enough).</summary>
+    internal void CopyFrom(Material source)
     {
         Name = source.Name;
         Color = source.Color;
         Unlit = source.Unlit;
-        foreach (var (k, v) in source._floats)
+        CopyTable(source._floats, _floats);
+        CopyTable(source._textures, _textures);
+        CopyTable(source._offsets, _offsets);
+    }
+
+    private static void CopyTable<T>(Dictionary<string, T> from, Dictionary<string, T> to)
+    {
+        to.Clear();
+        foreach (var (k, v) in from)
         {
-            _floats[k] = v;
-        }
-        foreach (var (k, v) in source._textures)
-        {
-            _textures[k] = v;
-        }
-        foreach (var (k, v) in source._offsets)
-        {
-            _offsets[k] = v;
+            to[k] = v;
         }
     }
 

@@ -19,6 +19,8 @@ public abstract class Renderer : Component
     } = true;
 
     private Material? _own;
+    // Made ahead by ReserveOwnMaterial; the next own material is copied into it.
+    private Material? _spare;
 
     /// <summary>The material drawn with; shared with every renderer holding the same one.</summary>
     public Material? Material { get; set; }
@@ -34,11 +36,28 @@ public abstract class Renderer : Component
         {
             if (_own is null || _own != Material)
             {
-                _own = Material is { } shared ? new Material(shared) : new Material(Name, Color.White);
+                _own = Material is { } shared ? CopyOf(shared) : new Material(Name, Color.White);
                 Material = _own;
             }
             return _own;
         }
+    }
+
+    /// <summary>
+    /// Makes now the object the next <see cref="OwnMaterial"/> copies into, so that taking it allocates nothing: a
+    /// template whose copies take materials of their own in play reserves them when it builds. Nothing else changes.
+    /// </summary>
+    public void ReserveOwnMaterial() => _spare ??= new Material(Material ?? new Material(Name, Color.White));
+
+    private Material CopyOf(Material shared)
+    {
+        if (_spare is not { } spare)
+        {
+            return new Material(shared);
+        }
+        _spare = null;
+        spare.CopyFrom(shared);
+        return spare;
     }
 
     /// <summary>World-space bounds of what this renderer draws.</summary>

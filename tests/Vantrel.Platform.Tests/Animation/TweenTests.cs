@@ -295,4 +295,24 @@ public class TweenTests
 
         Assert.Throws<ArgumentOutOfRangeException>(() => transform.TweenScale(Vector3.One, float.NaN));
     }
+
+    [Fact]
+    public void Reserved_tweens_start_and_run_without_allocating()
+    {
+        var (world, transform) = Setup();
+        world.Tweens.Reserve(300);
+        // A world's first frame makes what it makes once.
+        world.Step(0.02f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 300; i++)
+        {
+            transform.TweenPosition(new Vector3(i, 0f, 0f), 0.1f);
+        }
+        Frames.Run(world, 10, 0.02f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(0, world.Tweens.ActiveCount);
+    }
 }

@@ -38,4 +38,28 @@ public class OwnMaterialTests
         Assert.Equal(new Color(0f, 0f, 1f), second.Color);
         Assert.Same(second, renderer.Material);
     }
+
+    [Fact]
+    public void A_reserved_own_material_is_taken_without_allocating_and_copies_the_material_held_then()
+    {
+        var world = new World();
+        var renderer = world.CreateObject("r").AddComponent<MeshRenderer>();
+        var gray = new Material("gray", Color.White);
+        gray.SetFloat("_WrapFactor", 0.3f);
+        renderer.Material = gray;
+        renderer.ReserveOwnMaterial();
+        var red = new Material("red", new Color(1f, 0f, 0f));
+        red.SetFloat("_WrapFactor", 0.8f);
+        renderer.Material = red;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var own = renderer.OwnMaterial;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.NotSame(red, own);
+        Assert.Equal(("red", new Color(1f, 0f, 0f), 0.8f), (own.Name, own.Color, own.GetFloat("_WrapFactor")));
+        renderer.Material = gray;
+        Assert.NotSame(own, renderer.OwnMaterial);
+    }
 }
