@@ -110,7 +110,7 @@ public sealed partial class Test_Manager
                 _ = _markerParts.RendererOf(Grid_Transform, x, y)?.OwnMaterial;
             }
         }
-        Transform.Position = new Vector3(5f, Height - 10f, 0f);
+        Transform.Position = new Vector3(5f, BoardGeometry.StartHeight(Height), 0f);
         state = State.Ready;
         _failHandled = false;
         _stage_manager._block_Shape.Grid_Set();

@@ -51,12 +51,13 @@ public sealed partial class Test_Manager
         var y = Transform.Position.Y;
         if (isDown)
         {
-            var t = (Height - 10f - y) / (Height - 10f);
+            var start = BoardGeometry.StartHeight(Height);
+            var t = (start - y) / start;
             // A drop takes the cap itself: the sweep below still settles the block on its first contact.
             Current_Move_Speed = isDrop || _dragDrop ? Max_Move_Speed : Math.Min(Max_Move_Speed * Curve[3].Evaluate(t), Max_Move_Speed);
             if (!sample.isCol)
             {
-                Carry_Towards(-0.25f, Current_Move_Speed * fixedStep);
+                Carry_Towards(BoardGeometry.FloorTarget, Current_Move_Speed * fixedStep);
                 return;
             }
             Selected_Block.Transform.SetParent(Block_Group.Transform, worldPositionStays: true);
@@ -67,9 +68,9 @@ public sealed partial class Test_Manager
         }
         else
         {
-            var t = y / (Height - 10f);
+            var t = y / BoardGeometry.StartHeight(Height);
             Current_Move_Speed = Math.Max(Max_Move_Speed * Curve[4].Evaluate(t), Move_Speed);
-            var spawnHeight = Height - 10.25f;
+            var spawnHeight = BoardGeometry.SpawnHeight(Height);
             Carry_Towards(spawnHeight, Current_Move_Speed * fixedStep);
             if (Transform.Position.Y >= spawnHeight)
             {

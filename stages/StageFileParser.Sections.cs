@@ -67,9 +67,18 @@ internal sealed partial class StageFileParser
                 continue;
             }
 
-            if (!BlockLayouts.TryGet(shape, out _))
+            if (!BlockLayouts.TryGet(shape, out var layout))
             {
                 Report(line, UnknownShape(shape));
+                continue;
+            }
+
+            // The scene frames the tallest block at the spawn height and sizes the waiting slots for the widest; every
+            // layout also comes turned, so its longer side is what counts.
+            var length = Math.Max(layout.Width, layout.Height);
+            if (length > _tallestBlock)
+            {
+                Report(line, $"block '{shape}' is {length} cubes long; the board is laid out for blocks of at most {_tallestBlock}, upright or flat");
                 continue;
             }
 

@@ -1,3 +1,5 @@
+using SilhouetteStack.Game;
+
 namespace SilhouetteStack.Stages;
 
 /// <summary>
@@ -12,6 +14,7 @@ internal sealed partial class StageFileParser
 
     private readonly string _file;
     private readonly int _height;
+    private readonly int _tallestBlock;
     private readonly List<ContentProblem> _problems = [];
     private readonly Dictionary<string, int> _keyLines = new(StringComparer.Ordinal);
     private readonly Dictionary<char, (StageColor Color, int Line)> _palette = [];
@@ -23,19 +26,22 @@ internal sealed partial class StageFileParser
     private bool _sawBlockEntry;
     private bool _tooManyBlocks;
 
-    private StageFileParser(string file, int height)
+    private StageFileParser(string file, int height, int tallestBlock)
     {
         _file = file;
         _height = height;
+        _tallestBlock = tallestBlock;
     }
 
     /// <summary>
     /// Parses <paramref name="text"/> as the stage numbered <paramref name="number"/>, for a grid of
-    /// <paramref name="height"/> rows (whose spawn height limits the rows a picture may use).
+    /// <paramref name="height"/> rows (whose spawn height limits the rows a picture may use) laid out for
+    /// blocks of at most <paramref name="tallestBlock"/> cubes.
     /// </summary>
-    public static (StageDefinition? Stage, IReadOnlyList<ContentProblem> Problems) Parse(string file, int number, string text, int height = BuildArea.Height)
+    public static (StageDefinition? Stage, IReadOnlyList<ContentProblem> Problems) Parse(
+        string file, int number, string text, int height = BuildArea.Height, int tallestBlock = BoardGeometry.TallestBlock)
     {
-        var parser = new StageFileParser(file, height);
+        var parser = new StageFileParser(file, height, tallestBlock);
         var lines = text.TrimStart('\uFEFF').Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using SilhouetteStack.Game;
 using Vantrel.Platform;
 
 namespace SilhouetteStack.Stages;
@@ -70,10 +71,11 @@ public static partial class StageLoader
 
     /// <summary>
     /// Validates one stage file's <paramref name="text"/> under its file name, which gives the
-    /// stage its number, for a grid of <paramref name="height"/> rows (the game scene's by default).
+    /// stage its number, for a grid of <paramref name="height"/> rows laid out for blocks of at most
+    /// <paramref name="tallestBlock"/> cubes (the game scene's by default).
     /// Numbering across files (gaps, twins) is checked by <see cref="Load"/>.
     /// </summary>
-    public static StageLoadResult LoadFile(string fileName, string text, int height = BuildArea.Height)
+    public static StageLoadResult LoadFile(string fileName, string text, int height = BuildArea.Height, int tallestBlock = BoardGeometry.TallestBlock)
     {
         var problems = new List<ContentProblem>();
         var number = NumberOf(fileName);
@@ -88,7 +90,7 @@ public static partial class StageLoader
                 $"stage number {number} is above {BuildArea.MaxStages}; the game shows two digits"));
         }
 
-        var (stage, parseProblems) = StageFileParser.Parse(fileName, number ?? 0, text, height);
+        var (stage, parseProblems) = StageFileParser.Parse(fileName, number ?? 0, text, height, tallestBlock);
         problems.AddRange(parseProblems);
         return new StageLoadResult(problems.Count == 0 && stage is not null ? [stage] : [], problems);
     }

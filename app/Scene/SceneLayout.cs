@@ -1,4 +1,5 @@
 using System.Numerics;
+using SilhouetteStack.Game;
 using SilhouetteStack.Stages;
 using Vantrel.Platform;
 
@@ -25,14 +26,14 @@ internal static class SceneLayout
     private const float GroundAt = 0.12f;
 
     /// <summary>
-    /// The top of the tallest block (four cubes, upright) at the spawn height, which stands just
-    /// under the NEXT frame (at 85.5 % of the view's height).
+    /// The top of the tallest block (upright) at the spawn height, which stands just under the NEXT
+    /// frame (at 85.5 % of the view's height).
     /// </summary>
-    private const float SpawnTop = BuildArea.Height - 10.25f + 3.5f;
+    private static readonly float _spawnTop = BoardGeometry.SpawnHeight(BuildArea.Height) + BoardGeometry.TallestBlock - 0.5f;
     private const float SpawnTopAt = 0.855f;
 
     /// <summary>Half the view's height at the grid's plane (z 0), in world units.</summary>
-    private static readonly float _halfView = (SpawnTop - GroundBottom) / ((2f * SpawnTopAt) - (2f * GroundAt));
+    private static readonly float _halfView = (_spawnTop - GroundBottom) / ((2f * SpawnTopAt) - (2f * GroundAt));
 
     private static readonly float _tan = MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f);
 
@@ -108,8 +109,8 @@ internal static class SceneLayout
     /// <summary>The lobby's Quit button, in plane units left of PLAY's centre (PLAY is 230 wide).</summary>
     public const float QuitButtonX = -200f;
 
-    /// <summary>Cubes of the tallest (and the widest) block a stage file may name: a four-cube bar.</summary>
-    public const int LargestBlockCubes = 4;
+    /// <summary>Cubes of the tallest block a stage file may name, and of the widest, since every layout also comes turned.</summary>
+    public const int LargestBlockCubes = BoardGeometry.TallestBlock;
 
     /// <summary>Scale of a block while it waits in a slot; spawning makes it full size.</summary>
     public const float WaitingScale = 0.55f;
@@ -121,7 +122,7 @@ internal static class SceneLayout
     /// Rows of the board behind the grid: the build area and the rows above the goal line up to the
     /// spawn row, where a block turns solid. The cell markers above it are never drawn.
     /// </summary>
-    public const int BoardRows = BuildArea.SpawnRow;
+    public static int BoardRows => BuildArea.SpawnRow;
 
     /// <summary>Depth of the silhouette outline and the goal line: just in front of the cubes.</summary>
     public const float LineDepth = -0.56f;

@@ -1,3 +1,5 @@
+using SilhouetteStack.Game;
+
 namespace SilhouetteStack.Stages.Tests;
 
 public sealed class BrokenStageFileTests
@@ -75,6 +77,28 @@ public sealed class BrokenStageFileTests
         var lines = StageLoader.LoadFile(File, text).Problems.Select(p => p.Line);
 
         Assert.Equal([3, 9, 11], lines.Order());
+    }
+
+    // The shipped board takes every layout there is; a board laid out for shorter blocks refuses each longer entry,
+    // upright or flat, on its own line.
+    public static TheoryData<int, string, string[]> LongBlocks => new()
+    {
+        { BoardGeometry.TallestBlock, StageText.With(11, "blocks: C x3, I4, I4-90"), [] },
+        { 2, StageText.With(11, "blocks: C x3, I2-90, I3"), ["11: block 'I3' is 3 cubes long"] },
+        { 2, StageText.Inserted(11, "    I3-90"), ["12: block 'I3-90' is 3 cubes long"] },
+        { 1, StageText.Join(StageText.Valid), ["11: block 'I2' is 2 cubes long", "11: block 'I2-90' is 2 cubes long"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(LongBlocks))]
+    public void A_block_longer_than_the_board_is_laid_out_for_is_refused_at_its_line(int tallestBlock, string text, string[] expected)
+    {
+        var result = StageLoader.LoadFile(File, text, tallestBlock: tallestBlock);
+
+        var refused = result.Problems.Where(p => p.Reason.Contains("cubes long", StringComparison.Ordinal)).Select(p => p.ToString()).ToList();
+        Assert.Equal(expected.Length, refused.Count);
+        Assert.All(expected.Zip(refused), pair => Assert.StartsWith($"{File}:{pair.First}; the board is laid out for blocks of at most {tallestBlock}, upright or flat", pair.Second, StringComparison.Ordinal));
+        Assert.Equal(expected.Length == 0, result.IsValid);
     }
 
     [Theory]
