@@ -101,7 +101,7 @@ public sealed partial class Test_Manager
             for (var x = 0; x < Width; x++)
             {
                 var marker = World.Instantiate(Trans_Cube, new Vector3(x, y, 0f), Quaternion.Identity);
-                marker.Name = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0},{1}", x, y);
+                marker.Name = GridCell.Name(x, y);
                 marker.Transform.SetParent(Trans_Cube_Group.Transform, worldPositionStays: true);
                 Grid_Transform[x, y] = marker;
                 Grid[x, y] = 0;

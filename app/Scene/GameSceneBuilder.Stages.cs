@@ -9,13 +9,13 @@ namespace SilhouetteStack.App.Scene;
 
 internal sealed partial class GameSceneBuilder
 {
-    // A stage's art is a pure function of it, and every autoplayed stage builds a scene with all 24 stages.
+    // A stage's art is a pure function of it, and every autoplayed stage builds a scene with every stage's record.
     private static readonly ConditionalWeakTable<StageDefinition, StageArt> _stageArt = [];
 
     /// <summary>
     /// One stage object, built inactive (the game activates one stage at a time): its record
     /// with the block templates, colours, pictures and name, and as its first child the
-    /// silhouette.
+    /// silhouette, which is built when the stage is first entered (most worlds enter one stage of all).
     /// </summary>
     private GameObject BuildStageObject(StageDefinition stage)
     {
@@ -34,7 +34,7 @@ internal sealed partial class GameSceneBuilder
         record.BackGround_Mat = _materials.Picture(stage.Background);
         record.Gallery_Img = art.Teaser;
         record.Complete_Img = art.Complete;
-        BuildSilhouette(stage, art, go.Transform);
+        go.BuildChildrenWhenFirstActive(parent => BuildSilhouette(stage, art, parent));
         return go;
     }
 

@@ -14,6 +14,7 @@ public sealed class GameObject
     private List<Component> _components = [];
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
+    private Action<Transform>? _buildChildren;
 
     internal GameObject(World world, string name)
     {
@@ -201,6 +202,23 @@ public sealed class GameObject
         }
     }
 
+    /// <summary>
+    /// Has <paramref name="build"/> make this object's children the first time the object becomes active in the
+    /// hierarchy, just before its own components hear of it; the children then wake after them, as children built
+    /// beforehand would. A subtree that is never shown is never built. Until then the object has only the children
+    /// it was given otherwise. Call it on an object that is not active in the hierarchy, once.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The object is active in the hierarchy, or has a build waiting already.</exception>
+    public void BuildChildrenWhenFirstActive(Action<Transform> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        if (_activeInHierarchy || _buildChildren is not null)
+        {
+            throw new InvalidOperationException($"'{Name}' is active or has its children's build waiting already.");
+        }
+        _buildChildren = build;
+    }
+
     /// <summary>Called by the transform after re-parenting.</summary>
     internal void HierarchyChanged(bool wasActive)
     {
@@ -219,6 +237,12 @@ public sealed class GameObject
         if (now == _activeInHierarchy)
         {
             return;
+        }
+        if (now && _buildChildren is { } build)
+        {
+            // Built while this object is still inactive, so the children wake with the usual pass below.
+            _buildChildren = null;
+            build(Transform);
         }
         _activeInHierarchy = now;
         // Parents enable before children and children disable before parents, as the engine's scripts expect.

@@ -45,7 +45,10 @@ public sealed class GameSceneTests
             Assert.Equal(stage.Blocks, record.Block_List.Select(t => t.Name));
             Assert.NotNull(record.Gallery_Img);
             Assert.NotNull(record.Complete_Img);
+            // Built when the stage is first entered: a world enters few of its stages.
+            Assert.Equal(0, go.Transform.ChildCount);
 
+            Enter(go);
             var silhouette = go.Transform.GetChild(0);
             Assert.NotNull(silhouette.GameObject.GetComponent<Block_Shape>());
             Assert.Equal(stage.Cells.Count + 1, silhouette.ChildCount);
@@ -152,6 +155,7 @@ public sealed class GameSceneTests
         for (var i = 0; i < m.Stage.Length; i++)
         {
             var cells = ShippedStages.All[i].Cells.Select(c => (c.X, c.Y)).ToHashSet();
+            Enter(m.Stage[i]);
             var lines = m.Stage[i].GetComponentsInChildren<LineRenderer>(includeInactive: true);
             foreach (var line in lines)
             {
@@ -293,5 +297,12 @@ public sealed class GameSceneTests
         world.Step(0.02f);
         pointer.Release();
         world.Step(0.02f);
+    }
+
+    // Shown once and put away again, as the game does with a stage it enters and leaves.
+    private static void Enter(GameObject stage)
+    {
+        stage.SetActive(true);
+        stage.SetActive(false);
     }
 }

@@ -69,6 +69,35 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Children_built_at_the_first_activation_wake_after_their_parent_and_are_built_once()
+    {
+        var world = new World();
+        var log = new List<string>();
+        var holder = world.CreateObject("holder");
+        holder.SetActive(false);
+        var parent = world.CreateObject("p", holder.Transform);
+        var p = parent.AddComponent<Recorder>();
+        (p.Id, p.Log) = ("p", log);
+        parent.BuildChildrenWhenFirstActive(t =>
+        {
+            var c = world.CreateObject("c", t).AddComponent<Recorder>();
+            (c.Id, c.Log) = ("c", log);
+            log.Add("built");
+        });
+        Assert.Equal(0, parent.Transform.ChildCount);
+
+        holder.SetActive(true);
+        Assert.Equal(["built", "p.Awake", "p.OnEnable", "c.Awake", "c.OnEnable"], log);
+
+        log.Clear();
+        holder.SetActive(false);
+        holder.SetActive(true);
+        Assert.Equal(["c.OnDisable", "p.OnDisable", "p.OnEnable", "c.OnEnable"], log);
+        Assert.Equal(1, parent.Transform.ChildCount);
+        Assert.Throws<InvalidOperationException>(() => parent.BuildChildrenWhenFirstActive(_ => { }));
+    }
+
+    [Fact]
     public void Deactivating_a_parent_disables_children_and_reactivating_enables_them()
     {
         var world = new World();
