@@ -12,6 +12,9 @@ internal readonly record struct BarSupply(int Ones, int Twos, int Threes, int Fo
 {
     private const int Impossible = int.MinValue / 2;
 
+    // Knapsack tables up to this many entries are made on the stack.
+    private const int StackTable = 1024;
+
     /// <summary>The supply of <paramref name="blocks"/>, or null when any of them is not an upright bar.</summary>
     public static BarSupply? Of(IReadOnlyList<BlockLayout> blocks)
     {
@@ -51,43 +54,62 @@ internal readonly record struct BarSupply(int Ones, int Twos, int Threes, int Fo
             cells += room[x];
         }
 
-        return cells == Ones + (2 * Twos) + (3 * Threes) + (4 * Fours) && MostPairs(room) >= Twos;
+        return cells == Ones + (2 * Twos) + (3 * Threes) + (4 * Fours) && ThreesAndFoursFit(room);
     }
 
-    // Single cubes fill whatever is left, so the bars fit when the threes and fours go into the
-    // columns in some way that leaves room for all the twos: the most pairs of cells left over all
-    // the ways, column by column (a small knapsack over how many threes and fours are used so far).
-    private int MostPairs(ReadOnlySpan<int> room)
+    // With the cell count right, the bars fit when the threes and fours go into the columns so that
+    // what each column has left splits into its twos and ones. A column's leftover is odd exactly when its
+    // room and its threes differ in parity (fours change nothing), and an odd leftover needs one of the
+    // ones; so the twos fit when at most Ones columns are left odd, and the fours fit, a column taking as
+    // many as its room after its threes allows, when those places add up to Fours. A small knapsack,
+    // column by column, over the threes used and the odd columns so far keeps the most places for fours.
+    // The planner asks this for every end-of-stage board it tries: the table lives on the stack.
+    private bool ThreesAndFoursFit(ReadOnlySpan<int> room)
     {
-        var width = Fours + 1;
-        var best = new int[(Threes + 1) * width];
-        var next = new int[best.Length];
-        Array.Fill(best, Impossible);
+        var odds = Math.Min(Ones, room.Length) + 1;
+        var size = (Threes + 1) * odds;
+        Span<int> best = size <= StackTable ? stackalloc int[size] : new int[size];
+        Span<int> next = size <= StackTable ? stackalloc int[size] : new int[size];
+        best.Fill(Impossible);
         best[0] = 0;
         foreach (var r in room)
         {
-            Array.Fill(next, Impossible);
-            for (var used = 0; used < best.Length; used++)
+            next.Fill(Impossible);
+            for (var threes = 0; threes <= Threes; threes++)
             {
-                if (best[used] == Impossible)
+                for (var odd = 0; odd < odds; odd++)
                 {
-                    continue;
-                }
-
-                var (threes, fours) = Math.DivRem(used, width);
-                for (var t = 0; threes + t <= Threes && 3 * t <= r; t++)
-                {
-                    for (var f = 0; fours + f <= Fours && (3 * t) + (4 * f) <= r; f++)
+                    var fours = best[(threes * odds) + odd];
+                    if (fours == Impossible)
                     {
-                        var at = used + (t * width) + f;
-                        next[at] = Math.Max(next[at], best[used] + ((r - (3 * t) - (4 * f)) / 2));
+                        continue;
+                    }
+
+                    for (var t = 0; threes + t <= Threes && 3 * t <= r; t++)
+                    {
+                        var oddAfter = odd + ((r + t) & 1);
+                        if (oddAfter < odds)
+                        {
+                            ref var at = ref next[((threes + t) * odds) + oddAfter];
+                            at = Math.Max(at, fours + ((r - (3 * t)) / 4));
+                        }
                     }
                 }
             }
 
-            (best, next) = (next, best);
+            var swap = best;
+            best = next;
+            next = swap;
         }
 
-        return best[^1];
+        for (var odd = 0; odd < odds; odd++)
+        {
+            if (best[(Threes * odds) + odd] >= Fours)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }
