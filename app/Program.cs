@@ -242,7 +242,7 @@ internal static class Program
         }
         else if (OptionChecks.IsKitConsole(options))
         {
-            KitConsoleScene.Register(world, kit, OptionChecks.KitDemoShow(options));
+            KitConsoleScene.Register(world, kit, OptionChecks.AutoShow(options));
             world.LoadScene(KitConsoleScene.Name);
         }
         else if (options.Prototype)

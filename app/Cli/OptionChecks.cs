@@ -66,7 +66,7 @@ internal static class OptionChecks
         {
             throw new OptionException("Option --engine-demo shows the engine's demo alone: leave out --kit-console and --autoplay.");
         }
-        if (options.KitDemoShow is { } show && (!IsKitConsole(options) || KitDemoShow(options) is null))
+        if (options.KitDemoShow is { } show && (!IsKitConsole(options) || AutoShow(options) is null))
         {
             throw new OptionException($"Option --kit-demo-show needs --kit-console and the value interstitial, rewarded or review, not {TerminalText.Quote(show)}.");
         }
@@ -126,8 +126,8 @@ internal static class OptionChecks
     public static bool IsKitConsole(AppOptions options) => options.KitConsole || options.KitDemo;
 
     /// <summary>What --kit-demo-show names (by name, any case), or null.</summary>
-    public static KitDemoAd? KitDemoShow(AppOptions options) =>
-        Enum.GetValues<KitDemoAd>().Where(ad => ad.ToString().Equals(options.KitDemoShow, StringComparison.OrdinalIgnoreCase)).Cast<KitDemoAd?>().FirstOrDefault();
+    public static KitConsoleShow? AutoShow(AppOptions options) =>
+        Enum.GetValues<KitConsoleShow>().Where(ad => ad.ToString().Equals(options.KitDemoShow, StringComparison.OrdinalIgnoreCase)).Cast<KitConsoleShow?>().FirstOrDefault();
 
     /// <summary>The answer --consent gives (accept or reject, any case), or null.</summary>
     public static AttAuthorizationStatus? ConsentAnswer(AppOptions options) => options.Consent?.ToLowerInvariant() switch

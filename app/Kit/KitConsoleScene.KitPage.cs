@@ -16,14 +16,14 @@ internal static partial class KitConsoleScene
     private static readonly Color Service = new(0.9f, 0.86f, 0.7f);
     private static readonly Color Off = new(1f, 0.55f, 0.5f);
 
-    private static void BuildKitPage(World world, Transform page, QuorlyTestScript script, KitDemo demo, KitHost kit)
+    private static void BuildKitPage(World world, Transform page, QuorlyTestScript script, KitConsoleStatus status, KitHost kit)
     {
         Heading(world, page, $"Quorly {Quorly.Version} console");
 
         var panel = KitUi.Panel(world, "StatusPanel", page, new Vector2(0.5f, 1f), new Vector2(0f, -66f), new Vector2(520f, 156f), Shade);
-        var status = KitUi.Label(world, "Status", panel.Transform, new Vector2(0f, 1f), new Vector2(14f, -10f), new Vector2(410f, 140f), 19f, Light);
-        status.Alignment = TextAnchor.UpperLeft;
-        demo.Status = status;
+        var label = KitUi.Label(world, "Status", panel.Transform, new Vector2(0f, 1f), new Vector2(14f, -10f), new Vector2(410f, 140f), 19f, Light);
+        label.Alignment = TextAnchor.UpperLeft;
+        status.Status = label;
         // The element "Link logo" ties the audio ad's logo to.
         var anchor = KitUi.Panel(world, "AudioLogoAnchor", panel.Transform, new Vector2(1f, 1f), new Vector2(-14f, -24f), new Vector2(64f, 64f), new Color(0.2f, 0.22f, 0.34f));
         KitUi.Label(world, "Caption", anchor.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(90f, 20f), 14f, Dim).Value = "logo anchor";
@@ -31,16 +31,16 @@ internal static partial class KitConsoleScene
 
         script.InitializeAdsManagerButton = Cell(world, page, "InitializeAdsManager", 0, 0, "Initialize Ads Manager", Service, script.Ads_InitializeAdsManager);
         Cell(world, page, "MediationDebugger", 4, 1, "Mediation debugger", Service, script.Show_MediationDebugger);
-        script.ShowInterstitialButton = demo.InterstitialButton = Cell(world, page, "ShowInterstitial", 1, 0, "Show Interstitial", Fullscreen, script.Ads_ShowIS);
+        script.ShowInterstitialButton = status.InterstitialButton = Cell(world, page, "ShowInterstitial", 1, 0, "Show Interstitial", Fullscreen, script.Ads_ShowIS);
         // Its waiting label is the longest.
         script.ShowInterstitialButton.GameObject.GetComponentInChildren<Text>()!.FontSize = 16f;
-        script.ShowRewardedButton = demo.RewardedButton = Cell(world, page, "ShowRewarded", 1, 1, "Show Rewarded", Rewarded, script.Ads_ShowRV);
+        script.ShowRewardedButton = status.RewardedButton = Cell(world, page, "ShowRewarded", 1, 1, "Show Rewarded", Rewarded, script.Ads_ShowRV);
         script.ShowBannerButton = Cell(world, page, "ShowBanner", 2, 0, "Show banner", Banner, script.Ads_ShowBN);
         script.HideBannerButton = Cell(world, page, "HideBanner", 2, 1, "Hide banner", Banner, script.Ads_HideBN);
         Cell(world, page, "DisableInterstitial", 3, 0, "Disable interstitial", Off, script.Ads_DisableIS);
         Cell(world, page, "DisableRewarded", 3, 1, "Disable rewarded", Off, script.Ads_DisableRV);
         Cell(world, page, "DisableBanner", 4, 0, "Disable banner", Off, script.Ads_DisableBN);
-        demo.ReviewButton = Cell(world, page, "RequestReview", 0, 1, "Request review", Service, script.Show_Review);
+        status.ReviewButton = Cell(world, page, "RequestReview", 0, 1, "Request review", Service, script.Show_Review);
         Cell(world, page, "ShowAudioAd", 5, 0, "Show audio ad", Audio, script.Ads_ShowPlayOn);
         Cell(world, page, "HideAudioAd", 5, 1, "Hide audio ad", Audio, script.Ads_HidePlayOn);
         Cell(world, page, "LinkAudioLogo", 6, 0, "Link audio logo", Audio, script.Ads_SetPlayOnPos);

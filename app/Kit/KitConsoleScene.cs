@@ -25,10 +25,10 @@ internal static partial class KitConsoleScene
 
     /// <summary>Makes the scene loadable on the simulated SDKs of <paramref name="kit"/>; with
     /// <paramref name="autoShow"/> the console shows that by itself once the kit allows it.</summary>
-    public static void Register(World world, KitHost kit, KitDemoAd? autoShow = null) =>
+    public static void Register(World world, KitHost kit, KitConsoleShow? autoShow = null) =>
         world.RegisterScene(Name, w => Build(w, kit, autoShow));
 
-    private static void Build(World world, KitHost kit, KitDemoAd? autoShow)
+    private static void Build(World world, KitHost kit, KitConsoleShow? autoShow)
     {
         UseKitPacing();
         var cameraObject = world.CreateObject("Main Camera");
@@ -42,10 +42,10 @@ internal static partial class KitConsoleScene
         simulationPage.SetActive(false);
 
         var script = canvas.GameObject.AddComponent<QuorlyTestScript>();
-        var demo = canvas.GameObject.AddComponent<KitDemo>();
-        demo.AutoShow = autoShow;
-        demo.InGameAds = kit.InGameAds;
-        BuildKitPage(world, kitPage.Transform, script, demo, kit);
+        var status = canvas.GameObject.AddComponent<KitConsoleStatus>();
+        status.AutoShow = autoShow;
+        status.InGameAds = kit.InGameAds;
+        BuildKitPage(world, kitPage.Transform, script, status, kit);
         BuildSimulationPage(world, simulationPage.Transform, kit);
         Toggle(world, kitPage, "SimulationPageButton", "Simulation >", simulationPage, new Vector2(ColumnX(1), RowTop(8)));
         var back = Toggle(world, simulationPage, "KitPageButton", "< Kit", kitPage, new Vector2(ColumnX(1) + 45f, -16f), 160f);

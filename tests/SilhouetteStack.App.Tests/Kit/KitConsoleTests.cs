@@ -16,7 +16,7 @@ public sealed class KitConsoleTests : IDisposable
     private const string HideLoading = "[QUORLY][INFO] HIDE LOADING CANVAS AFTER AD";
     private const string RewardedReady = "[QUORLY][INFO] REWARED IS READY";
 
-    private readonly KitDemoWorld _console = new();
+    private readonly KitConsoleWorld _console = new();
 
     private QuorlyTestScript Script => _console.Script;
 
@@ -26,18 +26,18 @@ public sealed class KitConsoleTests : IDisposable
     public void The_initialise_button_keeps_its_label_until_the_manager_has_started_then_says_so_and_cannot_be_pressed()
     {
         _console.Advance(1.5);
-        Assert.Equal("Initialize Ads Manager", KitDemoWorld.Label(Script.InitializeAdsManagerButton!));
+        Assert.Equal("Initialize Ads Manager", KitConsoleWorld.Label(Script.InitializeAdsManagerButton!));
         Assert.True(Script.InitializeAdsManagerButton!.Interactable);
-        Assert.Equal("Loading Interstitial..", KitDemoWorld.Label(Script.ShowInterstitialButton!));
-        Assert.Equal("Loading Rewarded..", KitDemoWorld.Label(Script.ShowRewardedButton!));
+        Assert.Equal("Loading Interstitial..", KitConsoleWorld.Label(Script.ShowInterstitialButton!));
+        Assert.Equal("Loading Rewarded..", KitConsoleWorld.Label(Script.ShowRewardedButton!));
         Assert.False(Script.ShowInterstitialButton!.Interactable || Script.ShowRewardedButton!.Interactable);
         Assert.False(Script.ShowBannerButton!.Interactable || Script.HideBannerButton!.Interactable);
 
         _console.AdvanceTo(12);
 
-        Assert.Equal("Ads Manager Initialized", KitDemoWorld.Label(Script.InitializeAdsManagerButton));
+        Assert.Equal("Ads Manager Initialized", KitConsoleWorld.Label(Script.InitializeAdsManagerButton));
         Assert.False(Script.InitializeAdsManagerButton.Interactable);
-        Assert.Equal("Show Rewarded", KitDemoWorld.Label(Script.ShowRewardedButton!));
+        Assert.Equal("Show Rewarded", KitConsoleWorld.Label(Script.ShowRewardedButton!));
         Assert.True(Script.ShowRewardedButton!.Interactable);
         Assert.Equal(1, _console.CountLines(RewardedReady));
         // The banner asked for at the first frame shows itself once created: only hiding makes sense.
@@ -55,8 +55,8 @@ public sealed class KitConsoleTests : IDisposable
             _console.AdvanceTo(12);
             var wait = AdsManager.GetTimeUntilNextInterstitial();
             Assert.InRange(wait, 17f, 19f);
-            Assert.Equal(string.Create(CultureInfo.InvariantCulture, $"Waiting for {wait:0.00} seconds.."), KitDemoWorld.Label(Script.ShowInterstitialButton!));
-            Assert.Matches(@"^Waiting for 1\d\.\d\d seconds\.\.$", KitDemoWorld.Label(Script.ShowInterstitialButton!));
+            Assert.Equal(string.Create(CultureInfo.InvariantCulture, $"Waiting for {wait:0.00} seconds.."), KitConsoleWorld.Label(Script.ShowInterstitialButton!));
+            Assert.Matches(@"^Waiting for 1\d\.\d\d seconds\.\.$", KitConsoleWorld.Label(Script.ShowInterstitialButton!));
             Assert.False(Script.ShowInterstitialButton!.Interactable);
         }
         finally
@@ -65,7 +65,7 @@ public sealed class KitConsoleTests : IDisposable
         }
 
         _console.AdvanceTo(30.5);
-        Assert.Equal("Show Interstitial", KitDemoWorld.Label(Script.ShowInterstitialButton));
+        Assert.Equal("Show Interstitial", KitConsoleWorld.Label(Script.ShowInterstitialButton));
         Assert.True(Script.ShowInterstitialButton.Interactable);
     }
 
@@ -76,12 +76,12 @@ public sealed class KitConsoleTests : IDisposable
         _console.Tap(Script.HideBannerButton!.Image!);
         // The buttons follow at the next frame.
         _console.Advance(0.1);
-        Assert.False(KitDemoWorld.IsShown(Assert.Single(_console.View.BannerImages)));
+        Assert.False(KitConsoleWorld.IsShown(Assert.Single(_console.View.BannerImages)));
         Assert.True(Script.ShowBannerButton!.Interactable);
         Assert.False(Script.HideBannerButton.Interactable);
         _console.Tap(Script.ShowBannerButton.Image!);
         _console.Advance(0.1);
-        Assert.True(KitDemoWorld.IsShown(Assert.Single(_console.View.BannerImages)));
+        Assert.True(KitConsoleWorld.IsShown(Assert.Single(_console.View.BannerImages)));
 
         _console.Tap(_console.Button("DisableBanner").Image!);
         _console.Advance(2);
@@ -99,7 +99,7 @@ public sealed class KitConsoleTests : IDisposable
         _console.Tap(Script.ShowInterstitialButton!.Image!);
 
         Assert.True(Loading.ActiveSelf);
-        Assert.True(KitDemoWorld.IsShown(_console.View.FullscreenAd));
+        Assert.True(KitConsoleWorld.IsShown(_console.View.FullscreenAd));
         Assert.Equal(1, _console.CountLines(ShowLoading));
         Assert.Equal(0, _console.CountLines(HideLoading));
 
@@ -107,7 +107,7 @@ public sealed class KitConsoleTests : IDisposable
         _console.Tap(_console.View.CloseButton.Image!);
         // The close comes on the SDK's callback thread; the panel goes at the main thread's next drain.
         _console.Advance(0.2);
-        Assert.False(KitDemoWorld.IsShown(_console.View.FullscreenAd));
+        Assert.False(KitConsoleWorld.IsShown(_console.View.FullscreenAd));
         Assert.False(Loading.ActiveSelf);
         Assert.Equal(1, _console.CountLines(HideLoading));
         var lines = _console.Log.Messages.ToList();
@@ -121,7 +121,7 @@ public sealed class KitConsoleTests : IDisposable
         _console.Tap(Script.ShowRewardedButton!.Image!);
         Assert.True(Loading.ActiveSelf);
         _console.Advance(0.1);
-        Assert.Equal("Loading Rewarded..", KitDemoWorld.Label(Script.ShowRewardedButton));
+        Assert.Equal("Loading Rewarded..", KitConsoleWorld.Label(Script.ShowRewardedButton));
 
         _console.Advance(15.5);
         _console.Tap(_console.View.CloseButton.Image!);
@@ -139,7 +139,7 @@ public sealed class KitConsoleTests : IDisposable
         _console.AdvanceTo(30.5);
 
         Assert.DoesNotContain(_console.Log.Entries, entry => entry.Channel == LogChannel.Exception);
-        Assert.Equal("Show Interstitial", KitDemoWorld.Label(Script.ShowInterstitialButton!));
+        Assert.Equal("Show Interstitial", KitConsoleWorld.Label(Script.ShowInterstitialButton!));
     }
 
     [Fact]
@@ -242,7 +242,7 @@ public sealed class KitConsoleTests : IDisposable
         _console.AdvanceTo(12);
         _console.Tap(_console.Button("MediationDebugger").Image!);
 
-        Assert.True(KitDemoWorld.IsShown(_console.View.Debugger));
+        Assert.True(KitConsoleWorld.IsShown(_console.View.Debugger));
         var text = _console.View.DebuggerText.Value;
         Assert.Contains("User consent: False, do not sell: True", text);
         Assert.Contains("Audio-ad SDK consent: GDPR", text);
@@ -297,7 +297,7 @@ public sealed class KitConsoleTests : IDisposable
         Assert.Equal(1, _console.CountLines("Simulated mediation SDK: sim-interstitial load failed ("));
         var pane = _console.World.Objects.Single(go => go.Name == "LogPane").GetRequiredComponent<KitConsolePane>();
         Assert.Contains("Simulated mediation SDK: sim-interstitial load failed (", pane.Lines[^1]);
-        Assert.Equal("Loading Interstitial..", KitDemoWorld.Label(Script.ShowInterstitialButton));
+        Assert.Equal("Loading Interstitial..", KitConsoleWorld.Label(Script.ShowInterstitialButton));
         // The rewarded ad keeps the shared rate.
         Assert.True(Script.ShowRewardedButton!.Interactable);
         _console.Advance(25);

@@ -59,18 +59,18 @@ public sealed class KitScreenKeysTests
     [Fact]
     public void A_test_ad_closes_by_the_keys_only_once_its_countdown_ends()
     {
-        using var console = new KitDemoWorld();
+        using var console = new KitConsoleWorld();
         var keys = new ScriptedKeys();
         console.World.Keys.Source = keys;
-        void Frame() => console.Advance(KitDemoWorld.FrameTime);
+        void Frame() => console.Advance(KitConsoleWorld.FrameTime);
         console.AdvanceTo(30.5);
         TabTo(console.World, keys, Frame, console.Script.ShowInterstitialButton!);
 
         Type(keys, Frame, Key.Enter);
         var ad = console.View.FullscreenAd;
-        Assert.True(KitDemoWorld.IsShown(ad));
+        Assert.True(KitConsoleWorld.IsShown(ad));
         Type(keys, Frame, Key.Escape, Key.Enter, Key.Tab, Key.Enter);
-        Assert.True(KitDemoWorld.IsShown(ad));
+        Assert.True(KitConsoleWorld.IsShown(ad));
         Assert.Null(console.World.Ui.Focus.Focused);
 
         console.Advance(5.2);
@@ -79,7 +79,7 @@ public sealed class KitScreenKeysTests
         Type(keys, Frame, Key.Enter);
         console.Advance(0.2);
 
-        Assert.False(KitDemoWorld.IsShown(ad));
+        Assert.False(KitConsoleWorld.IsShown(ad));
         Assert.False(console.Script.BigBadCanvas!.ActiveSelf);
     }
 
@@ -88,21 +88,21 @@ public sealed class KitScreenKeysTests
     [InlineData(new[] { Key.Enter, Key.Escape }, null)]
     public void The_review_prompt_is_answered_with_the_keys(Key[] presses, int? rating)
     {
-        using var console = new KitDemoWorld();
+        using var console = new KitConsoleWorld();
         var keys = new ScriptedKeys();
         console.World.Keys.Source = keys;
-        void Frame() => console.Advance(KitDemoWorld.FrameTime);
+        void Frame() => console.Advance(KitConsoleWorld.FrameTime);
         TabTo(console.World, keys, Frame, console.Button("RequestReview"));
         Type(keys, Frame, Key.Enter);
         console.Advance(0.7);
         var prompt = console.Host.ReviewView;
-        Assert.True(KitDemoWorld.IsShown(prompt.Backdrop));
+        Assert.True(KitConsoleWorld.IsShown(prompt.Backdrop));
         // The keys were in use: the prompt's first star has the focus.
         Assert.Same(prompt.StarButtons[0], console.World.Ui.Focus.Focused);
 
         Type(keys, Frame, presses);
 
-        Assert.False(KitDemoWorld.IsShown(prompt.Backdrop));
+        Assert.False(KitConsoleWorld.IsShown(prompt.Backdrop));
         Assert.Equal(rating is null ? 0 : 1, console.CountLines($"Simulated review prompt: {rating} of 5 stars submitted"));
         Assert.Equal(rating, console.Host.Review.Prompt.LastRating);
     }
@@ -110,17 +110,17 @@ public sealed class KitScreenKeysTests
     [Fact]
     public void The_console_pages_are_walked_with_the_keys_and_Escape_goes_back_to_the_kit_page()
     {
-        using var console = new KitDemoWorld();
+        using var console = new KitConsoleWorld();
         var keys = new ScriptedKeys();
         console.World.Keys.Source = keys;
-        void Frame() => console.Advance(KitDemoWorld.FrameTime);
+        void Frame() => console.Advance(KitConsoleWorld.FrameTime);
         var kitPage = console.World.Find("KitPage")!;
         var simulationPage = kitPage.Transform.Parent!.Find("SimulationPage")!.GameObject;
         console.AdvanceTo(1.5);
         TabTo(console.World, keys, Frame, console.Script.InitializeAdsManagerButton!);
         Type(keys, Frame, Key.Enter);
         console.AdvanceTo(12);
-        Assert.Equal("Ads Manager Initialized", KitDemoWorld.Label(console.Script.InitializeAdsManagerButton!));
+        Assert.Equal("Ads Manager Initialized", KitConsoleWorld.Label(console.Script.InitializeAdsManagerButton!));
 
         TabTo(console.World, keys, Frame, console.Button("SimulationPageButton"));
         Type(keys, Frame, Key.Enter);

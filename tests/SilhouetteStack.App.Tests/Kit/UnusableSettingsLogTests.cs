@@ -19,7 +19,7 @@ public sealed class UnusableSettingsLogTests : IDisposable
     public void A_fault_repeated_every_frame_costs_a_few_lines_and_the_runs_first_lines_are_kept()
     {
         // A session's end puts the kit back to launch, so no settings read by an earlier test outside a session stay cached.
-        new KitDemoWorld().Dispose();
+        new KitConsoleWorld().Dispose();
         var resources = Path.Combine(_folder.Path, "Resources");
         Directory.CreateDirectory(resources);
         foreach (var file in Directory.GetFiles(Resources.Root, "*.json"))
@@ -32,10 +32,10 @@ public sealed class UnusableSettingsLogTests : IDisposable
         var log = Path.Combine(_folder.Path, "log.txt");
         PlatformLog.OpenFile(log);
         int entries;
-        using (var demo = new KitDemoWorld())
+        using (var console = new KitConsoleWorld())
         {
-            demo.Advance(4000 * KitDemoWorld.FrameTime);
-            entries = demo.Log.Messages.Count(m => m.Contains("QuorlySettings.json is not used", StringComparison.Ordinal));
+            console.Advance(4000 * KitConsoleWorld.FrameTime);
+            entries = console.Log.Messages.Count(m => m.Contains("QuorlySettings.json is not used", StringComparison.Ordinal));
         }
         PlatformLog.CloseFile();
 

@@ -12,7 +12,7 @@ namespace SilhouetteStack.App.Tests.Kit;
 /// the kit's and the SDKs' time stepped with the frames, a scripted pointer and a captured log. Disposing puts the
 /// kit's statics back to launch.
 /// </summary>
-internal sealed class KitDemoWorld : IDisposable
+internal sealed class KitConsoleWorld : IDisposable
 {
     public const float FrameTime = 0.05f;
 
@@ -23,7 +23,7 @@ internal sealed class KitDemoWorld : IDisposable
     private readonly ScriptedPointer _pointer = new();
     private readonly IDisposable _quiet = PlatformLog.Quiet();
 
-    public KitDemoWorld(KitDemoAd? autoShow = null)
+    public KitConsoleWorld(KitConsoleShow? autoShow = null)
     {
         Log = PlatformLog.Capture();
         World.Input.Source = _pointer;
@@ -41,7 +41,7 @@ internal sealed class KitDemoWorld : IDisposable
         }));
         KitConsoleScene.Register(World, Host, autoShow);
         World.LoadScene(KitConsoleScene.Name);
-        Demo = World.Find("Canvas")!.GetRequiredComponent<KitDemo>();
+        ConsoleStatus = World.Find("Canvas")!.GetRequiredComponent<KitConsoleStatus>();
         Script = World.Find("Canvas")!.GetRequiredComponent<QuorlyTestScript>();
     }
 
@@ -58,12 +58,12 @@ internal sealed class KitDemoWorld : IDisposable
 
     public AdScreenView View => Host.View;
 
-    public KitDemo Demo { get; }
+    public KitConsoleStatus ConsoleStatus { get; }
 
     /// <summary>The console's test script, whose handlers its buttons call.</summary>
     public QuorlyTestScript Script { get; }
 
-    public Text Status => Demo.Status!;
+    public Text Status => ConsoleStatus.Status!;
 
     /// <summary>Seconds the world (and with it the kit's and the SDKs' clock) has run.</summary>
     public double Seconds => World.Time.Time;

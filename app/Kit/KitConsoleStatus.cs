@@ -12,7 +12,7 @@ namespace SilhouetteStack.App.Kit;
 /// value of --kit-demo-show) it presses that console button once, as soon as the kit would show the ad and the
 /// button can be pressed (the review prompt at the first frame: the kit asks for it at any time). Main thread.
 /// </summary>
-internal sealed class KitDemo : Behaviour
+internal sealed class KitConsoleStatus : Behaviour
 {
     // The kit's ad queries write a log line each while the ad kinds do not exist, so the frames ask them only once
     // the creation sequence has ended. Set on the main thread, where that sequence runs.
@@ -26,7 +26,7 @@ internal sealed class KitDemo : Behaviour
 
     public Button? ReviewButton { get; set; }
 
-    public KitDemoAd? AutoShow { get; set; }
+    public KitConsoleShow? AutoShow { get; set; }
 
     /// <summary>The simulated in-game-ad SDK whose state and camera the label shows.</summary>
     public SimulatedInGameAdSdk? InGameAds { get; set; }
@@ -48,17 +48,17 @@ internal sealed class KitDemo : Behaviour
     // After the interface step, so the label shows this frame's clicks.
     public override void LateUpdate() => Status?.Value = Describe();
 
-    private Button? ButtonFor(KitDemoAd shown) => shown switch
+    private Button? ButtonFor(KitConsoleShow shown) => shown switch
     {
-        KitDemoAd.Interstitial => InterstitialButton,
-        KitDemoAd.Rewarded => RewardedButton,
+        KitConsoleShow.Interstitial => InterstitialButton,
+        KitConsoleShow.Rewarded => RewardedButton,
         _ => ReviewButton,
     };
 
-    private bool WouldShow(KitDemoAd shown) => shown switch
+    private bool WouldShow(KitConsoleShow shown) => shown switch
     {
-        KitDemoAd.Interstitial => _isAdsReady && AdsManager.IsInterstitialReady() && AdsManager.GetTimeUntilNextInterstitial() <= 0f,
-        KitDemoAd.Rewarded => _isAdsReady && AdsManager.IsRewardedReady(),
+        KitConsoleShow.Interstitial => _isAdsReady && AdsManager.IsInterstitialReady() && AdsManager.GetTimeUntilNextInterstitial() <= 0f,
+        KitConsoleShow.Rewarded => _isAdsReady && AdsManager.IsRewardedReady(),
         _ => true,
     };
 
