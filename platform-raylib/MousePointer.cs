@@ -15,8 +15,8 @@ internal sealed class MousePointer : IPointerSource
         _wasTouching = touching;
         if (touching)
         {
-            return new PointerSample(true, touchWentDown || Rl.IsMouseButtonPressed(MouseButton.Left), Rl.GetTouchPosition(0));
+            return new PointerSample(true, touchWentDown || Rl.IsMouseButtonPressed(MouseButton.Left), Rl.GetTouchPosition(0)) { Wheel = Rl.GetMouseWheelMove() };
         }
-        return new PointerSample(Rl.IsMouseButtonDown(MouseButton.Left), Rl.IsMouseButtonPressed(MouseButton.Left), Rl.GetMousePosition());
+        return new PointerSample(Rl.IsMouseButtonDown(MouseButton.Left), Rl.IsMouseButtonPressed(MouseButton.Left), Rl.GetMousePosition()) { Wheel = Rl.GetMouseWheelMove() };
     }
 }

@@ -31,6 +31,11 @@ public sealed class RaylibKeys : IKeySource
         (KeyboardKey.LeftAlt, Key.Alt),
         (KeyboardKey.RightAlt, Key.Alt),
         (KeyboardKey.F11, Key.F11),
+        (KeyboardKey.PageUp, Key.PageUp),
+        (KeyboardKey.PageDown, Key.PageDown),
+        (KeyboardKey.Home, Key.Home),
+        (KeyboardKey.End, Key.End),
+        (KeyboardKey.Backspace, Key.Backspace),
     ];
 
     public KeySample Sample()
@@ -51,7 +56,24 @@ public sealed class RaylibKeys : IKeySource
                 (held ??= []).Add(key);
             }
         }
-        return pressed is null && held is null ? KeySample.None : new KeySample(pressed ?? [], held ?? []);
+        var typed = Typed();
+        return pressed is null && held is null && typed.Length == 0 ? KeySample.None : new KeySample(pressed ?? [], held ?? []) { Typed = typed };
+    }
+
+    // The window's queue of typed characters (its layout applied); empty without allocating when nothing was typed.
+    private static string Typed()
+    {
+        var code = Rl.GetCharPressed();
+        if (code == 0)
+        {
+            return "";
+        }
+        var text = new System.Text.StringBuilder();
+        for (; code != 0; code = Rl.GetCharPressed())
+        {
+            text.Append(char.ConvertFromUtf32(code));
+        }
+        return text.ToString();
     }
 
     private static Key? Find(KeyboardKey code)

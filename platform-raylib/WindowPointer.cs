@@ -38,7 +38,8 @@ public sealed class WindowPointer : IPointerSource, IDisposable
                 _queue.Press(at);
             }
         }
-        return _queue.Sample();
+        // The wheel is the window library's in both cases: the raw connection listens to the main button only.
+        return _queue.Sample() with { Wheel = Rl.GetMouseWheelMove() };
     }
 
     // Raw events come from the whole screen: a press counts where the pointer is over the focused window, by the

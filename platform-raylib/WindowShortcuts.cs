@@ -38,7 +38,7 @@ public sealed class WindowShortcuts(IKeySource keys) : IKeySource
                 kept?.Add(key);
             }
         }
-        return kept is null ? sample : new KeySample(kept, sample.Held);
+        return kept is null ? sample : sample with { Pressed = kept };
     }
 
     /// <summary>The toggles asked for since the last call; an even number leaves the window as it is.</summary>

@@ -39,21 +39,39 @@ internal static partial class KitConsoleScene
         var root = canvas.Transform;
         var kitPage = KitUi.Fill(world, "KitPage", root);
         var simulationPage = KitUi.Fill(world, "SimulationPage", root);
+        var logPage = KitUi.Fill(world, "LogPage", root);
         simulationPage.SetActive(false);
+        logPage.SetActive(false);
 
         var script = canvas.GameObject.AddComponent<QuorlyTestScript>();
         var status = canvas.GameObject.AddComponent<KitConsoleStatus>();
         status.AutoShow = autoShow;
         status.InGameAds = kit.InGameAds;
         BuildKitPage(world, kitPage.Transform, script, status, kit);
-        BuildSimulationPage(world, simulationPage.Transform, kit);
+        var events = BuildSimulationPage(world, simulationPage.Transform, kit);
+        var fullLog = BuildLogPage(world, logPage.Transform);
         Toggle(world, kitPage, "SimulationPageButton", "Simulation >", simulationPage, new Vector2(ColumnX(1), RowTop(8)));
+        var toLog = Toggle(world, kitPage, "LogPageButton", "Log >", logPage, new Vector2(190f, -16f), 130f);
         var back = Toggle(world, simulationPage, "KitPageButton", "< Kit", kitPage, new Vector2(ColumnX(1) + 45f, -16f), 160f);
+        var logBack = Toggle(world, logPage, "LogKitPageButton", "< Kit", kitPage, new Vector2(ColumnX(1) + 45f, -16f), 160f);
         kitPage.AddComponent<FocusScope>();
         simulationPage.AddComponent<FocusScope>().Back = back.Click;
+        var logScope = logPage.AddComponent<FocusScope>();
+        logScope.Back = logBack.Click;
+        logPage.GetComponent<KitConsoleFilter>()!.TypeOn(logScope);
+        KitConsoleScrollKeys.Attach(logScope, fullLog);
 
-        var log = KitConsolePane.Create(world, "LogPane", root, new Vector2(0f, -752f), new Vector2(520f, 150f), 8, 14f);
-        log.Keep(PlatformLog.Listen(entry => log.Add(Shortened(entry.Message), LineColor(entry))).Dispose);
+        // The last lines under the kit and simulation pages; the log page shows them all instead.
+        var tail = KitConsolePane.Create(world, "LogPane", root, new Vector2(0f, -752f), new Vector2(520f, 150f), 8, 14f, keep: 200);
+        toLog.OnClick.AddListener(() => tail.GameObject.SetActive(false));
+        logBack.OnClick.AddListener(() => tail.GameObject.SetActive(true));
+        Feed(tail);
+        Feed(fullLog);
+
+        // Over the pages, so a chosen line shows whole above the pane it came from.
+        var detail = KitConsoleDetail.Create(world, root);
+        tail.Chosen = fullLog.Chosen = line => detail.Show("Log line", line.Whole);
+        events.Chosen = line => detail.Show("Event", line.Whole);
 
         // Last, so it covers everything else of the console; the ad screens draw above it.
         var loading = KitUi.Fill(world, "LoadingPanel", root);
@@ -89,16 +107,20 @@ internal static partial class KitConsoleScene
         }
     }
 
-    private static void BuildSimulationPage(World world, Transform page, KitHost kit)
+    // Every line of the log, kit's and simulated SDKs', as it is written (from any thread).
+    private static void Feed(KitConsolePane pane) =>
+        pane.Keep(PlatformLog.Listen(entry => pane.Add(KitConsoleLogLine.Of(entry))).Dispose);
+
+    private static KitConsolePane BuildSimulationPage(World world, Transform page, KitHost kit)
     {
         Heading(world, page, "Simulated SDKs");
         const float EventsTop = -640f;
         KitConsoleSimulation.Create(world, page, -80f, EventsTop + 4f, kit.Settings);
-        var events = KitConsolePane.Create(world, "EventsPane", page, new Vector2(0f, EventsTop), new Vector2(520f, 104f), 6, 14f);
+        var events = KitConsolePane.Create(world, "EventsPane", page, new Vector2(0f, EventsTop), new Vector2(520f, 104f), 6, 14f, keep: 200, rowsTakeFocus: true);
         var analytics = new Color(0.55f, 0.85f, 1f);
         var attribution = new Color(1f, 0.8f, 0.45f);
-        void OnAnalytics(string line) => events.Add(KitConsoleEventLine.Compact("analytics", line), analytics);
-        void OnAttribution(string line) => events.Add(KitConsoleEventLine.Compact("attribution", line), attribution);
+        void OnAnalytics(string line) => events.Add(KitConsoleEventLine.Compact("analytics", line), analytics, whole: "analytics\n" + KitConsoleEventLine.Whole(line));
+        void OnAttribution(string line) => events.Add(KitConsoleEventLine.Compact("attribution", line), attribution, whole: "attribution\n" + KitConsoleEventLine.Whole(line));
         kit.Analytics.EventWritten += OnAnalytics;
         kit.Attribution.EventWritten += OnAttribution;
         events.Keep(() =>
@@ -106,6 +128,7 @@ internal static partial class KitConsoleScene
             kit.Analytics.EventWritten -= OnAnalytics;
             kit.Attribution.EventWritten -= OnAttribution;
         });
+        return events;
     }
 
     private static void Heading(World world, Transform page, string title)
@@ -113,22 +136,5 @@ internal static partial class KitConsoleScene
         var heading = KitUi.Label(world, "Title", page, new Vector2(0f, 1f), new Vector2(20f, -16f), new Vector2(500f, 50f), 34f, Light);
         heading.Alignment = TextAnchor.MiddleLeft;
         heading.Value = title;
-    }
-
-    // Every kit line has the kit's tag: the pane is narrow.
-    private static string Shortened(string message) =>
-        message.StartsWith(QuorlyLogger.QUORLY_TAG, StringComparison.Ordinal) ? message[QuorlyLogger.QUORLY_TAG.Length..] : message;
-
-    // By the kit's level tag, or else the log's channel: errors red, warnings amber, debug lines grey; the
-    // simulated SDKs' own lines green, so they stand apart from the kit's.
-    private static Color LineColor(LogEntry entry)
-    {
-        var message = entry.Message.AsSpan();
-        var tag = message.StartsWith(QuorlyLogger.QUORLY_TAG) ? message[QuorlyLogger.QUORLY_TAG.Length..] : [];
-        return tag.StartsWith(QuorlyLogger.ERROR_TAG) || entry.Channel is LogChannel.Error or LogChannel.Exception ? new Color(1f, 0.45f, 0.4f)
-            : tag.StartsWith(QuorlyLogger.WARN_TAG) || entry.Channel == LogChannel.Warning ? new Color(1f, 0.8f, 0.3f)
-            : tag.StartsWith(QuorlyLogger.DEBUG_TAG) ? new Color(0.6f, 0.65f, 0.75f)
-            : message.StartsWith("Simulat") ? new Color(0.6f, 0.95f, 0.7f)
-            : new Color(0.92f, 0.94f, 1f);
     }
 }

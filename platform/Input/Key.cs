@@ -23,4 +23,9 @@ public enum Key
     /// <summary>Either Alt key.</summary>
     Alt,
     F11,
+    PageUp,
+    PageDown,
+    Home,
+    End,
+    Backspace,
 }

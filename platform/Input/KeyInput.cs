@@ -41,6 +41,9 @@ public sealed class KeyInput
     /// <summary>Game seconds between further repeats.</summary>
     public float RepeatInterval { get; set; } = 0.05f;
 
+    /// <summary>The characters typed in this frame, for a text field; empty when none (and in a muted frame).</summary>
+    public string Typed { get; private set; } = "";
+
     /// <summary>The keys pressed in this frame, in order; a key pressed twice appears twice. Repeats are not presses.</summary>
     public IReadOnlyList<Key> PressedThisFrame => _pressed;
 
@@ -90,7 +93,7 @@ public sealed class KeyInput
         _pad.Sample(pad);
         if (!_pad.IsIdle)
         {
-            sample = new KeySample([.. sample.Pressed, .. _pad.Pressed], [.. sample.Held.Union(_pad.Held)]);
+            sample = sample with { Pressed = [.. sample.Pressed, .. _pad.Pressed], Held = [.. sample.Held.Union(_pad.Held)] };
         }
         _released.Clear();
         foreach (var key in _held)
@@ -110,6 +113,7 @@ public sealed class KeyInput
         _held.Clear();
         _held.UnionWith(sample.Held);
         _pressed = sample.Pressed;
+        Typed = sample.Typed;
         CountRepeats(deltaTime);
     }
 

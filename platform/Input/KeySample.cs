@@ -7,5 +7,15 @@ namespace Vantrel.Platform;
 /// </summary>
 public readonly record struct KeySample(IReadOnlyList<Key> Pressed, IReadOnlyCollection<Key> Held)
 {
+    private readonly string? _typed;
+
     public static KeySample None { get; } = new([], []);
+
+    /// <summary>The characters typed since the last sample, in order, as the keyboard's layout makes them (a held key's
+    /// system repeat included, as in any text field); empty when none.</summary>
+    public string Typed
+    {
+        get => _typed ?? "";
+        init => _typed = value;
+    }
 }

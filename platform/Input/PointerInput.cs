@@ -25,6 +25,9 @@ public sealed class PointerInput
 
     public bool Held { get; private set; }
 
+    /// <summary>The wheel's turn in the frame being run, in notches (positive up); 0 in a muted frame.</summary>
+    public float Wheel { get; private set; }
+
     /// <summary>Position in window pixels, origin top left, y down.</summary>
     public Vector2 Position { get; private set; }
 
@@ -45,6 +48,7 @@ public sealed class PointerInput
         {
             _ignoredGesture = sample.Held;
             WentDown = WentDownThisFrame = ReleasedThisFrame = Held = false;
+            Wheel = 0f;
             Position = sample.Position;
             return;
         }
@@ -52,6 +56,7 @@ public sealed class PointerInput
         WentDownThisFrame = sample.WentDown;
         WentDown |= sample.WentDown;
         Held = sample.Held;
+        Wheel = sample.Wheel;
         Position = sample.Position;
     }
 

@@ -8,6 +8,7 @@ public sealed class ScriptedPointer : IPointerSource
     private bool _held;
     private bool _wentDown;
     private Vector2 _position;
+    private float _wheel;
 
     public void Press(Vector2 position)
     {
@@ -20,10 +21,14 @@ public sealed class ScriptedPointer : IPointerSource
 
     public void Release() => _held = false;
 
+    /// <summary>Turns the wheel by <paramref name="notches"/> (positive up) before the next frame.</summary>
+    public void Scroll(float notches) => _wheel += notches;
+
     public PointerSample Sample()
     {
-        var sample = new PointerSample(_held, _wentDown, _position);
+        var sample = new PointerSample(_held, _wentDown, _position) { Wheel = _wheel };
         _wentDown = false;
+        _wheel = 0f;
         return sample;
     }
 }
