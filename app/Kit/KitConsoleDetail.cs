@@ -66,7 +66,8 @@ internal sealed class KitConsoleDetail : Behaviour
             var rest = line.AsSpan();
             while (rest.Length > columns)
             {
-                var cut = rest[..columns].LastIndexOfAny(' ', ',');
+                // A space just past the width still ends the line there; a comma has to fit.
+                var cut = Math.Max(rest[..(columns + 1)].LastIndexOf(' '), rest[..columns].LastIndexOf(','));
                 var take = cut > 0 ? cut + 1 : columns;
                 wrapped.Append(rest[..take].TrimEnd()).Append('\n');
                 rest = rest[take..].TrimStart();

@@ -74,6 +74,14 @@ internal sealed class KitConsoleWorld : IDisposable
     /// <summary>Runs frames until <paramref name="seconds"/> since the start.</summary>
     public void AdvanceTo(double seconds) => Advance(seconds - Seconds);
 
+    /// <summary>Turns the wheel by <paramref name="notches"/> (positive up) over <paramref name="target"/>, in one frame.</summary>
+    public void Scroll(Graphic target, float notches)
+    {
+        _pointer.MoveTo(KitUi.ScreenCenter(target));
+        _pointer.Scroll(notches);
+        Frame();
+    }
+
     /// <summary>Taps the window where <paramref name="target"/> is drawn: down in one frame, up in the next.</summary>
     public void Tap(Graphic target) => KitFrames.Tap(World, Host, FrameTime, _pointer, target);
 

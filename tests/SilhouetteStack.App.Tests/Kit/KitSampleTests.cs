@@ -56,6 +56,8 @@ public sealed class KitSampleTests
         Assert.Contains(lines, line => line.Contains("\"name\":\"Try\",\"parameters\":{\"Stage\":\"Stage 001\"}", StringComparison.Ordinal));
         Assert.Contains(lines, line => line.Contains("\"name\":\"Clear\",\"parameters\":{\"Stage\":\"Stage 006\"}", StringComparison.Ordinal));
         Assert.Contains(lines, line => line.Contains("\"name\":\"ad_impression\"", StringComparison.Ordinal) && line.Contains("\"ad_format\":\"INTER\"", StringComparison.Ordinal));
+        // Every analytics event of the guide's table, as the guide says it is written.
+        Assert.All(KitGuide.TableNames("Event"), name => Assert.Contains(lines, line => line.Contains($"\"name\":\"{name}\"", StringComparison.Ordinal)));
         Assert.Contains(File.ReadAllLines(Path.Combine(data.Path, SimulatedAttributionSdk.FileName)), line => line.Contains("\"adUnitId\":\"sim-interstitial\"", StringComparison.Ordinal));
     }
 }

@@ -30,7 +30,7 @@ public sealed class ThirdPartyNoticesTests
     // runtime, which has its own entry and list.
     private static List<string> ShippedPackages()
     {
-        var assets = Path.Combine(RepositoryRoot(), "app", "obj", "project.assets.json");
+        var assets = Path.Combine(RepositoryFolder.Root, "app", "obj", "project.assets.json");
         using var document = JsonDocument.Parse(File.ReadAllText(assets));
         var tools = document.RootElement.GetProperty("project").GetProperty("frameworks").EnumerateObject()
             .SelectMany(framework => framework.Value.TryGetProperty("dependencies", out var dependencies) ? dependencies.EnumerateObject() : default)
@@ -41,17 +41,5 @@ public sealed class ThirdPartyNoticesTests
             .Where(library => library.Value.GetProperty("type").GetString() == "package")
             .Select(library => library.Name.Split('/')[0])
             .Where(name => !tools.Any(tool => name.Equals(tool, StringComparison.OrdinalIgnoreCase) || name.EndsWith("." + tool, StringComparison.OrdinalIgnoreCase)))];
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "SilhouetteStack.slnx")))
-            {
-                return folder.FullName;
-            }
-        }
-        throw new InvalidOperationException("The tests run outside the repository: no SilhouetteStack.slnx above " + AppContext.BaseDirectory);
     }
 }
