@@ -29,7 +29,7 @@ internal sealed class KitConsoleDetail : Behaviour
     /// <summary>The panel, closed, drawn over what <paramref name="parent"/> held before it.</summary>
     public static KitConsoleDetail Create(World world, Transform parent)
     {
-        var panel = KitUi.Panel(world, "DetailPanel", parent, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(520f, 620f), new Color(0.05f, 0.06f, 0.11f, 0.97f));
+        var panel = KitUi.Panel(world, "DetailPanel", parent, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(520f, 620f), new Color(0.05f, 0.06f, 0.11f));
         var detail = panel.GameObject.AddComponent<KitConsoleDetail>();
         detail._title = KitUi.Label(world, "Title", panel.Transform, new Vector2(0f, 1f), new Vector2(16f, -12f), new Vector2(360f, 40f), 24f, new Color(1f, 0.93f, 0.85f));
         detail._title.Alignment = TextAnchor.MiddleLeft;

@@ -71,7 +71,11 @@ internal static class KitConsoleEventLine
         foreach (var (key, value) in values)
         {
             text.Append(indent).Append(key).Append(':');
-            if (value is JsonObject inner)
+            if (value is JsonObject { Count: 0 })
+            {
+                text.Append(" none\n");
+            }
+            else if (value is JsonObject inner)
             {
                 text.Append('\n');
                 Append(text, inner, indent + "  ");
