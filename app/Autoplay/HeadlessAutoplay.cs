@@ -9,9 +9,9 @@ namespace SilhouetteStack.App.Autoplay;
 /// <summary>
 /// Plays stages without a window, each in a fresh world, until its result panel waits for a
 /// tap (or <see cref="ResultSeconds"/> after the result, whichever comes first); a stage that
-/// has no result after <see cref="MaxGameSeconds"/> counts as failed. A frame is
-/// <see cref="FixedStepsPerFrame"/> fixed steps long: the player still acts every frame and a
-/// drag still moves the block a column per frame, while the work done once per frame is shared.
+/// has no result after <see cref="MaxGameSeconds"/> counts as failed. A frame is exactly one fixed
+/// step (<see cref="FixedStepsPerFrame"/>): the player acts once a frame, so each step's steering
+/// sees the drag the player made in the frame before it, and no frame's work stands for several steps.
 /// Main thread only: each run holds the game's one controller.
 /// </summary>
 public static class HeadlessAutoplay

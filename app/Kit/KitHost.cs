@@ -125,12 +125,13 @@ internal sealed class KitHost : IDisposable
     /// <summary>The simulated in-game-ad SDK, which paints the scene's ad surfaces.</summary>
     public SimulatedInGameAdSdk InGameAds => _sdks.InGameAds;
 
-    /// <summary>Ends the kit (its statics back to launch), then stops the simulated SDKs: nothing more is delivered.</summary>
+    /// <summary>Stops the simulated SDKs, whose callbacks still on their way reach the running kit, then ends the kit
+    /// (its statics back to launch): nothing is delivered into it after that.</summary>
     public void Dispose()
     {
         _steppedClock?.Advanced -= DeliverDue;
-        _session.Dispose();
         _sdks.Dispose();
+        _session.Dispose();
     }
 
     // The kit writes why it cannot start to the log only; the person at the terminal is told here, one line a file.
