@@ -27,6 +27,7 @@ internal static class Program
     {
         // Whatever the program or a library writes there, the terminal gets only printable text.
         TerminalText.GuardStandardStreams();
+        PlatformLog.ProgramName = ErrorLine.Program;
         AppOptions options;
         try
         {
@@ -35,18 +36,23 @@ internal static class Program
         }
         catch (OptionException e)
         {
-            return UsageError(e.Message);
+            return ErrorLine.Usage(e.Message);
         }
         if (options.Help)
         {
             Console.Write(OptionParser.Usage());
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine(ProgramVersion.Line);
+            return 0;
+        }
         if (options.CheckContent)
         {
             // The check reads the stage files and the packaged settings only: it needs no data folder, nor its lock.
-            var stages = ContentCheck.Run(options.Content ?? StageContent.DefaultFolder, Console.Out, options.Fairness, options.Replays);
-            return Math.Max(stages, SettingsCheck.Run(Console.Out));
+            var stages = ContentCheck.Run(options.Content ?? StageContent.DefaultFolder, Console.Out, Console.Error, options.Fairness, options.Replays);
+            return Math.Max(stages, SettingsCheck.Run(Console.Out, Console.Error));
         }
         return RunInDataFolder(options);
     }
@@ -67,7 +73,7 @@ internal static class Program
         }
         if (held is null)
         {
-            Console.Error.WriteLine($"Error: another Silhouette Stack is using {TerminalText.Short(paths.DataFolder)}");
+            ErrorLine.Write($"another Silhouette Stack is using {TerminalText.Short(paths.DataFolder)}");
             return 1;
         }
         using (held)
@@ -99,14 +105,6 @@ internal static class Program
         }
     }
 
-    private static int UsageError(string message)
-    {
-        Console.Error.WriteLine($"Error: {message}");
-        Console.Error.WriteLine();
-        Console.Error.Write(OptionParser.Usage());
-        return 2;
-    }
-
     private static bool IsUnusableFolder(Exception e) => e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
 
     /// <summary>A folder given with --data-dir is a bad value (exit 2); the default folder failing is no mistake of the command line (exit 1).</summary>
@@ -115,9 +113,9 @@ internal static class Program
         var message = $"the data folder cannot be used: {TerminalText.Short(e.Message)}";
         if (options.DataDir is not null)
         {
-            return UsageError(message);
+            return ErrorLine.Usage(message);
         }
-        Console.Error.WriteLine($"Error: {message}");
+        ErrorLine.Write(message);
         return 1;
     }
 
@@ -151,7 +149,7 @@ internal static class Program
             StageRange.TryParse(text, out range, out _);
             if (!range.FitsIn(stages.Count, out var error))
             {
-                return UsageError($"option --stages: {error}.");
+                return ErrorLine.Usage($"option --stages: {error}");
             }
         }
         if (options.Replay is { } replay)
@@ -177,7 +175,7 @@ internal static class Program
         {
             if (options.Record is not null)
             {
-                return UsageError($"option --record: the replay cannot be written: {TerminalText.Short(e.Message)}");
+                return ErrorLine.Usage($"option --record: the replay cannot be written: {TerminalText.Short(e.Message)}");
             }
             PlatformLog.Warning($"The session's replay cannot be written to {paths.LastReplayFile}: {e.Message}");
         }
@@ -200,7 +198,7 @@ internal static class Program
             }
             catch (Exception e) when (IsUnusableFolder(e))
             {
-                return UsageError($"option --record: the replay cannot be written: {TerminalText.Short(e.Message)}");
+                return ErrorLine.Usage($"option --record: the replay cannot be written: {TerminalText.Short(e.Message)}");
             }
             using (writer)
             {

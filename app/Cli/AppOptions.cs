@@ -3,8 +3,11 @@ namespace SilhouetteStack.App.Cli;
 /// <summary>The program's options. To add one, add a property with an <see cref="OptionAttribute"/>.</summary>
 internal sealed class AppOptions
 {
-    [Option("--help", "Show this help and exit.")]
+    [Option("--help", "Show this help and exit.", Short = "-h")]
     public bool Help { get; set; }
+
+    [Option("--version", "Print the game's version and the service kit's, and exit.")]
+    public bool Version { get; set; }
 
     [Option("--data-dir", "Folder for the stored settings, the log and event files (default: the user's data folder).", Value = "PATH")]
     public string? DataDir { get; set; }

@@ -17,103 +17,103 @@ internal static class OptionChecks
     {
         if (options.KitConsole && options.KitDemo)
         {
-            throw new OptionException("Option --kit-demo is the former name of --kit-console: give one of them.");
+            throw new OptionException("option --kit-demo is the former name of --kit-console: give one of them");
         }
         foreach (var assignment in options.Sim ?? [])
         {
             if (!SimulationKnobs.TryParse(assignment, out _, out _, out var error))
             {
-                throw new OptionException($"Option --sim: {error}.");
+                throw new OptionException($"option --sim: {error}");
             }
         }
         if (options.Prototype && (options.EngineDemo || IsKitConsole(options) || options.Content is not null || options.CheckContent || options.Stages is not null || options.AutoplayIdle || options.UnlockAll || options.Gallery))
         {
-            throw new OptionException("Option --prototype shows the falling-block prototype alone: of the scene options, only --autoplay goes with it (leave out --engine-demo, --kit-console, --content, --check-content, --stages, --autoplay-idle, --unlock-all and --gallery).");
+            throw new OptionException("option --prototype shows the falling-block prototype alone: of the scene options, only --autoplay goes with it (leave out --engine-demo, --kit-console, --content, --check-content, --stages, --autoplay-idle, --unlock-all and --gallery)");
         }
         if (options.CheckContent && OptionParser.Given(options).Where(name => name is not ("--check-content" or "--content" or "--fairness" or "--replays" or "--help")).ToList() is [_, ..] idle)
         {
-            throw new OptionException($"Option --check-content only checks the stage files and the settings and exits: leave out {string.Join(", ", idle)}.");
+            throw new OptionException($"option --check-content only checks the stage files and the settings and exits: leave out {string.Join(", ", idle)}");
         }
         if (options.Replays is not null && !options.Fairness)
         {
-            throw new OptionException("Option --replays keeps the fairness check's missed deals: add --check-content --fairness.");
+            throw new OptionException("option --replays keeps the fairness check's missed deals: add --check-content --fairness");
         }
         if (options.Fairness && !options.CheckContent)
         {
-            throw new OptionException("Option --fairness measures the stage files: add --check-content.");
+            throw new OptionException("option --fairness measures the stage files: add --check-content");
         }
         // The window library names the file in its own messages, straight to the terminal: only a plain path goes there.
         if (options.Screenshot is { } shot && (!shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || shot.Length > MaxScreenshotPath || shot.Any(char.IsControl)))
         {
-            throw new OptionException($"Option --screenshot needs a path ending in .png, without control characters and at most {MaxScreenshotPath} characters long, not {TerminalText.Quote(shot)}.");
+            throw new OptionException($"option --screenshot needs a path ending in .png, without control characters and at most {MaxScreenshotPath} characters long, not {TerminalText.Quote(shot)}");
         }
         if (options.Window is { } window)
         {
             if (options.Headless)
             {
-                throw new OptionException("Option --window sizes the window: leave out --headless.");
+                throw new OptionException("option --window sizes the window: leave out --headless");
             }
             if (!WindowSize.TryParse(window, out _, out var error))
             {
-                throw new OptionException($"Option --window {error}.");
+                throw new OptionException($"option --window {error}");
             }
         }
         if (options.Screenshot is not null && options.Headless)
         {
-            throw new OptionException("Options --screenshot and --headless cannot be used together: a screenshot needs the window.");
+            throw new OptionException("options --screenshot and --headless cannot be used together: a screenshot needs the window");
         }
         if (options.EngineDemo && (IsKitConsole(options) || options.Autoplay))
         {
-            throw new OptionException("Option --engine-demo shows the engine's demo alone: leave out --kit-console and --autoplay.");
+            throw new OptionException("option --engine-demo shows the engine's demo alone: leave out --kit-console and --autoplay");
         }
         if (options.KitDemoShow is { } show && (!IsKitConsole(options) || AutoShow(options) is null))
         {
-            throw new OptionException($"Option --kit-demo-show needs --kit-console and the value interstitial, rewarded or review, not {TerminalText.Quote(show)}.");
+            throw new OptionException($"option --kit-demo-show needs --kit-console and the value interstitial, rewarded or review, not {TerminalText.Quote(show)}");
         }
         if (options.Autoplay && options.Headless && !options.Prototype && (options.Frames is not null || options.Stats))
         {
-            throw new OptionException("Options --frames and --stats are for the frame loop: a headless autoplay run plays whole stages, leave them out.");
+            throw new OptionException("options --frames and --stats are for the frame loop: a headless autoplay run plays whole stages, leave them out");
         }
         if (options.AutoplayIdle && (!options.Autoplay || options.Headless))
         {
-            throw new OptionException("Option --autoplay-idle is for the autoplay player in the window: add --autoplay and leave out --headless.");
+            throw new OptionException("option --autoplay-idle is for the autoplay player in the window: add --autoplay and leave out --headless");
         }
         foreach (var (given, name) in (ReadOnlySpan<(bool, string)>)[(options.UnlockAll, "--unlock-all"), (options.Gallery, "--gallery")])
         {
             if (given && (options.Autoplay || IsKitConsole(options) || options.EngineDemo))
             {
-                throw new OptionException($"Option {name} is for the game a person plays: leave out --autoplay, --kit-console and --engine-demo.");
+                throw new OptionException($"option {name} is for the game a person plays: leave out --autoplay, --kit-console and --engine-demo");
             }
         }
         if (options.Consent is { } consent && ConsentAnswer(options) is null)
         {
-            throw new OptionException($"Option --consent needs accept or reject, not {TerminalText.Quote(consent)}.");
+            throw new OptionException($"option --consent needs accept or reject, not {TerminalText.Quote(consent)}");
         }
         if (options.Region is { } region && !ConsentSimulation.IsRegion(region))
         {
-            throw new OptionException($"Option --region needs {ConsentSimulation.RegionNames}, not '{region}'.");
+            throw new OptionException($"option --region needs {ConsentSimulation.RegionNames}, not '{region}'");
         }
         if (options.Replay is not null && OptionParser.Given(options).Where(name => name is not ("--replay" or "--headless" or "--content" or "--data-dir" or "--verbose")).ToList() is [_, ..] extra)
         {
-            throw new OptionException($"Option --replay plays what the file holds: leave out {string.Join(", ", extra)}.");
+            throw new OptionException($"option --replay plays what the file holds: leave out {string.Join(", ", extra)}");
         }
         if (RecordsFolder(options) && !(options.Autoplay && options.Headless))
         {
-            throw new OptionException("Option --record names a folder, which takes one replay per stage of --headless --autoplay: name a file for any other play.");
+            throw new OptionException("option --record names a folder, which takes one replay per stage of --headless --autoplay: name a file for any other play");
         }
         if (options.Record is not null && (options.Prototype || options.EngineDemo || IsKitConsole(options)))
         {
-            throw new OptionException("Option --record records the stage game: leave out --prototype, --engine-demo and --kit-console.");
+            throw new OptionException("option --record records the stage game: leave out --prototype, --engine-demo and --kit-console");
         }
         if (options.Stages is { } stages)
         {
             if (!options.Autoplay)
             {
-                throw new OptionException("Option --stages is for the autoplay player: add --autoplay.");
+                throw new OptionException("option --stages is for the autoplay player: add --autoplay");
             }
             if (!StageRange.TryParse(stages, out _, out var error))
             {
-                throw new OptionException($"Option --stages: {error}.");
+                throw new OptionException($"option --stages: {error}");
             }
         }
     }

@@ -6,7 +6,7 @@ using Vantrel.Platform;
 namespace SilhouetteStack.App.Cli;
 
 /// <summary>
-/// Reads <see cref="AppOptions"/> from the command line ("--name value" or "--name=value"); an option
+/// Reads <see cref="AppOptions"/> from the command line ("--name value", "--name=value", or an option's short name); an option
 /// of a list type may be repeated and collects its values in order. Every mistake (an unknown
 /// option, a missing or malformed value, another option given twice, a stray argument) is reported as a <see cref="OptionException"/> with a message for the user.
 /// </summary>
@@ -24,10 +24,10 @@ internal static class OptionParser
         var seen = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
-            var arg = args[i];
+            var arg = ShortNamed(args[i]) ?? args[i];
             if (!arg.StartsWith("--", StringComparison.Ordinal))
             {
-                throw new OptionException($"Unexpected argument {TerminalText.Quote(arg)}.");
+                throw new OptionException($"unexpected argument {TerminalText.Quote(arg)}");
             }
             var equals = arg.IndexOf('=', StringComparison.Ordinal);
             var name = equals < 0 ? arg : arg[..equals];
@@ -35,13 +35,13 @@ internal static class OptionParser
             var isList = property.PropertyType == typeof(List<string>);
             if (!seen.Add(name) && !isList)
             {
-                throw new OptionException($"Option {name} is given more than once.");
+                throw new OptionException($"option {name} is given more than once");
             }
             if (property.PropertyType == typeof(bool))
             {
                 if (equals >= 0)
                 {
-                    throw new OptionException($"Option {name} takes no value.");
+                    throw new OptionException($"option {name} takes no value");
                 }
                 property.SetValue(result, true);
                 continue;
@@ -57,7 +57,7 @@ internal static class OptionParser
             }
             else
             {
-                throw new OptionException($"Option {name} needs a value ({option.Value}).");
+                throw new OptionException($"option {name} needs a value ({option.Value})");
             }
             if (isList)
             {
@@ -81,7 +81,7 @@ internal static class OptionParser
         text.AppendLine("Usage: SilhouetteStack [options]");
         text.AppendLine();
         text.AppendLine("Options:");
-        var lines = Options.Select(o => (Left: o.Property.PropertyType == typeof(bool) ? o.Option.Name : $"{o.Option.Name} {o.Option.Value}", o.Option.Help)).ToList();
+        var lines = Options.Select(o => (Left: (o.Option.Short is { } letter ? $"{letter}, " : "    ") + (o.Property.PropertyType == typeof(bool) ? o.Option.Name : $"{o.Option.Name} {o.Option.Value}"), o.Option.Help)).ToList();
         var width = lines.Max(l => l.Left.Length) + 2;
         foreach (var (left, help) in lines)
         {
@@ -89,6 +89,9 @@ internal static class OptionParser
         }
         return text.ToString();
     }
+
+    /// <summary>The long name of the option whose short name <paramref name="arg"/> is, or null.</summary>
+    private static string? ShortNamed(string arg) => Options.FirstOrDefault(o => o.Option.Short == arg).Option?.Name;
 
     private static (PropertyInfo, OptionAttribute) Find(string name)
     {
@@ -99,7 +102,7 @@ internal static class OptionParser
                 return o;
             }
         }
-        throw new OptionException($"Unknown option {TerminalText.Quote(name)}.");
+        throw new OptionException($"unknown option {TerminalText.Quote(name)}");
     }
 
     private static object Convert(string name, OptionAttribute option, Type type, string value)
@@ -108,19 +111,19 @@ internal static class OptionParser
         {
             if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
             {
-                throw new OptionException($"Option {name} needs a whole number, not {TerminalText.Quote(value)}.");
+                throw new OptionException($"option {name} needs a whole number, not {TerminalText.Quote(value)}");
             }
             if (n < option.Min || n > option.Max)
             {
                 throw new OptionException(option.Max == int.MaxValue
-                    ? $"Option {name} needs a number of at least {option.Min}, not {n}."
-                    : $"Option {name} needs a number from {option.Min} to {option.Max}, not {n}.");
+                    ? $"option {name} needs a number of at least {option.Min}, not {n}"
+                    : $"option {name} needs a number from {option.Min} to {option.Max}, not {n}");
             }
             return n;
         }
         if (string.IsNullOrWhiteSpace(value))
         {
-            throw new OptionException($"Option {name} needs a non-empty value.");
+            throw new OptionException($"option {name} needs a non-empty value");
         }
         return value;
     }

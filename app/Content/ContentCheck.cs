@@ -15,18 +15,18 @@ public static class ContentCheck
 
     /// <summary>
     /// Loads <paramref name="folder"/>, writes every problem as one "file:line: reason" line to
-    /// <paramref name="output"/> followed by a summary line, and returns <see cref="Ok"/> or
+    /// <paramref name="problems"/> and a summary line to <paramref name="output"/>, and returns <see cref="Ok"/> or
     /// <see cref="Invalid"/>. With <paramref name="fairness"/> valid stages are also played
     /// (<see cref="StageFairness.Measure"/>) in the orders the game itself deals them
-    /// (<see cref="HeadlessAutoplay.Deal"/>): one line per stage with its clear rates, a
-    /// "file:1: reason" line for each fairness target it misses, and <see cref="Invalid"/> when any is missed.
+    /// (<see cref="HeadlessAutoplay.Deal"/>): one line per stage with its clear rates on <paramref name="output"/>, a
+    /// "file:1: reason" line on <paramref name="problems"/> for each fairness target it misses, and <see cref="Invalid"/> when any is missed.
     /// </summary>
-    public static int Run(string folder, TextWriter output, bool fairness = false, string? replays = null)
+    public static int Run(string folder, TextWriter output, TextWriter problems, bool fairness = false, string? replays = null)
     {
         var result = StageLoader.Load(folder);
         foreach (var problem in result.Problems)
         {
-            output.WriteLine(problem.ToString());
+            problems.WriteLine(problem.ToString());
         }
 
         if (!result.IsValid)
@@ -36,14 +36,14 @@ public static class ContentCheck
         }
 
         output.WriteLine($"{result.Stages.Count} stages OK");
-        return fairness ? ReportFairness(result.Stages, output, replays) : Ok;
+        return fairness ? ReportFairness(result.Stages, output, problems, replays) : Ok;
     }
 
     /// <summary>The block orders the fairness check plays: for a stage and a seed, the one the game deals (<see cref="HeadlessAutoplay.Deal"/>).</summary>
     public static Func<StageDefinition, int, IReadOnlyList<string>> GameDeals(IReadOnlyList<StageDefinition> stages) =>
         (stage, seed) => HeadlessAutoplay.Deal(stages, stage.Number, seed);
 
-    private static int ReportFairness(IReadOnlyList<StageDefinition> stages, TextWriter output, string? replays)
+    private static int ReportFairness(IReadOnlyList<StageDefinition> stages, TextWriter output, TextWriter problems, string? replays)
     {
         output.WriteLine($"Fairness: clears out of the game's deals for seeds 1 .. {StageFairness.DefaultSeeds}, looking ahead and as a naive player");
         IReadOnlyList<StageFairness> measured;
@@ -68,11 +68,11 @@ public static class ContentCheck
 
         foreach (var miss in misses)
         {
-            output.WriteLine(miss.ToString());
+            problems.WriteLine(miss.ToString());
         }
         if (replays is not null)
         {
-            MissReplays.Write(stages, measured, replays, output);
+            MissReplays.Write(stages, measured, replays, output, problems);
         }
 
         output.WriteLine(misses.Count == 0 ? "every stage is fair" : $"{misses.Count} fairness target(s) missed");

@@ -1,5 +1,6 @@
 using System.Globalization;
 using SilhouetteStack.App.Autoplay;
+using SilhouetteStack.App.Cli;
 using SilhouetteStack.App.Replay;
 using SilhouetteStack.Stages;
 using Vantrel.Platform;
@@ -12,7 +13,7 @@ namespace SilhouetteStack.App.Content;
 /// </summary>
 internal static class MissReplays
 {
-    public static void Write(IReadOnlyList<StageDefinition> stages, IReadOnlyList<StageFairness> measured, string folder, TextWriter output)
+    public static void Write(IReadOnlyList<StageDefinition> stages, IReadOnlyList<StageFairness> measured, string folder, TextWriter output, TextWriter errors)
     {
         var written = 0;
         using (PlatformLog.Quiet())
@@ -29,7 +30,7 @@ internal static class MissReplays
                     }
                     catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
                     {
-                        output.WriteLine($"The replays of missed deals cannot be written to {TerminalText.Short(folder)}: {TerminalText.Short(e.Message)}");
+                        errors.WriteLine(ErrorLine.Of($"the replays of missed deals cannot be written to {TerminalText.Short(folder)}: {TerminalText.Short(e.Message)}"));
                         return;
                     }
                     using (writer)

@@ -21,14 +21,14 @@ internal static class SettingsCheck
         return problems;
     }
 
-    /// <summary>Writes every problem and a summary line to <paramref name="output"/>; <see cref="ContentCheck.Ok"/>
-    /// or <see cref="ContentCheck.Invalid"/>.</summary>
-    public static int Run(TextWriter output)
+    /// <summary>Writes every problem to <paramref name="problemLines"/> and a summary line to <paramref name="output"/>;
+    /// <see cref="ContentCheck.Ok"/> or <see cref="ContentCheck.Invalid"/>.</summary>
+    public static int Run(TextWriter output, TextWriter problemLines)
     {
         var problems = Problems();
         foreach (var problem in problems)
         {
-            output.WriteLine(problem);
+            problemLines.WriteLine(problem);
         }
 
         output.WriteLine(problems.Count == 0 ? "settings OK" : $"{problems.Count} problem(s) in the settings");

@@ -1,4 +1,4 @@
-using System.Reflection;
+using SilhouetteStack.App.Hosting;
 
 namespace SilhouetteStack.App.Replay;
 
@@ -12,14 +12,11 @@ internal sealed record ReplayHeader(int Format, string Build, string Content, in
     public const int CurrentFormat = 1;
 
     /// <summary>This build's version, as the program's informational version says it (with the commit it was built from).</summary>
-    public static string ThisBuild { get; } =
-        typeof(ReplayHeader).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+    public static string ThisBuild => ProgramVersion.Build;
 
     /// <summary>
     /// Whether <paramref name="build"/> is this game's version. The commit after "+" is left out: a play whose
     /// game changed between two commits of one version shows as a landing or a result that differs.
     /// </summary>
-    public static bool IsThisVersion(string build) => Version(build) == Version(ThisBuild);
-
-    private static string Version(string build) => build.Split('+')[0];
+    public static bool IsThisVersion(string build) => ProgramVersion.WithoutCommit(build) == ProgramVersion.WithoutCommit(ThisBuild);
 }

@@ -1,3 +1,4 @@
+using SilhouetteStack.App.Cli;
 using SilhouetteStack.Stages;
 
 namespace SilhouetteStack.App.Replay;
@@ -41,7 +42,7 @@ internal static class ReplayRun
             }
             if (playback.Divergence is { } divergence)
             {
-                errors.WriteLine($"Error: replay {name} went otherwise at {divergence}");
+                errors.WriteLine(ErrorLine.Of($"replay {name} went otherwise at {divergence}"));
                 return Diverged;
             }
             first += playback.Frame;
@@ -57,7 +58,7 @@ internal static class ReplayRun
     public static string? OtherContent(string name, ReplayFile file, ReplayPlayback playback) =>
         playback.Content == file.Header.Content
             ? null
-            : $"Error: replay {name} was recorded with other content (stage files, block shapes or tuning): its checksum is {file.Header.Content}, this game's is {playback.Content}";
+            : ErrorLine.Of($"replay {name} was recorded with other content (stage files, block shapes or tuning): its checksum is {file.Header.Content}, this game's is {playback.Content}");
 
     /// <summary>The replay at <paramref name="path"/> when this game can play it; else one line on <paramref name="errors"/> naming what differs.</summary>
     public static ReplayFile? Load(string path, TextWriter errors)
@@ -69,24 +70,24 @@ internal static class ReplayRun
             var info = new FileInfo(path);
             if (info.Exists && info.Length > ReplayReader.MaxBytes)
             {
-                errors.WriteLine($"Error: replay {name} is larger than any replay ({info.Length} bytes)");
+                errors.WriteLine(ErrorLine.Of($"replay {name} is larger than any replay ({info.Length} bytes)"));
                 return null;
             }
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            errors.WriteLine($"Error: replay {name} cannot be read: {e.Message}");
+            errors.WriteLine(ErrorLine.Of($"replay {name} cannot be read: {e.Message}"));
             return null;
         }
         if (ReplayReader.Read(bytes, out var problem) is not { } file)
         {
-            errors.WriteLine($"Error: replay {name} cannot be played: {problem}");
+            errors.WriteLine(ErrorLine.Of($"replay {name} cannot be played: {problem}"));
             return null;
         }
         if (!ReplayHeader.IsThisVersion(file.Header.Build))
         {
-            errors.WriteLine($"Error: replay {name} was recorded by version {file.Header.Build}, this is version {ReplayHeader.ThisBuild}");
+            errors.WriteLine(ErrorLine.Of($"replay {name} was recorded by version {file.Header.Build}, this is version {ReplayHeader.ThisBuild}"));
             return null;
         }
         return file;

@@ -1,3 +1,4 @@
+using SilhouetteStack.App.Cli;
 using SilhouetteStack.Stages;
 using Vantrel.Platform;
 using Vantrel.Platform.Raylib;
@@ -20,7 +21,7 @@ internal static class ReplayWindow
         }
         if (file.Sections is not [var section])
         {
-            Console.Error.WriteLine($"Error: replay {name} holds {file.Sections.Count} worlds (a headless autoplay run makes one per stage): play it with --headless");
+            Console.Error.WriteLine(ErrorLine.Of($"replay {name} holds {file.Sections.Count} worlds (a headless autoplay run makes one per stage): play it with --headless"));
             return ReplayRun.Refused;
         }
         using var playback = new ReplayPlayback(section, file.Header.Seed, stages, cut: file.Cut);

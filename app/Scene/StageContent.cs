@@ -1,3 +1,4 @@
+using SilhouetteStack.App.Cli;
 using SilhouetteStack.Stages;
 
 namespace SilhouetteStack.App.Scene;
@@ -24,7 +25,7 @@ public static class StageContent
         {
             errors.WriteLine(problem);
         }
-        errors.WriteLine($"The game cannot start: {result.Problems.Count} problem(s) in the stage content.");
+        errors.WriteLine(ErrorLine.Of($"the game cannot start: {result.Problems.Count} problem(s) in the stage content"));
         return null;
     }
 }

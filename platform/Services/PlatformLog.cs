@@ -19,6 +19,13 @@ public static class PlatformLog
     private static int _noticeScopes;
     private static int _echoScopes;
 
+    /// <summary>
+    /// The program's name, which a host sets once at launch: the console then labels a line "name: warning: …" (error,
+    /// exception, info) in the form of the program's own messages; without it, as the file does ("[warning] …").
+    /// <see cref="Reset"/> leaves it, as the program's lines go on after the kit and the platform are reset.
+    /// </summary>
+    public static string? ProgramName { get; set; }
+
     /// <summary>Whether lines go to the console too (on at launch), unless a <see cref="Quiet"/> scope is open.</summary>
     public static bool WriteToConsole { get; set; } = true;
 
@@ -193,13 +200,16 @@ public static class PlatformLog
         if (notice || Volatile.Read(ref _noticeScopes) == 0)
         {
             var console = channel == LogChannel.Info ? Console.Out : Console.Error;
-            console.WriteLine(channel == LogChannel.Info ? shown : $"{Label(channel)} {shown}");
+            console.WriteLine(channel == LogChannel.Info ? shown : $"{ConsoleLabel(channel)} {shown}");
         }
         else if (Volatile.Read(ref _echoScopes) > 0)
         {
-            Console.Error.WriteLine($"{Label(channel)} {shown}");
+            Console.Error.WriteLine($"{ConsoleLabel(channel)} {shown}");
         }
     }
+
+    private static string ConsoleLabel(LogChannel channel) =>
+        ProgramName is { } name ? $"{name}: {Label(channel)[1..^1]}:" : Label(channel);
 
     internal static string Label(LogChannel channel) => channel switch
     {

@@ -1,50 +1,76 @@
+using System.Xml.Linq;
+using SilhouetteStack.App.Tests.Cli;
 using Vantrel.Platform;
 
 namespace SilhouetteStack.App.Tests;
 
 public class ProgramTests
 {
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [Trait(TestTraits.Category, TestTraits.EndToEnd)]
+    public async Task Help_prints_the_usage_and_exits_with_zero(string option)
+    {
+        var r = await AppProcess.RunAsync([option]);
+        Assert.Equal(0, r.ExitCode);
+        Assert.StartsWith("Usage: SilhouetteStack [options]", r.Output, StringComparison.Ordinal);
+        Assert.Contains("  -h, --help ", r.Output, StringComparison.Ordinal);
+        Assert.Contains("      --data-dir PATH ", r.Output, StringComparison.Ordinal);
+        Assert.Empty(r.Errors);
+    }
+
     [Fact]
     [Trait(TestTraits.Category, TestTraits.EndToEnd)]
-    public async Task Help_prints_the_usage_and_exits_with_zero()
+    public async Task Version_prints_the_games_and_the_kits_version_as_the_build_sets_them()
     {
-        var r = await AppProcess.RunAsync(["--help"]);
+        var props = XDocument.Load(Path.Combine(RepositoryFolder.Root, "Directory.Build.props"));
+        string Property(string name) => props.Descendants(name).Single().Value;
+
+        var r = await AppProcess.RunAsync(["--version"]);
+
         Assert.Equal(0, r.ExitCode);
-        Assert.Contains("Usage: SilhouetteStack [options]", r.Output);
-        Assert.Contains("--data-dir PATH", r.Output);
+        Assert.Equal([$"SilhouetteStack {Property("SilhouetteStackVersion")} (service kit Vantrel {Property("VantrelVersion")})"], ErrorLines.Of(r.Output));
+        Assert.Empty(r.Errors);
     }
 
     [Theory]
-    [InlineData("--no-such-option", "Error: Unknown option '--no-such-option'.")]
-    [InlineData("--frames x", "Error: Option --frames needs a whole number, not 'x'.")]
-    [InlineData("--screenshot shot.jpg", "Error: Option --screenshot needs a path ending in .png, without control characters and at most 4096 characters long, not 'shot.jpg'.")]
-    [InlineData("--headless --screenshot a.png", "Error: Options --screenshot and --headless cannot be used together: a screenshot needs the window.")]
-    [InlineData("--engine-demo --kit-demo", "Error: Option --engine-demo shows the engine's demo alone: leave out --kit-console and --autoplay.")]
-    [InlineData("--kit-demo-show interstitial", "Error: Option --kit-demo-show needs --kit-console and the value interstitial, rewarded or review, not 'interstitial'.")]
-    [InlineData("--kit-demo --kit-demo-show banner", "Error: Option --kit-demo-show needs --kit-console and the value interstitial, rewarded or review, not 'banner'.")]
-    [InlineData("--kit-demo --kit-demo-show 1", "Error: Option --kit-demo-show needs --kit-console and the value interstitial, rewarded or review, not '1'.")]
-    [InlineData("--autoplay-idle", "Error: Option --autoplay-idle is for the autoplay player in the window: add --autoplay and leave out --headless.")]
-    [InlineData("--autoplay --headless --autoplay-idle", "Error: Option --autoplay-idle is for the autoplay player in the window: add --autoplay and leave out --headless.")]
-    [InlineData("--gallery --kit-demo", "Error: Option --gallery is for the game a person plays: leave out --autoplay, --kit-console and --engine-demo.")]
-    [InlineData("--unlock-all --autoplay", "Error: Option --unlock-all is for the game a person plays: leave out --autoplay, --kit-console and --engine-demo.")]
-    [InlineData("--unlock-all --engine-demo", "Error: Option --unlock-all is for the game a person plays: leave out --autoplay, --kit-console and --engine-demo.")]
-    [InlineData("--autoplay --headless --frames 9", "Error: Options --frames and --stats are for the frame loop: a headless autoplay run plays whole stages, leave them out.")]
-    [InlineData("--autoplay --headless --stats", "Error: Options --frames and --stats are for the frame loop: a headless autoplay run plays whole stages, leave them out.")]
-    [InlineData("--consent maybe", "Error: Option --consent needs accept or reject, not 'maybe'.")]
-    [InlineData("--region eu", "Error: Option --region needs \"EU\", \"US\" or \"other\", not 'eu'.")]
-    [InlineData("--kit-console --kit-demo", "Error: Option --kit-demo is the former name of --kit-console: give one of them.")]
-    [InlineData("--engine-demo --kit-console", "Error: Option --engine-demo shows the engine's demo alone: leave out --kit-console and --autoplay.")]
-    [InlineData("--kit-console --kit-demo-show banner", "Error: Option --kit-demo-show needs --kit-console and the value interstitial, rewarded or review, not 'banner'.")]
-    [InlineData("--sim interstitial.fill=2", "Error: Option --sim: interstitial.fill must be between 0 and 1, not 2.")]
-    [InlineData("--sim interstitial.fill=0 --sim nothing=1", "Error: Option --sim: 'nothing' is no simulation value; known: interstitial.fill, rewarded.fill, banner.fill, ")]
-    [InlineData("--sim interstitial.fill", "Error: Option --sim: 'interstitial.fill' is not name=value.")]
+    [InlineData("--no-such-option", "unknown option '--no-such-option'")]
+    [InlineData("--frames x", "option --frames needs a whole number, not 'x'")]
+    [InlineData("--screenshot shot.jpg", "option --screenshot needs a path ending in .png, without control characters and at most 4096 characters long, not 'shot.jpg'")]
+    [InlineData("--headless --screenshot a.png", "options --screenshot and --headless cannot be used together: a screenshot needs the window")]
+    [InlineData("--engine-demo --kit-demo", "option --engine-demo shows the engine's demo alone: leave out --kit-console and --autoplay")]
+    [InlineData("--kit-demo-show interstitial", "option --kit-demo-show needs --kit-console and the value interstitial, rewarded or review, not 'interstitial'")]
+    [InlineData("--kit-demo --kit-demo-show banner", "option --kit-demo-show needs --kit-console and the value interstitial, rewarded or review, not 'banner'")]
+    [InlineData("--kit-demo --kit-demo-show 1", "option --kit-demo-show needs --kit-console and the value interstitial, rewarded or review, not '1'")]
+    [InlineData("--autoplay-idle", "option --autoplay-idle is for the autoplay player in the window: add --autoplay and leave out --headless")]
+    [InlineData("--autoplay --headless --autoplay-idle", "option --autoplay-idle is for the autoplay player in the window: add --autoplay and leave out --headless")]
+    [InlineData("--gallery --kit-demo", "option --gallery is for the game a person plays: leave out --autoplay, --kit-console and --engine-demo")]
+    [InlineData("--unlock-all --autoplay", "option --unlock-all is for the game a person plays: leave out --autoplay, --kit-console and --engine-demo")]
+    [InlineData("--unlock-all --engine-demo", "option --unlock-all is for the game a person plays: leave out --autoplay, --kit-console and --engine-demo")]
+    [InlineData("--autoplay --headless --frames 9", "options --frames and --stats are for the frame loop: a headless autoplay run plays whole stages, leave them out")]
+    [InlineData("--autoplay --headless --stats", "options --frames and --stats are for the frame loop: a headless autoplay run plays whole stages, leave them out")]
+    [InlineData("--consent maybe", "option --consent needs accept or reject, not 'maybe'")]
+    [InlineData("--region eu", "option --region needs \"EU\", \"US\" or \"other\", not 'eu'")]
+    [InlineData("--kit-console --kit-demo", "option --kit-demo is the former name of --kit-console: give one of them")]
+    [InlineData("--engine-demo --kit-console", "option --engine-demo shows the engine's demo alone: leave out --kit-console and --autoplay")]
+    [InlineData("--kit-console --kit-demo-show banner", "option --kit-demo-show needs --kit-console and the value interstitial, rewarded or review, not 'banner'")]
+    [InlineData("--sim interstitial.fill=2", "option --sim: interstitial.fill must be between 0 and 1, not 2")]
+    [InlineData("--sim interstitial.fill=0 --sim nothing=1", "option --sim: 'nothing' is no simulation value; known: interstitial.fill, rewarded.fill, banner.fill, ")]
+    [InlineData("--sim interstitial.fill", "option --sim: 'interstitial.fill' is not name=value")]
     [Trait(TestTraits.Category, TestTraits.EndToEnd)]
-    public async Task A_bad_command_line_prints_the_error_and_the_usage_and_exits_with_two(string line, string error)
+    public async Task A_bad_command_line_prints_one_error_line_and_the_pointer_to_help_and_exits_with_two(string line, string error)
     {
         var r = await AppProcess.RunAsync(line.Split(' '));
-        Assert.Equal(2, r.ExitCode);
-        Assert.StartsWith(error, r.Errors);
-        Assert.Contains("Usage: SilhouetteStack [options]", r.Errors);
+
+        if (error.EndsWith(", ", StringComparison.Ordinal))
+        {
+            ErrorLines.UsageStartingWith(r, error);
+        }
+        else
+        {
+            ErrorLines.Usage(r, error);
+        }
     }
 
     [Theory]
@@ -83,15 +109,13 @@ public class ProgramTests
 
     [Fact]
     [Trait(TestTraits.Category, TestTraits.EndToEnd)]
-    public async Task A_stage_range_past_the_last_stage_prints_the_error_and_the_usage_and_exits_with_two()
+    public async Task A_stage_range_past_the_last_stage_is_a_usage_error()
     {
         using var data = new TempFolder();
 
         var r = await AppProcess.RunAsync(["--headless", "--autoplay", "--stages", "32", "--data-dir", data.Path]);
 
-        Assert.Equal(2, r.ExitCode);
-        Assert.StartsWith($"Error: option --stages: stage 32 does not exist; there are {Fixtures.ShippedStages.All.Count} stages.", r.Errors);
-        Assert.Contains("Usage: SilhouetteStack [options]", r.Errors);
+        ErrorLines.Usage(r, $"option --stages: stage 32 does not exist; there are {Fixtures.ShippedStages.All.Count} stages");
     }
 
     [Fact]
@@ -160,8 +184,9 @@ public class ProgramTests
             : await AppProcess.RunAsync(["--headless", "--frames", "1"], environment: new Dictionary<string, string?> { ["XDG_DATA_HOME"] = below });
 
         Assert.Equal(exit, r.ExitCode);
-        Assert.StartsWith("Error: the data folder cannot be used:", r.Errors);
-        Assert.Equal(given, r.Errors.Contains("Usage: SilhouetteStack [options]", StringComparison.Ordinal));
+        var lines = ErrorLines.Of(r.Errors);
+        Assert.StartsWith($"{ErrorLines.Prefix}the data folder cannot be used: ", lines[0], StringComparison.Ordinal);
+        Assert.Equal(given ? [lines[0], ErrorLines.HelpPointer] : [lines[0]], lines);
     }
 
     [Theory]

@@ -41,7 +41,7 @@ public class WindowSmokeTests
         Assert.Equal((1200, 700), (width, height));
         // A machine without sound says so once; the sound libraries' own complaints stay off the terminal.
         var errors = r.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        Assert.True(errors is [] or ["[warning] No audio device could be opened; the game runs without sound."], r.Errors);
+        Assert.True(errors is [] or ["SilhouetteStack: warning: No audio device could be opened; the game runs without sound."], r.Errors);
         Assert.Equal([$"Screenshot saved to '{shot}'."], r.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
     }
 

@@ -19,13 +19,13 @@ public sealed class ContentOptionsTests
         var r = await AppProcess.RunAsync(["--check-content"]);
 
         Assert.True(r.ExitCode == 0, r.Output + r.Errors);
-        Assert.Contains("stages OK", r.Output, StringComparison.Ordinal);
-        Assert.EndsWith("settings OK", r.Output.TrimEnd(), StringComparison.Ordinal);
+        Assert.Equal([$"{Fixtures.ShippedStages.All.Count} stages OK", "settings OK"], ErrorLines.Of(r.Output));
+        Assert.Empty(r.Errors);
     }
 
     [Fact]
     [Trait(TestTraits.Category, TestTraits.EndToEnd)]
-    public async Task Checking_broken_content_prints_every_problem_and_exits_with_two()
+    public async Task Checking_broken_content_prints_every_problem_on_standard_error_and_the_summary_on_standard_output_and_exits_with_two()
     {
         using var folder = new TempFolder();
         File.WriteAllText(Path.Combine(folder.Path, "01-dot.stage"), GoodStage);
@@ -35,9 +35,10 @@ public sealed class ContentOptionsTests
         var r = await AppProcess.RunAsync(["--check-content", "--content", folder.Path]);
 
         Assert.Equal(2, r.ExitCode);
-        Assert.Contains("02-broken.stage:", r.Output, StringComparison.Ordinal);
-        Assert.Contains("04-gap.stage:", r.Output, StringComparison.Ordinal);
-        Assert.DoesNotContain("01-dot.stage", r.Output, StringComparison.Ordinal);
+        var problems = ErrorLines.Of(r.Errors);
+        Assert.All(problems[..^1], line => Assert.StartsWith("02-broken.stage:", line, StringComparison.Ordinal));
+        Assert.Equal("04-gap.stage:1: stage number 04 leaves a gap; expected 03", problems[^1]);
+        Assert.Equal([$"{problems.Length} problem(s) in the stage content", "settings OK"], ErrorLines.Of(r.Output));
     }
 
     [Fact]
@@ -51,8 +52,9 @@ public sealed class ContentOptionsTests
         var r = await AppProcess.RunAsync(["--headless", "--frames", "5", "--content", folder.Path, "--data-dir", data.Path]);
 
         Assert.Equal(2, r.ExitCode);
-        Assert.Contains("01-broken.stage:", r.Errors, StringComparison.Ordinal);
-        Assert.Contains("The game cannot start", r.Errors, StringComparison.Ordinal);
+        var lines = ErrorLines.Of(r.Errors);
+        Assert.All(lines[..^1], line => Assert.StartsWith("01-broken.stage:", line, StringComparison.Ordinal));
+        Assert.Equal($"{ErrorLines.Prefix}the game cannot start: {lines.Length - 1} problem(s) in the stage content", lines[^1]);
     }
 
     [Fact]
@@ -71,15 +73,14 @@ public sealed class ContentOptionsTests
     }
 
     [Theory]
-    [InlineData("--stages 1-3", "Error: Option --stages is for the autoplay player: add --autoplay.")]
-    [InlineData("--autoplay --stages 3-1", "Error: Option --stages: the range '3-1' runs backwards.")]
+    [InlineData("--stages 1-3", "option --stages is for the autoplay player: add --autoplay")]
+    [InlineData("--autoplay --stages 3-1", "option --stages: the range '3-1' runs backwards")]
     [Trait(TestTraits.Category, TestTraits.EndToEnd)]
     public async Task Stage_ranges_need_the_autoplay_player_and_a_forward_range(string line, string error)
     {
         var r = await AppProcess.RunAsync(line.Split(' '));
 
-        Assert.Equal(2, r.ExitCode);
-        Assert.StartsWith(error, r.Errors, StringComparison.Ordinal);
+        ErrorLines.Usage(r, error);
     }
 
     [Theory]
@@ -95,7 +96,7 @@ public sealed class ContentOptionsTests
 
         Assert.True(r.ExitCode == exitCode, r.Output + r.Errors);
         Assert.Contains($"01 Dot                  {rates}", r.Output, StringComparison.Ordinal);
-        Assert.Contains(verdict, r.Output, StringComparison.Ordinal);
+        Assert.Contains(verdict, exitCode == 0 ? r.Output : r.Errors, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -104,8 +105,7 @@ public sealed class ContentOptionsTests
     {
         var r = await AppProcess.RunAsync(["--fairness"]);
 
-        Assert.Equal(2, r.ExitCode);
-        Assert.StartsWith("Error: Option --fairness measures the stage files: add --check-content.", r.Errors, StringComparison.Ordinal);
+        ErrorLines.Usage(r, "option --fairness measures the stage files: add --check-content");
     }
 
     [Theory]
@@ -120,9 +120,7 @@ public sealed class ContentOptionsTests
     {
         var r = await AppProcess.RunAsync(line.Split(' '));
 
-        Assert.Equal(2, r.ExitCode);
-        Assert.StartsWith($"Error: Option --check-content only checks the stage files and the settings and exits: leave out {idle}.", r.Errors, StringComparison.Ordinal);
-        Assert.Contains("Usage: SilhouetteStack [options]", r.Errors, StringComparison.Ordinal);
+        ErrorLines.Usage(r, $"option --check-content only checks the stage files and the settings and exits: leave out {idle}");
     }
 
     [Fact]

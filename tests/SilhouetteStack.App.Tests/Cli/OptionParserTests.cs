@@ -31,6 +31,13 @@ public class OptionParserTests
     }
 
     [Fact]
+    public void A_short_name_stands_for_its_option_and_a_value_that_looks_like_one_stays_a_value()
+    {
+        Assert.True(OptionParser.Parse(["-h"]).Help);
+        Assert.Equal("-h", OptionParser.Parse(["--content", "-h"]).Content);
+    }
+
+    [Fact]
     public void No_arguments_give_the_defaults()
     {
         var o = OptionParser.Parse([]);
@@ -41,18 +48,20 @@ public class OptionParserTests
     }
 
     [Theory]
-    [InlineData("--bogus", "Unknown option '--bogus'.")]
-    [InlineData("--seed", "Option --seed needs a value (N).")]
-    [InlineData("--seed abc", "Option --seed needs a whole number, not 'abc'.")]
-    [InlineData("--seed 99999999999", "Option --seed needs a whole number, not '99999999999'.")]
-    [InlineData("--frames 0", "Option --frames needs a number of at least 1, not 0.")]
-    [InlineData("--frames --headless", "Option --frames needs a value (N).")]
-    [InlineData("--headless=yes", "Option --headless takes no value.")]
-    [InlineData("--headless --headless", "Option --headless is given more than once.")]
-    [InlineData("--data-dir=", "Option --data-dir needs a non-empty value.")]
-    [InlineData("--sim", "Option --sim needs a value (NAME=VALUE).")]
-    [InlineData("--sim= ", "Option --sim needs a non-empty value.")]
-    [InlineData("stray", "Unexpected argument 'stray'.")]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("--seed", "option --seed needs a value (N)")]
+    [InlineData("--seed abc", "option --seed needs a whole number, not 'abc'")]
+    [InlineData("--seed 99999999999", "option --seed needs a whole number, not '99999999999'")]
+    [InlineData("--frames 0", "option --frames needs a number of at least 1, not 0")]
+    [InlineData("--frames --headless", "option --frames needs a value (N)")]
+    [InlineData("--headless=yes", "option --headless takes no value")]
+    [InlineData("--headless --headless", "option --headless is given more than once")]
+    [InlineData("--data-dir=", "option --data-dir needs a non-empty value")]
+    [InlineData("--sim", "option --sim needs a value (NAME=VALUE)")]
+    [InlineData("--sim= ", "option --sim needs a non-empty value")]
+    [InlineData("stray", "unexpected argument 'stray'")]
+    [InlineData("-x", "unexpected argument '-x'")]
+    [InlineData("-h=1", "unexpected argument '-h=1'")]
     public void Mistakes_are_reported_with_a_clear_message(string line, string message)
     {
         var e = Assert.Throws<OptionException>(() => OptionParser.Parse(line.Split(' ')));

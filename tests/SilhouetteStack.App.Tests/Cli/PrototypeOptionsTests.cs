@@ -4,7 +4,7 @@ namespace SilhouetteStack.App.Tests.Cli;
 
 public sealed class PrototypeOptionsTests
 {
-    private const string Alone = "Error: Option --prototype shows the falling-block prototype alone: of the scene options, only --autoplay goes with it";
+    private const string Alone = "option --prototype shows the falling-block prototype alone: of the scene options, only --autoplay goes with it (leave out --engine-demo, --kit-console, --content, --check-content, --stages, --autoplay-idle, --unlock-all and --gallery)";
 
     [Theory]
     [InlineData("--prototype --kit-demo")]
@@ -20,8 +20,7 @@ public sealed class PrototypeOptionsTests
     {
         var r = await AppProcess.RunAsync(line.Split(' '));
 
-        Assert.Equal(2, r.ExitCode);
-        Assert.StartsWith(Alone, r.Errors, StringComparison.Ordinal);
+        ErrorLines.Usage(r, Alone);
     }
 
     [Theory]
@@ -35,8 +34,8 @@ public sealed class PrototypeOptionsTests
         var r = await AppProcess.RunAsync([.. line.Split(' '), "--data-dir", data.Path]);
 
         Assert.True(r.ExitCode == 0, r.Errors);
-        Assert.DoesNotContain("[exception]", r.Errors, StringComparison.Ordinal);
-        Assert.DoesNotContain("[error]", r.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("SilhouetteStack: exception:", r.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("SilhouetteStack: error:", r.Errors, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace SilhouetteStack.App.Tests.Cli;
 public sealed class TerminalEchoTests
 {
     // Retitles and clears a terminal that takes it raw, then forges a line of its own, then runs on for 100 KB.
-    private const string Hostile = "\u001B]2;pwned\u0007\u001B[2J\nError: forged line";
+    private const string Hostile = "\u001B]2;pwned\u0007\u001B[2J\nSilhouetteStack: error: forged line";
 
     private static readonly string HostileAndHuge = Hostile + new string('x', 100_000);
 
@@ -42,11 +42,10 @@ public sealed class TerminalEchoTests
         Assert.Equal(2, r.ExitCode);
         AssertPrintable(r.Output + r.Errors);
         var error = r.Errors.Split('\n')[0];
-        Assert.StartsWith("Error: ", error, StringComparison.Ordinal);
-        Assert.Contains("\\u001B]2;pwned\\u0007\\u001B[2J\\nError: forged line", error, StringComparison.Ordinal);
+        Assert.StartsWith(ErrorLines.Prefix, error, StringComparison.Ordinal);
+        Assert.Contains("\\u001B]2;pwned\\u0007\\u001B[2J\\nSilhouetteStack: error: forged line", error, StringComparison.Ordinal);
         Assert.True(error.Length < 3 * TerminalText.MaxEcho, $"a line of {error.Length} characters");
-        Assert.DoesNotContain(r.Errors.Split('\n'), l => l.StartsWith("Error: forged", StringComparison.Ordinal));
-        Assert.Contains("Usage:", r.Errors, StringComparison.Ordinal);
+        Assert.Equal([error, ErrorLines.HelpPointer], ErrorLines.Of(r.Errors));
     }
 
     [Fact]
@@ -82,15 +81,15 @@ public sealed class TerminalEchoTests
         using var config = new TempFolder();
         var keys = Path.Combine(config.Path, "vantrel", "keys.json");
         Directory.CreateDirectory(Path.GetDirectoryName(keys)!);
-        File.WriteAllText(keys, "{\"\\u001b[2J\\n[error] forged\": 5}");
+        File.WriteAllText(keys, "{\"\\u001b[2J\\nSilhouetteStack: error: forged\": 5}");
         File.SetUnixFileMode(keys, UnixFileMode.UserRead | UnixFileMode.UserWrite);
 
         var r = await AppProcess.RunAsync(["--headless", "--frames", "200", "--verbose", "--data-dir", data.Path], environment: new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = config.Path });
 
         Assert.True(r.ExitCode == 0, r.Errors);
         AssertPrintable(r.Output + r.Errors);
-        Assert.Contains("Key \\u001B[2J\\n[error] forged in keys file", r.Errors, StringComparison.Ordinal);
-        Assert.DoesNotContain(r.Errors.Split('\n'), l => l.StartsWith("[error] forged", StringComparison.Ordinal));
+        Assert.Contains("Key \\u001B[2J\\nSilhouetteStack: error: forged in keys file", r.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain(r.Errors.Split('\n'), l => l.StartsWith("SilhouetteStack: error: forged", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -33,8 +33,8 @@ public sealed class TerminalTests
         Assert.True(r.ExitCode == 0, r.Errors);
         Assert.StartsWith("Stage 01 ", r.Output.Trim(), StringComparison.Ordinal);
         Assert.Single(r.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains("[info] Play", r.Errors, StringComparison.Ordinal);
-        Assert.Contains("[warning] [QUORLY]", r.Errors, StringComparison.Ordinal);
+        Assert.Contains("SilhouetteStack: info: Play", r.Errors, StringComparison.Ordinal);
+        Assert.Contains("SilhouetteStack: warning: [QUORLY]", r.Errors, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -48,16 +48,15 @@ public sealed class TerminalTests
     }
 
     [Theory]
-    [InlineData("--window 1200", "Error: Option --window needs a size such as 1200x700 (width x height in pixels), not '1200'.")]
-    [InlineData("--window 12x-7", "Error: Option --window needs a size such as 1200x700 (width x height in pixels), not '12x-7'.")]
-    [InlineData("--window 100x700", "Error: Option --window needs a width from 180 to 16384 and a height from 320 to 16384, not 100x700.")]
-    [InlineData("--window 1200x700 --headless", "Error: Option --window sizes the window: leave out --headless.")]
+    [InlineData("--window 1200", "option --window needs a size such as 1200x700 (width x height in pixels), not '1200'")]
+    [InlineData("--window 12x-7", "option --window needs a size such as 1200x700 (width x height in pixels), not '12x-7'")]
+    [InlineData("--window 100x700", "option --window needs a width from 180 to 16384 and a height from 320 to 16384, not 100x700")]
+    [InlineData("--window 1200x700 --headless", "option --window sizes the window: leave out --headless")]
     [Trait(TestTraits.Category, TestTraits.EndToEnd)]
     public async Task A_bad_window_size_is_a_usage_error(string line, string message)
     {
         var r = await AppProcess.RunAsync(line.Split(' '));
 
-        Assert.Equal(2, r.ExitCode);
-        Assert.StartsWith(message, r.Errors, StringComparison.Ordinal);
+        ErrorLines.Usage(r, message);
     }
 }

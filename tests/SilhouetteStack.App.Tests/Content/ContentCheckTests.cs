@@ -9,29 +9,32 @@ public sealed class ContentCheckTests
     {
         using var folder = new TempFolder().With("01-box.stage", StageText.Join(StageText.Valid));
         var output = new StringWriter();
+        var problems = new StringWriter();
 
-        var code = ContentCheck.Run(folder.Path, output);
+        var code = ContentCheck.Run(folder.Path, output, problems);
 
         Assert.Equal(0, code);
         Assert.Equal("1 stages OK", output.ToString().Trim());
+        Assert.Empty(problems.ToString());
     }
 
     [Fact]
-    public void Broken_content_prints_every_problem_and_exits_2()
+    public void Broken_content_prints_every_problem_on_the_problem_writer_and_the_summary_on_the_output_and_exits_2()
     {
         using var folder = new TempFolder()
             .With("01-box.stage", StageText.With(3, "background: #GGGGGG"))
             .With("02-box.stage", StageText.With(11, "blocks: C x3, I2, I2-90, Q"));
         var output = new StringWriter();
+        var problems = new StringWriter();
 
-        var code = ContentCheck.Run(folder.Path, output);
+        var code = ContentCheck.Run(folder.Path, output, problems);
 
-        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var lines = problems.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Equal(2, code);
-        Assert.Equal(3, lines.Length);
+        Assert.Equal(2, lines.Length);
         Assert.Equal("01-box.stage:3: bad colour '#GGGGGG' (expected #RRGGBB)", lines[0]);
         Assert.StartsWith("02-box.stage:11: unknown block shape 'Q'", lines[1], StringComparison.Ordinal);
-        Assert.Equal("2 problem(s) in the stage content", lines[2]);
+        Assert.Equal("2 problem(s) in the stage content", output.ToString().Trim());
     }
 
     [Fact]
@@ -49,12 +52,12 @@ public sealed class ContentCheckTests
         using var folder = new TempFolder().With("01-box.stage", text);
         var output = new StringWriter();
 
-        var code = ContentCheck.Run(folder.Path, output);
+        var code = ContentCheck.Run(folder.Path, TextWriter.Null, output);
 
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Equal(2, code);
         Assert.All(lines, line => Assert.DoesNotContain(line, char.IsControl));
-        Assert.All(lines[..^1], line => Assert.StartsWith("01-box.stage:", line, StringComparison.Ordinal));
+        Assert.All(lines, line => Assert.StartsWith("01-box.stage:", line, StringComparison.Ordinal));
         Assert.Contains(lines, line => line.StartsWith(@"01-box.stage:3: bad colour '#\u001B[31m'", StringComparison.Ordinal));
         Assert.Contains(lines, line => line.StartsWith(@"01-box.stage:12: unknown key '\u0000bell\u001B]0;title\u0007'", StringComparison.Ordinal));
         Assert.DoesNotContain(output.ToString(), new string('I', 121), StringComparison.Ordinal);

@@ -1,4 +1,5 @@
 using SilhouetteStack.App.Hosting;
+using SilhouetteStack.App.Tests.Cli;
 
 namespace SilhouetteStack.App.Tests.Hosting;
 
@@ -42,7 +43,7 @@ public sealed class DataFolderLockTests
         var r = await AppProcess.RunAsync(["--headless", "--frames", "1", "--data-dir", data.Path]);
 
         Assert.Equal(1, r.ExitCode);
-        Assert.Equal($"Error: another Silhouette Stack is using {data.Path}", r.Errors.Trim());
+        Assert.Equal([$"{ErrorLines.Prefix}another Silhouette Stack is using {data.Path}"], ErrorLines.Of(r.Errors));
         Assert.False(File.Exists(new AppPaths(data.Path).LogFile));
     }
 }

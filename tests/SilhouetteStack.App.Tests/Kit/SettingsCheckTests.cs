@@ -15,9 +15,11 @@ public sealed class SettingsCheckTests : IDisposable
     public void The_shipped_settings_pass()
     {
         var output = new StringWriter();
+        var problems = new StringWriter();
 
-        Assert.Equal(0, SettingsCheck.Run(output));
+        Assert.Equal(0, SettingsCheck.Run(output, problems));
         Assert.Equal("settings OK", output.ToString().Trim());
+        Assert.Empty(problems.ToString());
     }
 
     [Fact]
@@ -30,10 +32,11 @@ public sealed class SettingsCheckTests : IDisposable
         File.WriteAllText(Path.Combine(Root, "VendorList.json"), "{ \"vendors\": [ { \"id\": 0, \"name\": \"a\", \"purposes\": [1] } ] }");
         Resources.Root = Root;
         var output = new StringWriter();
+        var problems = new StringWriter();
 
-        var code = SettingsCheck.Run(output);
+        var code = SettingsCheck.Run(output, problems);
 
-        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var lines = problems.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Equal(2, code);
         Assert.Equal(
             [
@@ -41,9 +44,9 @@ public sealed class SettingsCheckTests : IDisposable
                 "Resources/VideoList.json:1: field \"name\" must be text",
                 $"{Path.Combine(Root, "SdkSimulation.json")}:2: consent.region must be \"EU\", \"US\" or \"other\", not \"Mars\"; using \"EU\".",
                 $"{Path.Combine(Root, "VendorList.json")}:1: vendors[0].id must be a vendor id between 1 and 65535 that no other vendor has, not 0. No vendor is disclosed.",
-                "4 problem(s) in the settings",
             ],
             lines);
+        Assert.Equal("4 problem(s) in the settings", output.ToString().Trim());
     }
 
     [Fact]

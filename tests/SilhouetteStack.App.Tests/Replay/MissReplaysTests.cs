@@ -1,3 +1,5 @@
+using SilhouetteStack.App.Tests.Cli;
+
 namespace SilhouetteStack.App.Tests.Replay;
 
 public sealed class MissReplaysTests
@@ -39,7 +41,6 @@ public sealed class MissReplaysTests
     {
         var r = await AppProcess.RunAsync(["--check-content", "--replays", "x"]);
 
-        Assert.Equal(2, r.ExitCode);
-        Assert.StartsWith("Error: Option --replays keeps the fairness check's missed deals: add --check-content --fairness.", r.Errors, StringComparison.Ordinal);
+        ErrorLines.Usage(r, "option --replays keeps the fairness check's missed deals: add --check-content --fairness");
     }
 }

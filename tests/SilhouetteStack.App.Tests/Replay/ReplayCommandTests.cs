@@ -1,3 +1,4 @@
+using SilhouetteStack.App.Tests.Cli;
 namespace SilhouetteStack.App.Tests.Replay;
 
 public sealed class ReplayCommandTests
@@ -41,17 +42,16 @@ public sealed class ReplayCommandTests
     }
 
     [Theory]
-    [InlineData("--record some/folder/ --autoplay", "Error: Option --record names a folder, which takes one replay per stage of --headless --autoplay: name a file for any other play.")]
-    [InlineData("--replay a.replay --seed 3 --headless", "Error: Option --replay plays what the file holds: leave out --seed.")]
-    [InlineData("--replay a.replay --autoplay --window 300x400", "Error: Option --replay plays what the file holds: leave out --autoplay, --window.")]
-    [InlineData("--prototype --record a.replay", "Error: Option --record records the stage game: leave out --prototype, --engine-demo and --kit-console.")]
+    [InlineData("--record some/folder/ --autoplay", "option --record names a folder, which takes one replay per stage of --headless --autoplay: name a file for any other play")]
+    [InlineData("--replay a.replay --seed 3 --headless", "option --replay plays what the file holds: leave out --seed")]
+    [InlineData("--replay a.replay --autoplay --window 300x400", "option --replay plays what the file holds: leave out --autoplay, --window")]
+    [InlineData("--prototype --record a.replay", "option --record records the stage game: leave out --prototype, --engine-demo and --kit-console")]
     [Trait(TestTraits.Category, TestTraits.EndToEnd)]
     public async Task Replay_options_that_do_not_go_together_are_refused(string line, string error)
     {
         var r = await AppProcess.RunAsync(line.Split(' '));
 
-        Assert.Equal(2, r.ExitCode);
-        Assert.StartsWith(error, r.Errors, StringComparison.Ordinal);
+        ErrorLines.Usage(r, error);
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public sealed class ReplayCommandTests
         var r = await AppProcess.RunAsync(["--headless", "--replay", Path.Combine(data.Path, "none.replay"), "--data-dir", data.Path]);
 
         Assert.Equal(2, r.ExitCode);
-        Assert.StartsWith("Error: replay none.replay cannot be read: ", r.Errors, StringComparison.Ordinal);
+        Assert.StartsWith($"{ErrorLines.Prefix}replay none.replay cannot be read: ", r.Errors, StringComparison.Ordinal);
         Assert.Single(r.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 

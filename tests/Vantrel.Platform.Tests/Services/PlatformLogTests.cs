@@ -204,4 +204,30 @@ public sealed class PlatformLogTests : IDisposable
         Assert.Equal(["option off", "after the reset", "quiet scope", "scope over"], capture.Messages);
         Assert.Equal(["[info] option off", "[info] after the reset", "[info] quiet scope", "[info] scope over"], LogFileTests.Lines(LogPath));
     }
+
+    [Fact]
+    public void A_program_name_labels_the_console_lines_in_the_programs_form_and_leaves_the_file_and_a_reset_alone()
+    {
+        _quiet.Dispose();
+        var console = new StringWriter();
+        var error = Console.Error;
+        Console.SetError(console);
+        PlatformLog.OpenFile(LogPath);
+        PlatformLog.ProgramName = "Game";
+        try
+        {
+            PlatformLog.Error("first");
+            PlatformLog.Reset();
+            PlatformLog.Notice("second", LogChannel.Warning);
+        }
+        finally
+        {
+            PlatformLog.ProgramName = null;
+            PlatformLog.CloseFile();
+            Console.SetError(error);
+        }
+
+        Assert.Equal(["Game: error: first", "Game: warning: second"], console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(["[error] first", "[warning] second"], LogFileTests.Lines(LogPath));
+    }
 }
