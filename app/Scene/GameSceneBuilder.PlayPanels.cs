@@ -67,15 +67,15 @@ internal sealed partial class GameSceneBuilder
     }
 
     /// <summary>
-    /// The world rectangle around the three waiting places and the largest block a stage may bring (four cubes
-    /// tall, or four wide) at the waiting scale, with a margin.
+    /// The world rectangle around the three waiting places and the largest block a stage may bring
+    /// (<see cref="SceneLayout.LargestBlockCubes"/> tall or wide) at the waiting scale, with a margin.
     /// </summary>
     private static (Vector3 Center, Vector2 Size) WaitingBand()
     {
         var places = SceneLayout.WaitingPlaces;
         var first = places[0];
         var last = places[^1];
-        // A waiting block's root is its bottom-left cube, so the largest reaches three cubes right of it and up.
+        // A waiting block's root is its bottom-left cube, so the largest reaches all its other cubes right of it and up.
         const float half = SceneLayout.WaitingScale * 0.5f;
         const float reach = (SceneLayout.WaitingScale * (SceneLayout.LargestBlockCubes - 1)) + half;
         const float margin = 0.4f;
