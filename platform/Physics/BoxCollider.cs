@@ -19,7 +19,7 @@ public sealed class BoxCollider : Collider
         set
         {
             _size = value;
-            World.Physics.ColliderChanged(this);
+            GeometryChanged();
         }
     }
 

@@ -51,6 +51,19 @@ public abstract class Collider : Component
 
     internal bool Removed { get; private set; }
 
+    /// <summary>Counts the changes to what <see cref="CreateShape"/> makes: a kept shape of another count is made afresh.</summary>
+    internal int Geometry { get; private set; }
+
+    /// <summary>The shape last built for this collider, taken again by the next build while it fits.</summary>
+    internal ColliderShape? Shape { get; set; }
+
+    /// <summary>What <see cref="CreateShape"/> makes has changed.</summary>
+    private protected void GeometryChanged()
+    {
+        Geometry++;
+        World.Physics.ColliderChanged(this);
+    }
+
     /// <summary>Enabled, on an active object and not destroyed: the collider takes part in physics.</summary>
     internal bool IsLive => !Removed && _enabled && GameObject.ActiveInHierarchy;
 

@@ -269,7 +269,7 @@ public sealed partial class PhysicsWorld
     private void RebuildShapes(BodyEntry e)
     {
         DropPairs(e);
-        e.Body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        RemoveShapes(e);
         e.Shapes.Clear();
         _triggerShapes -= e.TriggerShapeCount;
         e.TriggerShapeCount = 0;
@@ -281,16 +281,18 @@ public sealed partial class PhysicsWorld
                 // A collider scaled to nothing touches nothing.
                 continue;
             }
-            var shape = new ColliderShape(c.CreateShape(), translation, linear, c, e);
+            var shape = Kept(c, translation, linear, e) ?? new ColliderShape(c.CreateShape(), translation, linear, c, e);
+            c.Shape = shape;
             e.Shapes.Add(shape);
             if (shape.IsTrigger)
             {
                 e.TriggerShapeCount++;
             }
         }
-        if (e.Shapes.Count > 0)
+        // One by one: the list passed as a sequence would box its enumerator.
+        foreach (var shape in e.Shapes)
         {
-            e.Body.AddShapes(e.Shapes, MassInertiaUpdateMode.Preserve);
+            e.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         }
         ShapesPlaced(e);
         e.ShapeScale = e.Anchor.LossyScale;
@@ -301,6 +303,29 @@ public sealed partial class PhysicsWorld
             // A solid shape now: sweeps and contacts read the pose from here on.
             ReleasePose(e);
         }
+    }
+
+    // One by one, from the last: Jitter2's ClearShapes copies its list first.
+    private static void RemoveShapes(BodyEntry e)
+    {
+        for (var i = e.Shapes.Count - 1; i >= 0; i--)
+        {
+            e.Body.RemoveShape(e.Shapes[i], MassInertiaUpdateMode.Preserve);
+        }
+    }
+
+    /// <summary>The collider's last shape placed anew, when no body holds it and its geometry is the same; else null.</summary>
+    private static ColliderShape? Kept(Collider c, in JVector translation, in JMatrix linear, BodyEntry e)
+    {
+        if (c.Shape is not { RigidBody: null } shape || shape.Geometry != c.Geometry)
+        {
+            return null;
+        }
+        shape.Translation = translation;
+        shape.Transformation = linear;
+        shape.IsTrigger = c.IsTrigger;
+        shape.Entry = e;
+        return shape;
     }
 
     /// <summary>
