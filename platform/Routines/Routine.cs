@@ -5,12 +5,14 @@ namespace Vantrel.Platform;
 /// <summary>A running timed routine; stopped by its owner, by <see cref="Stop"/>, or when it ends.</summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> _stack = new();
+    // The iterator running now; those it yielded from wait below it, in a stack made only when one nests.
+    private IEnumerator _top;
+    private Stack<IEnumerator>? _outer;
 
     internal Routine(Behaviour? owner, IEnumerator body)
     {
         Owner = owner;
-        _stack.Push(body);
+        _top = body;
     }
 
     /// <summary>An already finished routine, returned when a routine cannot start.</summary>
@@ -33,7 +35,7 @@ public sealed class Routine
     {
         while (!IsDone)
         {
-            var top = _stack.Peek();
+            var top = _top;
             bool moved;
             try
             {
@@ -47,12 +49,12 @@ public sealed class Routine
             }
             if (!moved)
             {
-                _stack.Pop();
-                if (_stack.Count == 0)
+                if (_outer is not { Count: > 0 } outer)
                 {
                     IsDone = true;
                     return;
                 }
+                _top = outer.Pop();
                 continue;
             }
             switch (top.Current)
@@ -74,7 +76,8 @@ public sealed class Routine
                     WaitingFor = other;
                     return;
                 case IEnumerator nested:
-                    _stack.Push(nested);
+                    (_outer ??= new Stack<IEnumerator>()).Push(top);
+                    _top = nested;
                     continue;
                 default:
                     // Any other yielded value waits one frame, as the engine's routines always have.
