@@ -85,15 +85,12 @@ public sealed class Block_Shape : Behaviour
     /// <summary>The outline scroll: slides the outline texture by the frame time, forever.</summary>
     public IEnumerator Cor_Update()
     {
-        // One wait for the whole routine: it runs in every frame of the stage.
-        var frame = new WaitForSeconds(World.Time.FrameDeltaTime);
-        yield return frame;
+        yield return WaitFor(World.Time.FrameDeltaTime);
         while (true)
         {
             Line_Mat.SetTextureOffset(WrapTexture, new Vector2(_offset, 0f));
             _offset += World.Time.FrameDeltaTime;
-            frame.Seconds = World.Time.FrameDeltaTime;
-            yield return frame;
+            yield return WaitFor(World.Time.FrameDeltaTime);
         }
     }
 

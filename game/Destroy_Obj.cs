@@ -12,7 +12,7 @@ public sealed class Destroy_Obj : Behaviour
 
     public IEnumerator Cor_Destroy()
     {
-        yield return new WaitForSeconds(_time);
+        yield return WaitFor(_time);
         World.Destroy(GameObject);
     }
 }

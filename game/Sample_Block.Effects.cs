@@ -12,7 +12,7 @@ public sealed partial class Sample_Block
     /// <summary>After <paramref name="_time"/> seconds, the block's one landing puff, sized by the completion.</summary>
     public IEnumerator SparkEffec(float _time)
     {
-        yield return new WaitForSeconds(_time);
+        yield return WaitFor(_time);
         if (isParticleOn)
         {
             yield break;

@@ -33,23 +33,23 @@ public sealed partial class Test_Manager
         Trans_Cube_Group.SetActive(false);
         angle = 0f;
         Fill_Empty_Cells();
-        yield return new WaitForSeconds(FillPause);
+        yield return WaitFor(FillPause);
 
         Fly_In();
-        yield return new WaitForSeconds(Ending_Move_Max);
+        yield return WaitFor(Ending_Move_Max);
 
         Flip_And_Colour(shape);
-        yield return new WaitForSeconds(FlipPause);
+        yield return WaitFor(FlipPause);
 
         Trans_Cube_Group.SetActive(false);
         shape.EndShape_Fix();
-        yield return new WaitForSeconds(ShapePause);
+        yield return WaitFor(ShapePause);
 
         StartRoutine(Ending_Direct());
-        yield return new WaitForSeconds(EffectsPause);
+        yield return WaitFor(EffectsPause);
 
         Cam.Transform.TweenPosition(Cam_Start_Pos + CameraBackOffOffset, CameraBackOff);
-        yield return new WaitForSeconds(CameraBackOff);
+        yield return WaitFor(CameraBackOff);
 
         Clear_Panel.SetActive(true);
         if (isSoundOn)
@@ -70,7 +70,7 @@ public sealed partial class Test_Manager
         for (var i = 0; i < End_Effect.Length; i++)
         {
             End_Effect[i].SetActive(true);
-            yield return new WaitForSeconds(EffectInterval);
+            yield return WaitFor(EffectInterval);
         }
     }
 

@@ -55,7 +55,7 @@ public sealed partial class Test_Manager
             title.TweenPosition(FailTitleTo, PanelSlide);
         }
         Fade_In(Label_Under(panel, 0));
-        yield return new WaitForSeconds(_time);
+        yield return WaitFor(_time);
 
         var prompt = Label_Under(panel, 1);
         prompt.Enabled = true;

@@ -58,13 +58,12 @@ public sealed partial class Test_Manager
     /// <summary>A routine that blinks <paramref name="_text"/> between 40 % and full opacity, <paramref name="_time"/> seconds each way, until stopped.</summary>
     public IEnumerator Text_Blink(Text _text, float _time)
     {
-        var wait = new WaitForSeconds(_time);
         while (true)
         {
             Tween_Text_Color(_text, new Color(1f, 1f, 1f, 0.4f), _time);
-            yield return wait;
+            yield return WaitFor(_time);
             Tween_Text_Color(_text, Color.White, _time);
-            yield return wait;
+            yield return WaitFor(_time);
         }
     }
 
@@ -75,13 +74,12 @@ public sealed partial class Test_Manager
     /// <summary>A routine that bobs the lobby's play button up and down every 1.5 s until stopped.</summary>
     public IEnumerator PlayButton_Move()
     {
-        var wait = new WaitForSeconds(1.5f);
         while (true)
         {
             play_button.Transform.TweenPosition(new Vector3(5.4f, 2.6f, -11.89f), 1.5f).SetEase(Curve[5]);
-            yield return wait;
+            yield return WaitFor(1.5f);
             play_button.Transform.TweenPosition(new Vector3(5.4f, 3.1f, -11.89f), 1.5f).SetEase(Curve[5]);
-            yield return wait;
+            yield return WaitFor(1.5f);
         }
     }
 

@@ -19,6 +19,7 @@ public abstract class Behaviour : Component
     private bool _awakened;
     private bool _started;
     private bool _enableDelivered;
+    private readonly WaitForSeconds _wait = new(0f);
 
     internal BehaviourCallbacks Callbacks { get; private set; }
 
@@ -137,6 +138,16 @@ public abstract class Behaviour : Component
             return Routine.Finished;
         }
         return World.Routines.Start(this, routine);
+    }
+
+    /// <summary>
+    /// A wait of <paramref name="seconds"/> of game time to yield from this behaviour's routines. The routine reads it
+    /// when it yields it, so the behaviour's one wait serves all its routines and yielding allocates nothing.
+    /// </summary>
+    protected WaitForSeconds WaitFor(float seconds)
+    {
+        _wait.Seconds = seconds;
+        return _wait;
     }
 
     public void StopRoutine(Routine? routine)

@@ -5,7 +5,14 @@ namespace Vantrel.Platform.Tests.Routines;
 
 public class RoutineTests
 {
-    private sealed class Host : Behaviour;
+    private sealed class Host : Behaviour
+    {
+        public IEnumerator Waiting(float seconds, List<string> log, string name)
+        {
+            yield return WaitFor(seconds);
+            log.Add($"{name} at {World.Time.Time:0.00}");
+        }
+    }
 
     private static (World World, Host Host) NewHost(WorldOptions? options = null)
     {
@@ -204,5 +211,18 @@ public class RoutineTests
         Assert.False(ran);
         Assert.True(routine.IsDone);
         Assert.Contains(capture.Messages, m => m.Contains("'host' is inactive"));
+    }
+
+    [Fact]
+    public void A_behaviours_one_wait_serves_routines_that_wait_for_different_times()
+    {
+        var (world, host) = NewHost();
+        var log = new List<string>();
+
+        host.StartRoutine(host.Waiting(0.3f, log, "long"));
+        host.StartRoutine(host.Waiting(0.1f, log, "short"));
+        Frames.Advance(world, 0.5f);
+
+        Assert.Equal(["short at 0.10", "long at 0.30"], log);
     }
 }
