@@ -9,7 +9,7 @@ public sealed partial class Test_Manager
     private const int TweensPerCell = 3;
     private const int SequenceTweens = 16;
 
-    /// <summary>Stocks the blocks the stage will draw, a trail per cube and a puff per block, the clear's cubes for every cell and its tweens.</summary>
+    /// <summary>Stocks the blocks the stage will draw, a trail per cube and a puff per block, the clear's cubes for every cell, its tweens and the bodies.</summary>
     private void Stock_Play()
     {
         var draws = new Dictionary<Template, int>();
@@ -30,6 +30,8 @@ public sealed partial class Test_Manager
         var cells = Width * (Goal_Height + 1);
         Stock_Of(Ending_Cube, cells);
         World.Tweens.Reserve((TweensPerCell * cells) + SequenceTweens);
+        // A body per block, and one per silhouette cell, whose cube stands alone once the clear has shaped it.
+        World.Physics.Reserve(Current_Spawn_Block_Count + (_stage_manager?._block_Shape?.Child_Count ?? 0));
     }
 
     private void Stock_Of(Template? template, int count)

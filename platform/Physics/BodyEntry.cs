@@ -5,17 +5,26 @@ namespace Vantrel.Platform;
 
 /// <summary>
 /// One Jitter2 body and the colliders composed into it: a <see cref="Rigidbody"/> with the
-/// colliders of its object and of descendants without a body of their own, or a single static collider.
+/// colliders of its object and of descendants without a body of their own, or a single static collider. One
+/// reserved ahead (<see cref="PhysicsWorld.Reserve"/>) waits without either until <see cref="Assign"/>.
 /// </summary>
-internal sealed class BodyEntry(Rigidbody? rigidbody, Transform anchor, JRigidBody body)
+internal sealed class BodyEntry(Rigidbody? rigidbody, Transform? anchor, JRigidBody body)
 {
     /// <summary>The component, or null for a static collider.</summary>
-    public Rigidbody? Rigidbody { get; } = rigidbody;
+    public Rigidbody? Rigidbody { get; private set; } = rigidbody;
 
     /// <summary>The transform the body's pose follows (the body's object, or the static collider's).</summary>
-    public Transform Anchor { get; } = anchor;
+    public Transform Anchor { get; private set; } = anchor!;
 
     public JRigidBody Body { get; } = body;
+
+    /// <summary>Gives an entry reserved ahead, never used, its body component and anchor.</summary>
+    public BodyEntry Assign(Rigidbody? rigidbody, Transform anchor)
+    {
+        Rigidbody = rigidbody;
+        Anchor = anchor;
+        return this;
+    }
 
     /// <summary>The object whose behaviours hear this body's contacts first.</summary>
     public GameObject Owner => Anchor.GameObject;

@@ -7,6 +7,8 @@ namespace Vantrel.Platform;
 public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> _queued = [];
+    // Bodies made ahead by Reserve, never used.
+    private readonly Stack<BodyEntry> _spareEntries = new();
     private int _nextColliderId;
 
     internal void ColliderChanged(Collider collider)
@@ -214,10 +216,27 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// Makes <paramref name="count"/> bodies ahead, so that as many objects can take part in physics later without
+    /// allocating (a stage's blocks, and its silhouette's cubes that stand alone once cleared). A reserved body waits
+    /// static and shapeless, outside every query, until an object takes it as a fresh one.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        while (_spareEntries.Count < count)
+        {
+            var body = Jitter.CreateRigidBody();
+            body.MotionType = MotionType.Static;
+            _spareEntries.Push(new BodyEntry(null, null, body));
+        }
+        _entries.Capacity = Math.Max(_entries.Capacity, _entries.Count + count);
+    }
+
     private BodyEntry CreateEntry(Rigidbody? rigidbody, Transform anchor, BodyKind kind)
     {
-        var body = Jitter.CreateRigidBody();
-        var entry = new BodyEntry(rigidbody, anchor, body) { Kind = kind };
+        var entry = _spareEntries.TryPop(out var spare) ? spare.Assign(rigidbody, anchor) : new BodyEntry(rigidbody, anchor, Jitter.CreateRigidBody());
+        entry.Kind = kind;
+        var body = entry.Body;
         body.Tag = entry;
         body.BeginCollide += _onBeginCollide;
         body.EndCollide += _onEndCollide;
@@ -231,6 +250,11 @@ public sealed partial class PhysicsWorld
         {
             body.Velocity = rigidbody.HeldVelocity;
             body.AngularVelocity = rigidbody.HeldAngularVelocity;
+        }
+        if (kind == BodyKind.Dynamic)
+        {
+            // A reserved body waited static; a new one starts awake.
+            body.SetActivationState(true);
         }
         _entries.Add(entry);
         return entry;

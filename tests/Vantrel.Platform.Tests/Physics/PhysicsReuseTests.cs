@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Vantrel.Platform.Tests.Physics;
 
-public class ShapeReuseTests
+public class PhysicsReuseTests
 {
     [Fact]
     public void A_block_rebuilt_by_trigger_flips_and_new_parents_keeps_its_shapes_and_still_lands()
@@ -59,5 +59,20 @@ public class ShapeReuseTests
 
         // A box 3 high comes to rest with its centre 1.5 above the floor's top.
         Assert.Equal(1f, block.Transform.Position.Y, 0.05f);
+    }
+
+    [Fact]
+    public void Bodies_reserved_ahead_count_for_nothing_until_taken_and_then_behave_as_new_ones()
+    {
+        var world = new World();
+        world.Physics.Reserve(3);
+        Assert.Equal(0, world.Physics.BodyCount);
+
+        PhysicsScene.Floor(world, top: -0.5f);
+        var cube = PhysicsScene.LooseCube(world, new Vector3(5f, 3f, 0f));
+        Frames.Advance(world, 2f);
+
+        Assert.Equal(2, world.Physics.BodyCount);
+        Assert.Equal(-0.05f, cube.Transform.Position.Y, 0.05f);
     }
 }
