@@ -48,6 +48,10 @@ internal static class Program
             Console.WriteLine(ProgramVersion.Line);
             return 0;
         }
+        if (options.WriteIcons is { } theme)
+        {
+            return IconFiles.Write(theme, Console.Out) is { } failure ? ErrorLine.Usage($"option --write-icons: {failure}") : 0;
+        }
         if (options.CheckContent)
         {
             // The check reads the stage files and the packaged settings only: it needs no data folder, nor its lock.
@@ -273,6 +277,10 @@ internal static class Program
         {
             var setup = new ReplayWorldSetup(!options.Headless, options.UnlockAll, options.Gallery, stored);
             ReplayRecorder.Attach(world, record, setup, stages);
+        }
+        if (options.Press is not null)
+        {
+            world.Keys.Source = new FramePresses(options.Headless ? null : new RaylibKeys(), [.. options.Press.Select(p => FramePress.Parse(p)!.Value)]);
         }
         if (options.Headless)
         {

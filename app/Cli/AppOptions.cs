@@ -24,6 +24,9 @@ internal sealed class AppOptions
     [Option("--screenshot", "Render, save the last frame as a PNG picture at PATH and exit (after 60 frames unless --frames says).", Value = "PATH")]
     public string? Screenshot { get; set; }
 
+    [Option("--press", "Press KEY at frame N of the run as if typed, such as Escape@480, so what the key opens shows at the same frame every time (may be repeated).", Value = "KEY@N")]
+    public List<string>? Press { get; set; }
+
     [Option("--stats", "Measure the engine's and the drawing's time per frame and print the figures.")]
     public bool Stats { get; set; }
 
@@ -56,6 +59,9 @@ internal sealed class AppOptions
 
     [Option("--replays", "With --check-content --fairness: write a replay of each deal a player did not clear into the folder at PATH, played by the game's autoplay player.", Value = "PATH")]
     public string? Replays { get; set; }
+
+    [Option("--write-icons", "Write the program's icon at 48, 128 and 256 pixels into the icon theme folder PATH (such as ~/.local/share/icons/hicolor), as SIZExSIZE/apps/silhouette-stack.png, and exit.", Value = "PATH")]
+    public string? WriteIcons { get; set; }
 
     [Option("--autoplay", "Let the autoplay player play: in the window to watch, or with --headless one line per stage.")]
     public bool Autoplay { get; set; }

@@ -1,4 +1,5 @@
 using SilhouetteStack.App.Autoplay;
+using SilhouetteStack.App.Hosting;
 using SilhouetteStack.App.Kit;
 using Vantrel;
 using Vantrel.Platform;
@@ -33,6 +34,10 @@ internal static class OptionChecks
         if (options.CheckContent && OptionParser.Given(options).Where(name => name is not ("--check-content" or "--content" or "--fairness" or "--replays" or "--help")).ToList() is [_, ..] idle)
         {
             throw new OptionException($"option --check-content only checks the stage files and the settings and exits: leave out {string.Join(", ", idle)}");
+        }
+        if (options.WriteIcons is not null && OptionParser.Given(options).Where(name => name is not ("--write-icons" or "--help")).ToList() is [_, ..] besides)
+        {
+            throw new OptionException($"option --write-icons only writes the icons and exits: leave out {string.Join(", ", besides)}");
         }
         if (options.Replays is not null && !options.Fairness)
         {
@@ -70,9 +75,16 @@ internal static class OptionChecks
         {
             throw new OptionException($"option --kit-demo-show needs --kit-console and the value interstitial, rewarded or review, not {TerminalText.Quote(show)}");
         }
-        if (options.Autoplay && options.Headless && !options.Prototype && (options.Frames is not null || options.Stats))
+        foreach (var press in options.Press ?? [])
         {
-            throw new OptionException("options --frames and --stats are for the frame loop: a headless autoplay run plays whole stages, leave them out");
+            if (FramePress.Parse(press) is null)
+            {
+                throw new OptionException($"option --press needs KEY@N, a key ({FramePress.KeyNames}) and a frame of at least 1, such as Escape@480, not {TerminalText.Quote(press)}");
+            }
+        }
+        if (options.Autoplay && options.Headless && !options.Prototype && (options.Frames is not null || options.Stats || options.Press is not null))
+        {
+            throw new OptionException("options --frames, --stats and --press are for the frame loop: a headless autoplay run plays whole stages, leave them out");
         }
         if (options.AutoplayIdle && (!options.Autoplay || options.Headless))
         {
