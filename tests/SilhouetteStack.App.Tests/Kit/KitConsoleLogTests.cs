@@ -88,6 +88,31 @@ public sealed class KitConsoleLogTests : IDisposable
     }
 
     [Fact]
+    public void The_keys_alone_reach_the_log_page_scroll_it_and_go_back()
+    {
+        var focus = _console.World.Ui.Focus;
+        // "Log >" stands at the top of the page: the first the keys reach.
+        _keys.Press(Key.Tab);
+        _console.Advance(0.05);
+        Assert.Equal(_console.Button("LogPageButton"), focus.Focused);
+        _keys.Press(Key.Enter);
+        _console.Advance(0.1);
+        Assert.True(_console.World.Find("LogPage")!.ActiveSelf);
+
+        // Up scrolls here instead of moving the focus, and repeats while held.
+        var pane = FullLog;
+        _keys.Hold(Key.Up);
+        _console.Advance(0.5);
+        _keys.Release(Key.Up);
+        _console.Advance(0.05);
+        Assert.InRange(pane.FirstShown, 0, pane.Matching - pane.RowCount - 3);
+        _keys.Press(Key.Escape);
+        _console.Advance(0.1);
+        Assert.True(_console.World.Find("KitPage")!.ActiveSelf);
+        Assert.False(_console.World.Find("LogPage")?.ActiveSelf ?? false);
+    }
+
+    [Fact]
     public void Typing_goes_to_the_filter_only_while_the_log_page_is_on_top()
     {
         _keys.Type("zzz");
