@@ -34,6 +34,7 @@ internal sealed class KitConsolePane : Behaviour
     private Image _panel = null!;
     private Text[] _rows = [];
     private KitConsoleLine?[] _rowLines = [];
+    private Button[] _rowButtons = [];
     private Image _bar = null!;
     private Image _thumb = null!;
     private int _start;
@@ -108,12 +109,14 @@ internal sealed class KitConsolePane : Behaviour
         pane._keep = Math.Max(keep, rows);
         var rowHeight = (size.Y - 8f) / rows;
         pane._rowLines = new KitConsoleLine?[rows];
+        pane._rowButtons = new Button[rows];
         pane._rows = [.. Enumerable.Range(0, rows).Select(row =>
         {
             var hit = KitUi.Panel(world, "Row", panel.Transform, new Vector2(0f, 1f), new Vector2(4f, -4f - (row * rowHeight)), new Vector2(size.X - 12f - BarWidth, rowHeight), new Color(0f, 0f, 0f, 0f));
             var button = hit.GameObject.AddComponent<Button>();
             button.Focusable = rowsTakeFocus;
             button.OnClick.AddListener(() => pane.Choose(row));
+            pane._rowButtons[row] = button;
             var text = KitUi.Label(world, "Text", hit.Transform, new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(size.X - 20f - BarWidth, rowHeight), fontSize, Color.White);
             text.Alignment = TextAnchor.MiddleLeft;
             // Text does not wrap: a line is cut where the pane ends; the whole is shown when it is chosen.
@@ -289,6 +292,8 @@ internal sealed class KitConsolePane : Behaviour
             _rowLines[row] = line;
             _rows[row].Value = line?.Text ?? "";
             _rows[row].Color = line?.Color ?? Color.White;
+            // An empty row is nothing to choose, for the pointer or the keys.
+            _rowButtons[row].Interactable = line is not null;
         }
 
         PlaceThumb();
