@@ -34,13 +34,20 @@ public sealed class KitSampleTests
                 [nameof(Keys.QUORLY_SINGULAR_SECRET_KEY)] = KitConsoleWorld.KeyValues[2],
             }));
             var stages = world.Find("Stages")!.GetRequiredComponent<SampleStages>();
-
-            // Six stages and a second: the packaged settings let the launch's first two requests pass and keep 90 s from the start.
-            Frames.Advance((6 * (SampleStages.PlaySeconds + SampleStages.PanelSeconds)) + 1, FrameTime, () =>
+            var analytics = Path.Combine(data.Path, SimulatedAnalyticsSdk.FileName);
+            void Frame()
             {
                 world.Step(FrameTime);
                 Assert.True(sdks.Mediation.WaitForCallbacks(TimeSpan.FromSeconds(10)));
-            });
+            }
+
+            // The analytics SDK ends its dependency check on a thread of its own, in its own time: the frames wait for
+            // it as a player's would go on, so the ad's revenue later finds it ready.
+            Frames.Advance(5, FrameTime, Frame);
+            Assert.True(Wait.Until(() => File.Exists(analytics) && File.ReadAllText(analytics).Contains("app_open", StringComparison.Ordinal), Frame, seconds: 30), "analytics never became ready");
+
+            // Six stages and a second: the packaged settings let the launch's first two requests pass and keep 90 s from the start.
+            Frames.Advance((6 * (SampleStages.PlaySeconds + SampleStages.PanelSeconds)) + 1 - world.Time.Time, FrameTime, Frame);
 
             Assert.True(Quorly.isInitialized);
             Assert.Equal(7, stages.Stage);
@@ -49,10 +56,8 @@ public sealed class KitSampleTests
             Assert.Equal(2, log.Messages.Count(m => m.Contains("of the launch's first 2 shows no ad", StringComparison.Ordinal)));
         }
 
-        // The analytics SDK sends from its own thread once its dependency check is over.
-        var analytics = Path.Combine(data.Path, SimulatedAnalyticsSdk.FileName);
-        Assert.True(Wait.Until(() => File.Exists(analytics) && File.ReadAllText(analytics).Contains("Stage 006", StringComparison.Ordinal)), "the stage events were not written");
-        var lines = File.ReadAllLines(analytics);
+        // Once analytics is ready the stage events are written on the main thread, as they are made.
+        var lines = File.ReadAllLines(Path.Combine(data.Path, SimulatedAnalyticsSdk.FileName));
         Assert.Contains(lines, line => line.Contains("\"name\":\"Try\",\"parameters\":{\"Stage\":\"Stage 001\"}", StringComparison.Ordinal));
         Assert.Contains(lines, line => line.Contains("\"name\":\"Clear\",\"parameters\":{\"Stage\":\"Stage 006\"}", StringComparison.Ordinal));
         Assert.Contains(lines, line => line.Contains("\"name\":\"ad_impression\"", StringComparison.Ordinal) && line.Contains("\"ad_format\":\"INTER\"", StringComparison.Ordinal));
