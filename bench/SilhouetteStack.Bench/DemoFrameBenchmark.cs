@@ -19,10 +19,6 @@ public class DemoFrameBenchmark
 
     private readonly List<Graphic> _drawList = [];
     private World _world = null!;
-    private IDisposable? _quiet;
-
-    [GlobalSetup]
-    public void Setup() => _quiet = PlatformLog.Quiet();
 
     [IterationSetup]
     public void LoadScene()
@@ -38,11 +34,7 @@ public class DemoFrameBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _world.Dispose();
-        _quiet?.Dispose();
-    }
+    public void Cleanup() => _world.Dispose();
 
     [Benchmark]
     public int Frame()

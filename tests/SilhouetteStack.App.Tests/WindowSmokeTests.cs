@@ -1,3 +1,4 @@
+using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
 namespace SilhouetteStack.App.Tests;
@@ -66,6 +67,8 @@ public class WindowSmokeTests
     internal static unsafe (int Width, int Height, int Colors) Inspect(string path)
     {
         Assert.True(File.Exists(path), "no screenshot was written");
+        // The window library says each file it loads on the test process's own standard output otherwise.
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var image = Rl.LoadImage(path);
         try
         {
