@@ -52,6 +52,8 @@ internal static class Program
         {
             return IconFiles.Write(theme, Console.Out) is { } failure ? ErrorLine.Usage($"option --write-icons: {failure}") : 0;
         }
+        // The player's own copies of the packaged settings files replace them, for the check too.
+        Resources.OverrideRoot = AppPathsOrNull(options)?.ConfigFolder;
         if (options.CheckContent)
         {
             // The check reads the stage files and the packaged settings only: it needs no data folder, nor its lock.
@@ -61,15 +63,29 @@ internal static class Program
         return RunInDataFolder(options);
     }
 
-    /// <summary>Locks the data folder, then opens the log in it and runs; the lock comes first, so a second instance writes nothing there.</summary>
+    /// <summary>The folders, or null when they cannot be named (no home folder): the run itself then says why.</summary>
+    private static AppPaths? AppPathsOrNull(AppOptions options)
+    {
+        try
+        {
+            return AppPaths.Of(options.DataDir);
+        }
+        catch (Exception e) when (IsUnusableFolder(e))
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Locks the folders written to, then opens the log and runs; the lock comes first, so a second instance writes nothing there.</summary>
     private static int RunInDataFolder(AppOptions options)
     {
         AppPaths paths;
         DataFolderLock? held;
+        string? busy;
         try
         {
             paths = AppPaths.Resolve(options.DataDir);
-            held = DataFolderLock.TryTake(paths.LockFile);
+            held = DataFolderLock.TryTake(paths.LockFiles, out busy);
         }
         catch (Exception e) when (IsUnusableFolder(e))
         {
@@ -77,7 +93,7 @@ internal static class Program
         }
         if (held is null)
         {
-            ErrorLine.Write($"another Silhouette Stack is using {TerminalText.Short(paths.DataFolder)}");
+            ErrorLine.Write($"another Silhouette Stack is using {TerminalText.Short(Path.GetDirectoryName(busy)!)}");
             return 1;
         }
         using (held)
@@ -91,10 +107,14 @@ internal static class Program
                 return DataFolderError(options, e);
             }
             // Only now: the lock keeps out any other writer whose temporary file this could be.
-            if (StoredFile.RemoveLeftovers(paths.DataFolder) is > 0 and var removed)
+            foreach (var folder in paths.WrittenFolders)
             {
-                PlatformLog.Info($"Removed {removed} temporary files that interrupted writes left in {paths.DataFolder}");
+                if (StoredFile.RemoveLeftovers(folder) is > 0 and var removed)
+                {
+                    PlatformLog.Info($"Removed {removed} temporary files that interrupted writes left in {folder}");
+                }
             }
+            TakeOverEarlierFiles(paths);
             // The terminal shows the program's own lines; the game's and the kit's go to the log file (the kit's console
             // is there to show the kit's lines, and --verbose echoes the log to standard error).
             using var terminal = OptionChecks.IsKitConsole(options) && !options.Verbose ? null : PlatformLog.KeepConsoleForNotices(options.Verbose);
@@ -106,6 +126,26 @@ internal static class Program
             {
                 PlatformLog.CloseFile();
             }
+        }
+    }
+
+    /// <summary>What an earlier version kept in the data folder: the window's place moves to the state folder, the log stays.</summary>
+    private static void TakeOverEarlierFiles(AppPaths paths)
+    {
+        try
+        {
+            if (paths.TakeOverEarlierWindowFile())
+            {
+                PlatformLog.Info($"Moved the window's place from {paths.DataFolder} to {paths.WindowFile}");
+            }
+        }
+        catch (Exception e) when (IsUnusableFolder(e))
+        {
+            PlatformLog.Warning($"The window's place in {paths.DataFolder} cannot be moved to {paths.WindowFile}: {e.Message}");
+        }
+        if (paths.EarlierLog is { } old)
+        {
+            PlatformLog.Info($"The log of an earlier version stays in {old}; this one is {paths.LogFile}");
         }
     }
 
@@ -227,7 +267,7 @@ internal static class Program
         var session = options.Autoplay && !options.Prototype ? new AutoplaySession(stages, range.Last, seed, clock, reporter: KitStageReporter.Instance) : null;
         using var world = session?.World ?? new World(new WorldOptions { Seed = seed, Store = new SettingsStore(paths.SettingsFile), RealClock = clock, DrawsEffects = !options.Headless });
         var stored = world.Store.Snapshot();
-        using var kit = KitHost.Install(world, paths.DataFolder, options.Seed, settings => ApplySimulationValues(options, settings));
+        using var kit = KitHost.Install(world, paths, options.Seed, settings => ApplySimulationValues(options, settings));
         // Consent: an answer on the command line is stored as if clicked; a person at the game is asked on the first launch.
         if (OptionChecks.ConsentAnswer(options) is { } answer)
         {

@@ -9,7 +9,7 @@ internal sealed class AppOptions
     [Option("--version", "Print the game's version and the service kit's, and exit.")]
     public bool Version { get; set; }
 
-    [Option("--data-dir", "Folder for the stored settings, the log and event files (default: the user's data folder).", Value = "PATH")]
+    [Option("--data-dir", "One folder for everything the program keeps: settings, consent, log, event files and per-user copies of the settings files (default: the user's data, state and configuration folders).", Value = "PATH")]
     public string? DataDir { get; set; }
 
     [Option("--seed", "Seed of the random numbers (default: taken from the clock).", Value = "N")]

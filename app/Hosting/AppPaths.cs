@@ -1,43 +1,88 @@
 namespace SilhouetteStack.App.Hosting;
 
-/// <summary>Where the program keeps its files: the data folder with the stored settings, the log, the event files and the folder's lock.</summary>
-internal sealed record AppPaths(string DataFolder)
+/// <summary>
+/// Where the program keeps its files: the data folder (the stored settings and the consent answer: what the player
+/// would miss), the state folder (the log, the event files, the window's place and the last session's replay: what
+/// helps a later run or a bug report but may be lost) and the configuration folder (the player's own copies of the
+/// packaged settings files, which replace them). With --data-dir the three are that one folder.
+/// </summary>
+internal sealed record AppPaths(string DataFolder, string StateFolder, string ConfigFolder)
 {
     public const string FolderName = "SilhouetteStack";
+
+    private const string LockName = ".lock";
+
+    private const string LogName = "log.txt";
+
+    private const string WindowName = "window.json";
 
     public string SettingsFile => Path.Combine(DataFolder, "settings.json");
 
     /// <summary>The window's size, place and full-screen state from the last launch.</summary>
-    public string WindowFile => Path.Combine(DataFolder, "window.json");
+    public string WindowFile => Path.Combine(StateFolder, WindowName);
 
     /// <summary>The replay of the last window session, written as it goes.</summary>
-    public string LastReplayFile => Path.Combine(DataFolder, "last.replay");
+    public string LastReplayFile => Path.Combine(StateFolder, "last.replay");
 
-    public string LogFile => Path.Combine(DataFolder, "log.txt");
+    public string LogFile => Path.Combine(StateFolder, LogName);
 
-    /// <summary>The file <see cref="DataFolderLock"/> locks.</summary>
-    public string LockFile => Path.Combine(DataFolder, ".lock");
+    /// <summary>Where the analytics and attribution simulations write their event files.</summary>
+    public string EventFolder => StateFolder;
+
+    /// <summary>The files <see cref="DataFolderLock"/> locks: one in each folder the program writes to.</summary>
+    public IReadOnlyList<string> LockFiles =>
+        DataFolder == StateFolder ? [Path.Combine(DataFolder, LockName)] : [Path.Combine(DataFolder, LockName), Path.Combine(StateFolder, LockName)];
+
+    /// <summary>The folders the program writes to.</summary>
+    public IReadOnlyList<string> WrittenFolders => DataFolder == StateFolder ? [DataFolder] : [DataFolder, StateFolder];
+
+    /// <summary>The log an earlier version kept in the data folder, when it is there; it is left where it is.</summary>
+    public string? EarlierLog => DataFolder != StateFolder && Path.Combine(DataFolder, LogName) is var old && File.Exists(old) ? old : null;
+
+    /// <summary>All three in <paramref name="folder"/> (--data-dir), made absolute.</summary>
+    public static AppPaths InOne(string folder)
+    {
+        var full = Path.GetFullPath(folder);
+        return new AppPaths(full, full, full);
+    }
+
+    /// <summary>The given folder for all three, or the user's folders (<see cref="UserFolders.OfThisUser"/>), each with the program's own folder under it. Makes nothing.</summary>
+    public static AppPaths Of(string? dataDir)
+    {
+        if (dataDir is not null)
+        {
+            return InOne(dataDir);
+        }
+        var user = UserFolders.OfThisUser();
+        return new AppPaths(Path.Combine(user.Data, FolderName), Path.Combine(user.State, FolderName), Path.Combine(user.Config, FolderName));
+    }
 
     /// <summary>
-    /// The given folder, or the user's data folder ($XDG_DATA_HOME/SilhouetteStack when that is an
-    /// absolute path, else the platform's local application data folder, ~/.local/share on Linux),
-    /// created if missing. Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when it cannot be.
+    /// As <see cref="Of"/>, with the folders written to created when missing. Throws <see cref="IOException"/> or
+    /// <see cref="UnauthorizedAccessException"/> when one cannot be.
     /// </summary>
     public static AppPaths Resolve(string? dataDir)
     {
-        var folder = dataDir is not null ? Path.GetFullPath(dataDir) : Path.Combine(UserDataRoot(), FolderName);
-        Directory.CreateDirectory(folder);
-        return new AppPaths(folder);
+        var paths = Of(dataDir);
+        foreach (var folder in paths.WrittenFolders)
+        {
+            Directory.CreateDirectory(folder);
+        }
+        return paths;
     }
 
-    private static string UserDataRoot()
+    /// <summary>
+    /// Moves the window file an earlier version kept in the data folder to the state folder, unless one is there
+    /// already, so the window opens where it was; a move that fails is logged by the caller and the file stays.
+    /// </summary>
+    public bool TakeOverEarlierWindowFile()
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
+        var old = Path.Combine(DataFolder, WindowName);
+        if (DataFolder == StateFolder || !File.Exists(old) || Path.Exists(WindowFile))
         {
-            return xdg;
+            return false;
         }
-        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-        return string.IsNullOrEmpty(local) ? Path.Combine(AppContext.BaseDirectory, "data") : local;
+        File.Move(old, WindowFile);
+        return true;
     }
 }

@@ -1,3 +1,4 @@
+using SilhouetteStack.App.Hosting;
 using SilhouetteStack.App.Kit.Consent;
 using Vantrel;
 using Vantrel.Platform;
@@ -12,7 +13,8 @@ namespace SilhouetteStack.App.Kit;
 /// set) and the world's real clock, so the kit starts by itself after the world's first scene, and puts what the
 /// mediation SDK shows (<see cref="AdScreenView"/>), the audio ad's logo (<see cref="AudioLogoView"/>) and the store's
 /// review prompt (<see cref="ReviewPromptView"/>) over every scene; the in-game ads paint the scene's ad surfaces
-/// (<see cref="InGameAdView"/>). Analytics and attribution write their event files into the data folder. Create one per world
+/// (<see cref="InGameAdView"/>). Analytics and attribution write their event files into the state folder, the consent
+/// answer goes to the data folder. Create one per world
 /// on the main thread before its first scene loads; dispose it when the world is done.
 /// </summary>
 internal sealed class KitHost : IDisposable
@@ -36,10 +38,10 @@ internal sealed class KitHost : IDisposable
     /// <summary>The simulated SDKs' settings, which they read at each use: a change applies to what they do next.</summary>
     public required SimulationSettings Settings { get; init; }
 
-    /// <summary>The simulated analytics SDK, which writes its events to the data folder.</summary>
+    /// <summary>The simulated analytics SDK, which writes its events to the state folder.</summary>
     public SimulatedAnalyticsSdk Analytics => _sdks.Analytics;
 
-    /// <summary>The simulated attribution SDK, which writes its events to the data folder.</summary>
+    /// <summary>The simulated attribution SDK, which writes its events to the state folder.</summary>
     public SimulatedAttributionSdk Attribution => _sdks.Attribution;
 
     /// <summary>The simulated mediation SDK, whose screen <see cref="View"/> draws.</summary>
@@ -67,10 +69,10 @@ internal sealed class KitHost : IDisposable
     /// likes (the values given with --sim). On a world with its own stepped clock the
     /// kit and the SDKs keep the world's frame time; with a seed too, a run repeats.
     /// </summary>
-    public static KitHost Install(World world, string dataFolder, int? seed, Action<SimulationSettings>? adjust = null)
+    public static KitHost Install(World world, AppPaths paths, int? seed, Action<SimulationSettings>? adjust = null)
     {
         var problems = new List<string>();
-        var settings = SimulationSettings.Load(Path.Combine(Resources.Root, SimulationSettings.FileName), problems);
+        var settings = SimulationSettings.Load(Resources.PathOf(SimulationSettings.FileName), problems);
         foreach (var problem in problems)
         {
             PlatformLog.Warning(problem);
@@ -81,11 +83,11 @@ internal sealed class KitHost : IDisposable
         settings.AudioAd.Seed ??= seed;
         settings.InGameAd.Seed ??= seed;
         adjust?.Invoke(settings);
-        return Install(world, dataFolder, settings);
+        return Install(world, paths, settings);
     }
 
-    /// <summary>As <see cref="Install(World, string, int?, Action{SimulationSettings}?)"/>, with the given simulation settings.</summary>
-    public static KitHost Install(World world, string dataFolder, SimulationSettings settings)
+    /// <summary>As <see cref="Install(World, AppPaths, int?, Action{SimulationSettings}?)"/>, with the given simulation settings.</summary>
+    public static KitHost Install(World world, AppPaths paths, SimulationSettings settings)
     {
         if (world.SceneName is not null)
         {
@@ -93,7 +95,7 @@ internal sealed class KitHost : IDisposable
         }
 
         var time = world.Time.RealClock;
-        var sdks = new SimulatedSdks(settings, dataFolder, time);
+        var sdks = new SimulatedSdks(settings, paths.EventFolder, time);
         var kitFiles = KitResourceCheck.Run();
         TellUnusableSettings(kitFiles);
         var problems = new List<string>();
@@ -104,7 +106,7 @@ internal sealed class KitHost : IDisposable
             PlatformLog.Warning(problem);
         }
 
-        var consent = DesktopConsent.Create(world, dataFolder, settings.Consent, vendors);
+        var consent = DesktopConsent.Create(world, paths.DataFolder, settings.Consent, vendors);
         var bridge = new SimulatedPlatformBridge(consent.Store, settings.PlatformBridge);
         var session = KitRuntime.Start(world, time, sdks.ToKitSdks() with { PlatformBridge = bridge });
         // After the start, which begins from the kit's launch state.

@@ -16,7 +16,7 @@ internal static class SettingsCheck
         var kitFiles = KitResourceCheck.Run();
         var problems = kitFiles.SettingsProblems.Concat(kitFiles.VideoListProblems).Select(problem => problem.ToString()).ToList();
         CmpIdentity.From(kitFiles, problems);
-        SimulationSettings.Load(Path.Combine(Resources.Root, SimulationSettings.FileName), problems);
+        SimulationSettings.Load(Resources.PathOf(SimulationSettings.FileName), problems);
         VendorList.Load(Path.Combine(Resources.Root, VendorList.FileName), problems);
         return problems;
     }

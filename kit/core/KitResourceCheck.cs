@@ -33,7 +33,7 @@ public static class KitResourceCheck
 
         return new KitResourceReport(
             settings?.Asset,
-            settings is null ? null : Path.Combine(Resources.Root, settings.Path + ".json"),
+            settings is null ? null : Resources.PathOf(settings.Path + ".json"),
             settingsProblems,
             videoListProblems);
     }

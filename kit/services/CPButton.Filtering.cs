@@ -11,11 +11,12 @@ public sealed partial class CPButton
     private static CPVideoList? LoadVideoList()
     {
         var root = Resources.Root;
+        var overrides = Resources.OverrideRoot;
         var clips = VideoClips.Generation;
         var file = _file;
-        if (file is null || file.Root != root || file.ClipGeneration != clips)
+        if (file is null || file.Root != root || file.Overrides != overrides || file.ClipGeneration != clips)
         {
-            file = new VideoListFile(root, clips, Resources.LoadAll<CPVideoList>(RESOURCE_PATH, KitResourceJson.Default));
+            file = new VideoListFile(root, overrides, clips, Resources.LoadAll<CPVideoList>(RESOURCE_PATH, KitResourceJson.Default));
             _file = file;
         }
 

@@ -13,6 +13,8 @@ namespace Vantrel.Platform;
 /// fields and properties of that type (case-sensitive, unknown names rejected, enums by name or defined number,
 /// comments and trailing commas allowed). Files are read through <see cref="GuardedFile"/>: a JSON name that is no
 /// regular file or holds more than <see cref="MaxFileBytes"/> is a problem, reported by the first search that meets it.
+/// A file at the same relative path under <see cref="OverrideRoot"/> (the user's own copy) is read in place of the
+/// packaged one, and its problems name it by its full path.
 /// </summary>
 /// <remarks>Thread-safe; every call reads the files afresh.</remarks>
 public static class Resources
@@ -41,6 +43,7 @@ public static class Resources
     };
 
     private static string? _root;
+    private static string? _overrideRoot;
 
     /// <summary>The folder the resources are read from: "Resources" beside the app's assembly unless a test set another.</summary>
     public static string Root
@@ -49,8 +52,35 @@ public static class Resources
         internal set => Volatile.Write(ref _root, value);
     }
 
-    /// <summary>Back to the folder beside the app's assembly.</summary>
-    internal static void Reset() => Volatile.Write(ref _root, null);
+    /// <summary>
+    /// The folder of the user's overrides, which a host sets at launch (null: none). Only the names of packaged files
+    /// are looked up there, so it replaces files and never adds any.
+    /// </summary>
+    public static string? OverrideRoot
+    {
+        get => Volatile.Read(ref _overrideRoot);
+        set => Volatile.Write(ref _overrideRoot, value);
+    }
+
+    /// <summary>Back to the folder beside the app's assembly, without overrides.</summary>
+    internal static void Reset()
+    {
+        Volatile.Write(ref _root, null);
+        Volatile.Write(ref _overrideRoot, null);
+    }
+
+    /// <summary>
+    /// The file a packaged resource file is read from: the override of <paramref name="relativePath"/> (such as
+    /// "SdkSimulation.json") when there is one, else the packaged file under <see cref="Root"/>, there or not.
+    /// </summary>
+    public static string PathOf(string relativePath)
+    {
+        ArgumentNullException.ThrowIfNull(relativePath);
+        return OverrideOf(relativePath) ?? Path.Combine(Root, relativePath);
+    }
+
+    private static string? OverrideOf(string relativePath) =>
+        OverrideRoot is { } folder && Path.Combine(folder, relativePath) is var candidate && Path.Exists(candidate) ? candidate : null;
 
     /// <summary>
     /// Loads every asset of type <typeparamref name="T"/> stored at <paramref name="path"/>: the resource of that
@@ -89,9 +119,11 @@ public static class Resources
         var root = Root;
         var assets = new List<ResourceAsset<T>>();
         var problems = new List<ResourceProblem>();
-        foreach (var (resourcePath, file) in JsonFilesAt(root, path.Trim('/')))
+        foreach (var (resourcePath, packaged) in JsonFilesAt(root, path.Trim('/')))
         {
-            var shown = Path.Combine(Path.GetFileName(root), Path.GetRelativePath(root, file)).Replace('\\', '/');
+            var relative = Path.GetRelativePath(root, packaged);
+            var file = OverrideOf(relative) ?? packaged;
+            var shown = file == packaged ? Path.Combine(Path.GetFileName(root), relative).Replace('\\', '/') : file;
             var asset = Read<T>(file, shown, path.Length > 0, options, problems);
             if (asset is not null)
             {

@@ -1,4 +1,5 @@
 using SilhouetteStack.App.Autoplay;
+using SilhouetteStack.App.Hosting;
 using SilhouetteStack.App.Kit;
 using SilhouetteStack.App.Tests.Fixtures;
 using Vantrel;
@@ -32,7 +33,7 @@ public sealed class KitScreensAutoplayTests : IDisposable
         settings.Review.SelfAnswerSeconds = 3600;
         settings.Mediation.Seed = 7;
         _session = new AutoplaySession(ShippedStages.All, 5, seed: 7, reporter: KitStageReporter.Instance);
-        _kit = KitHost.Install(_session.World, _data.Path, settings);
+        _kit = KitHost.Install(_session.World, AppPaths.InOne(_data.Path), settings);
         _player = _session.Load();
         _player.Continue = true;
         _player.FirstStage = 1;

@@ -1,3 +1,4 @@
+using SilhouetteStack.App.Hosting;
 using SilhouetteStack.App.Kit;
 using SilhouetteStack.App.Scene;
 using Vantrel.Platform;
@@ -22,7 +23,7 @@ internal sealed class GameWithKit : IDisposable
         var settings = new SimulationSettings();
         settings.Mediation.FillRate = 1;
         adjust?.Invoke(settings);
-        Host = KitHost.Install(World, Data.Path, settings);
+        Host = KitHost.Install(World, AppPaths.InOne(Data.Path), settings);
         GameScene.Register(World, ShippedStages.All, reporter: KitStageReporter.Instance);
         if (load)
         {

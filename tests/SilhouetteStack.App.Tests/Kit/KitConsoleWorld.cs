@@ -1,3 +1,4 @@
+using SilhouetteStack.App.Hosting;
 using SilhouetteStack.App.Kit;
 using SilhouetteStack.App.Tests.Fixtures;
 using Vantrel;
@@ -31,7 +32,7 @@ internal sealed class KitConsoleWorld : IDisposable
         settings.Mediation.FillRate = 1;
         settings.AudioAd.FillRate = 1;
         Mediation = settings.Mediation;
-        Host = KitHost.Install(World, Data.Path, settings);
+        Host = KitHost.Install(World, AppPaths.InOne(Data.Path), settings);
         // After the kit's start; the kit reads them when its start-up runs.
         Keys.Use(KeyStore.Of(new Dictionary<string, string>
         {

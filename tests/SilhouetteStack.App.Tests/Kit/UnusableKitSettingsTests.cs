@@ -1,3 +1,4 @@
+using SilhouetteStack.App.Hosting;
 using SilhouetteStack.App.Kit;
 using SilhouetteStack.App.Tests.Fixtures;
 using Vantrel.Platform;
@@ -25,7 +26,7 @@ public sealed class UnusableKitSettingsTests : IDisposable
         using var log = PlatformLog.Capture();
         using var world = new World();
 
-        using (var host = KitHost.Install(world, Path.Combine(_folder.Path, "data"), new SimulationSettings()))
+        using (var host = KitHost.Install(world, AppPaths.InOne(Path.Combine(_folder.Path, "data")), new SimulationSettings()))
         {
             world.RegisterScene("Empty", _ => { });
             world.LoadScene("Empty");

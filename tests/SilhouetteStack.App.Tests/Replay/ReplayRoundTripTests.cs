@@ -1,4 +1,5 @@
 using SilhouetteStack.App.Autoplay;
+using SilhouetteStack.App.Hosting;
 using SilhouetteStack.App.Kit;
 using SilhouetteStack.App.Replay;
 using SilhouetteStack.App.Tests.Fixtures;
@@ -42,7 +43,7 @@ public sealed class ReplayRoundTripTests : IDisposable
         var outcomes = new List<StageOutcome>();
         var adFrames = 0;
         using (var writer = ReplayWriter.Create(path, 7, "autoplay", "1-5", ShippedStages.All))
-        using (var kit = KitHost.Install(session.World, _folder.Path, settings))
+        using (var kit = KitHost.Install(session.World, AppPaths.InOne(_folder.Path), settings))
         using (session.World)
         {
             var player = session.Load();

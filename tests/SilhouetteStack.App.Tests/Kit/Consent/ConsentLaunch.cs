@@ -1,3 +1,4 @@
+using SilhouetteStack.App.Hosting;
 using SilhouetteStack.App.Kit;
 using SilhouetteStack.App.Scene;
 using SilhouetteStack.App.Tests.Fixtures;
@@ -23,7 +24,7 @@ internal sealed class ConsentLaunch : IDisposable
     {
         Log = PlatformLog.Capture();
         World.Input.Source = _pointer;
-        Host = KitHost.Install(World, dataFolder, settings ?? new SimulationSettings());
+        Host = KitHost.Install(World, AppPaths.InOne(dataFolder), settings ?? new SimulationSettings());
         QuorlySettings.SetLogLevel(LogLevel.Debug);
         if (ask)
         {
