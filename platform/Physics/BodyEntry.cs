@@ -45,6 +45,9 @@ internal sealed class BodyEntry(Rigidbody? rigidbody, Transform? anchor, JRigidB
     /// <summary>The change clock when the shapes were built from the colliders' transforms.</summary>
     public long ShapesStamp { get; set; }
 
+    /// <summary>The anchor's subtree stamp when its colliders were last found where the shapes were built.</summary>
+    public long StillAtStamp { get; set; } = -1;
+
     /// <summary>The anchor's world scale the shapes were built with.</summary>
     public Vector3 ShapeScale { get; set; }
 

@@ -49,7 +49,10 @@ public sealed partial class PhysicsWorld
     /// <summary>A collider moved, turned or scaled within its body, or the body was scaled.</summary>
     private static bool ShapesStale(BodyEntry e)
     {
-        if (e.Anchor.SubtreeStamp <= e.ShapesStamp)
+        // A change anywhere below the anchor, its own move included, stamps the anchor's subtree: once a look found
+        // the colliders still, they stay so until the next change there.
+        var subtree = e.Anchor.SubtreeStamp;
+        if (subtree <= e.ShapesStamp || subtree == e.StillAtStamp)
         {
             return false;
         }
@@ -63,6 +66,7 @@ public sealed partial class PhysicsWorld
                 }
             }
         }
+        e.StillAtStamp = subtree;
         return false;
     }
 
