@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Times whole processes of the one-shot commands a person runs, start-up included, over several
-# runs after one that is not counted, and prints min and median wall seconds; for the autoplay
-# commands also the game seconds played per wall second (the median run's).
+# runs after one that is not counted, and prints the median and the min-max of the wall seconds; for
+# the autoplay commands also the game seconds played per wall second (the median run's).
 #
 #   bench/startup.sh [RUNS]          RUNS counted runs of each command (default 7)
 #
@@ -42,7 +42,7 @@ sleep 1
 
 now() { date +%s.%N; }
 
-# time_command LABEL BIN ARGS...: prints LABEL, min and median wall seconds, and for autoplay
+# time_command LABEL BIN ARGS...: prints LABEL, median, min and max wall seconds, and for autoplay
 # output the game seconds played against the median wall time.
 time_command() {
   local label="$1" bin="$2"
@@ -54,16 +54,17 @@ time_command() {
     end=$(now)
     if ((i > 0)); then times+=("$(awk -v a="$start" -v b="$end" 'BEGIN { printf "%.3f", b - a }')"); fi
   done
-  local sorted min median played
+  local sorted min max median played
   sorted=$(printf '%s\n' "${times[@]}" | sort -n)
   min=$(head -n 1 <<<"$sorted")
+  max=$(tail -n 1 <<<"$sorted")
   median=$(sed -n "$(((runs + 1) / 2))p" <<<"$sorted")
   played=$(awk '/ played [0-9.]+ s wall/ { for (i = 1; i < NF; i++) if ($i == "played") sum += $(i + 1) } END { if (sum > 0) printf "%.1f", sum }' "$out")
   if [[ -n "$played" ]]; then
-    printf '%-44s %7s %7s   %s s played: %s x real time (median)\n' "$label" "$min" "$median" "$played" \
+    printf '%-44s %7s %7s %7s   %s s played: %s x real time (median)\n' "$label" "$median" "$min" "$max" "$played" \
       "$(awk -v p="$played" -v m="$median" 'BEGIN { printf "%.0f", p / m }')"
   else
-    printf '%-44s %7s %7s\n' "$label" "$min" "$median"
+    printf '%-44s %7s %7s %7s\n' "$label" "$median" "$min" "$max"
   fi
 }
 
@@ -71,8 +72,8 @@ for build in plain composite native; do
   bin="${build}_bin"
   bin="${!bin}"
   echo
-  echo "== $build ($bin), wall seconds over $runs runs"
-  printf '%-44s %7s %7s\n' "command" "min" "median"
+  echo "== $build ($bin), wall seconds over $runs runs; load average $(cut -d ' ' -f 1-3 /proc/loadavg)"
+  printf '%-44s %7s %7s %7s\n' "command" "median" "min" "max"
   time_command "--headless --frames 1" "$bin" --headless --frames 1 --seed 7
   time_command "--headless --autoplay --stages 1 --seed 7" "$bin" --headless --autoplay --stages 1 --seed 7
   time_command "--headless --autoplay --seed 7" "$bin" --headless --autoplay --seed 7

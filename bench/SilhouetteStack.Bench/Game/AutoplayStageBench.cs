@@ -8,8 +8,9 @@ namespace SilhouetteStack.Bench.Game;
 /// <summary>
 /// A whole stage played headless by the autoplay player through the frame loop: a fresh world and
 /// scene, the lobby, the play and the clear or fail sequence up to its end. The goal is at least
-/// 5,000 times faster than real time: the mean must stay under a five-thousandth of the game
+/// 10,000 times faster than real time: the mean must stay under a ten-thousandth of the game
 /// seconds played, printed at setup with the bytes each frame after the stage's set-up allocated.
+/// The stages are the first, the longest (30) and the last (31), which is also the slowest against its game time.
 /// </summary>
 [MemoryDiagnoser]
 [GcConcurrent(false)] // as the app runs
@@ -17,7 +18,7 @@ public class AutoplayStageBench
 {
     private IReadOnlyList<StageDefinition> _stages = [];
 
-    [Params(1, 13, 22)]
+    [Params(1, 30, 31)]
     public int Stage { get; set; }
 
     [GlobalSetup]
