@@ -331,7 +331,7 @@ internal static class Program
         {
             WindowSize.TryParse(window, out size, out _);
         }
-        return WindowHost.Run(world, new WindowOptions
+        return WindowLoop.Run(world, new RaylibWindow(), new WindowOptions
         {
             Width = size.Width,
             Height = size.Height,

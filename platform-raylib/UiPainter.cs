@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -8,31 +7,29 @@ namespace Vantrel.Platform.Raylib;
 /// <summary>
 /// Draws the interface over the scene in window pixels: images as textured quads through their
 /// four projected corners (so moved, scaled and world-space elements follow their transforms),
-/// text labels sized by the element's scale on screen. Render thread only.
+/// text labels sized by the element's scale on screen, cut to fit as <see cref="LabelFit"/> says. Render thread only.
 /// </summary>
-internal sealed class UiPainter(GpuCache cache, FontSet fonts)
+internal sealed class UiPainter
 {
     private const float RingGap = 7f;
 
-    private readonly List<Graphic> _drawList = [];
-    private readonly PaintAhead _paintAhead = new();
+    private readonly GpuCache _cache;
+    private readonly FontSet _fonts;
+    private readonly LabelFit _labels;
 
-    // Labels already reported as wider than their box: a layout fault is worth one line, not one a frame.
-    private readonly HashSet<Text> _overflowing = [];
-
-    // What a cut-to-fit label shows, worked out again only when its text or its box changes.
-    private readonly ConditionalWeakTable<Text, FittedLine> _fitted = [];
-
-    public void Draw(World world)
+    public UiPainter(GpuCache cache, FontSet fonts)
     {
-        world.Ui.Layout();
-        _drawList.Clear();
-        world.Ui.CollectDrawList(_drawList);
-        _paintAhead.AddImages(_drawList);
-        _paintAhead.Paint();
+        _cache = cache;
+        _fonts = fonts;
+        _labels = new LabelFit((text, size) => Rl.MeasureTextEx(fonts.Font, text, size, FontSet.Spacing(size)).X);
+    }
+
+    /// <summary>Draws <paramref name="drawList"/> in its order (laid out already) and the focus ring around <paramref name="focused"/>.</summary>
+    public void Draw(IReadOnlyList<Graphic> drawList, Image? focused)
+    {
         Rlgl.DisableBackfaceCulling();
         Span<Vector2> corners = stackalloc Vector2[4];
-        foreach (var graphic in _drawList)
+        foreach (var graphic in drawList)
         {
             if (!graphic.TryGetScreenCorners(corners))
             {
@@ -48,7 +45,7 @@ internal sealed class UiPainter(GpuCache cache, FontSet fonts)
                     break;
             }
         }
-        if (world.Ui.Focus.Focused?.Image is { } focused && focused.TryGetScreenCorners(corners))
+        if (focused is not null && focused.TryGetScreenCorners(corners))
         {
             DrawRing(corners);
         }
@@ -97,7 +94,7 @@ internal sealed class UiPainter(GpuCache cache, FontSet fonts)
         {
             FitAspect(c, sprite.Width / (float)sprite.Height);
         }
-        var texture = cache.Get(image.Sprite, cache.White);
+        var texture = _cache.Get(image.Sprite, _cache.White);
         var rl = Space.ToRl(color);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin((int)DrawMode.Quads);
@@ -153,11 +150,11 @@ internal sealed class UiPainter(GpuCache cache, FontSet fonts)
         {
             return;
         }
-        var font = fonts.Font;
+        var font = _fonts.Font;
         var spacing = FontSet.Spacing(size);
-        var value = text.CutToFit ? Fit(text, size, spacing, across.Length()) : text.Value;
+        var value = _labels.Shown(text, size, across.Length());
         var measured = Rl.MeasureTextEx(font, value, size, spacing);
-        ReportOverflow(text, measured.X, across.Length());
+        _labels.Check(text, measured.X, across.Length());
         var (fx, fy) = Fractions(text.Alignment);
         // The point of the rectangle the alignment names, and the same point of the text block.
         var anchor = c[1] + (across * fx) - (upward * fy);
@@ -170,52 +167,6 @@ internal sealed class UiPainter(GpuCache cache, FontSet fonts)
         Rl.DrawTextPro(font, value, anchor, origin, rotation, size, spacing, Space.ToRl(color));
     }
 
-    private string Fit(Text text, float size, float spacing, float boxWidth)
-    {
-        var fitted = _fitted.GetOrCreateValue(text);
-        if (!ReferenceEquals(fitted.Source, text.Value) || fitted.Size != size || fitted.BoxWidth != boxWidth)
-        {
-            fitted.Source = text.Value;
-            fitted.Size = size;
-            fitted.BoxWidth = boxWidth;
-            fitted.Shown = Cut(text.Value, size, spacing, boxWidth);
-        }
-        return fitted.Shown;
-    }
-
-    /// <summary>The longest start of <paramref name="value"/> that fits <paramref name="boxWidth"/> with ".." after it (the whole when it fits).</summary>
-    private string Cut(string value, float size, float spacing, float boxWidth)
-    {
-        bool Fits(string candidate) => Rl.MeasureTextEx(fonts.Font, candidate, size, spacing).X <= boxWidth;
-        if (Fits(value))
-        {
-            return value;
-        }
-        int shortest = 0, longest = value.Length - 1;
-        while (shortest < longest)
-        {
-            var middle = (shortest + longest + 1) / 2;
-            if (Fits(string.Concat(value.AsSpan(0, middle), "..")))
-            {
-                shortest = middle;
-            }
-            else
-            {
-                longest = middle - 1;
-            }
-        }
-        return string.Concat(value.AsSpan(0, shortest).TrimEnd(), "..");
-    }
-
-    private void ReportOverflow(Text text, float width, float boxWidth)
-    {
-        // A pixel of slack for rounding; a label may be as wide as its box.
-        if (width > boxWidth + 1f && _overflowing.Add(text))
-        {
-            PlatformLog.Warning(FormattableString.Invariant($"Label \"{text.Value}\" of {text.GameObject.Name} is {width:0} px wide in a box of {boxWidth:0} px: it spills out"));
-        }
-    }
-
     /// <summary>The text in its outline colour at eight offsets around its place, under the letters.</summary>
     private void DrawOutline(Text text, string value, Vector2 anchor, Vector2 origin, float rotation, float size, float spacing, float width, float alpha)
     {
@@ -225,7 +176,7 @@ internal sealed class UiPainter(GpuCache cache, FontSet fonts)
         {
             var angle = i * MathF.PI / 4f;
             var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * width;
-            Rl.DrawTextPro(fonts.Font, value, anchor + offset, origin, rotation, size, spacing, color);
+            Rl.DrawTextPro(_fonts.Font, value, anchor + offset, origin, rotation, size, spacing, color);
         }
     }
 
@@ -242,12 +193,4 @@ internal sealed class UiPainter(GpuCache cache, FontSet fonts)
         TextAnchor.LowerRight => (1f, 1f),
         _ => (0.5f, 0.5f),
     };
-
-    private sealed class FittedLine
-    {
-        public string? Source;
-        public float Size;
-        public float BoxWidth;
-        public string Shown = "";
-    }
 }

@@ -37,9 +37,10 @@ internal static class ReplayWindow
                 PlatformLog.Notice(mark.Text);
             }
         };
-        var control = new ReplayControl(playback, new RaylibKeys());
+        var window = new RaylibWindow();
+        var control = new ReplayControl(playback, window.Keys);
         var first = section.Steps.FirstOrDefault(s => s.Mark is null).Frame;
-        var result = WindowHost.Run(playback.World, new WindowOptions
+        var result = WindowLoop.Run(playback.World, window, new WindowOptions
         {
             Width = Math.Max(first.Width, 1),
             Height = Math.Max(first.Height, 1),

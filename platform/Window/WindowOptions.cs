@@ -1,4 +1,4 @@
-namespace Vantrel.Platform.Raylib;
+namespace Vantrel.Platform;
 
 /// <summary>How the window runs. Defaults: a resizable 540 x 960 portrait window at 60 frames per second, until closed.</summary>
 public sealed class WindowOptions
@@ -19,6 +19,12 @@ public sealed class WindowOptions
     public string? PlacementFile { get; init; }
 
     public int TargetFps { get; init; } = 60;
+
+    /// <summary>
+    /// The frames per second the window waits for: <see cref="TargetFps"/>, or 0 (as fast as it goes) for a
+    /// screenshot run with <see cref="FixedFrameTime"/>, which need not wait for the display's pace.
+    /// </summary>
+    public int FramePace => ScreenshotPath is not null && FixedFrameTime is not null ? 0 : TargetFps;
 
     /// <summary>Stop after the frame in which this turns true (a scripted player that is done); null runs until the window is closed.</summary>
     public Func<bool>? IsDone { get; init; }
@@ -48,6 +54,6 @@ public sealed class WindowOptions
     /// <summary>Measures the engine's and the drawing's time per frame and writes the figures to the log.</summary>
     public bool Stats { get; init; }
 
-    /// <summary>Folder holding the bundled font; by default the program's own folder.</summary>
+    /// <summary>Folder holding the backend's bundled files (its font); by default the program's own folder.</summary>
     public string AssetFolder { get; init; } = AppContext.BaseDirectory;
 }

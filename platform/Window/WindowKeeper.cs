@@ -1,8 +1,4 @@
-using System.Numerics;
-using Raylib_cs;
-using Rl = Raylib_cs.Raylib;
-
-namespace Vantrel.Platform.Raylib;
+namespace Vantrel.Platform;
 
 /// <summary>
 /// The window's desktop habits: it opens where the window file says it last was (clamped to a monitor that is
@@ -16,35 +12,34 @@ internal sealed class WindowKeeper
     /// <summary>The smallest window at a scale of 1; a scaled desktop's is as much larger.</summary>
     public static readonly ScreenArea Smallest = new(0, 0, 180, 320);
 
+    private readonly IDesktopWindow _window;
     private readonly WindowOptions _options;
     private readonly WindowFile? _file;
     private ScreenArea _windowed;
 
-    public WindowKeeper(WindowOptions options)
+    public WindowKeeper(IDesktopWindow window, WindowOptions options)
     {
+        _window = window;
         _options = options;
         _file = options.PlacementFile is { } path ? new WindowFile(path) : null;
     }
 
-    public bool IsFullScreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
-
     /// <summary>Places the window just opened: as the file says, else at the scaled default size.</summary>
     public void Restore()
     {
-        var scale = Math.Max(1f, Rl.GetWindowScaleDPI().X);
-        Rl.SetWindowMinSize((int)MathF.Round(Smallest.Width * scale), (int)MathF.Round(Smallest.Height * scale));
-        _windowed = Current();
+        var scale = Math.Max(1f, _window.Scale);
+        _window.SetMinimumSize((int)MathF.Round(Smallest.Width * scale), (int)MathF.Round(Smallest.Height * scale));
+        _windowed = _window.Area;
         if (_options.SizeAsked)
         {
             return;
         }
         var monitors = Monitors();
         var saved = _file?.Load(Smallest)?.ClampedTo(monitors, Smallest);
-        var placement = saved ?? WindowPlacement.Centred(_options.Width, _options.Height, scale, monitors[Math.Clamp(Rl.GetCurrentMonitor(), 0, monitors.Count - 1)]);
+        var placement = saved ?? WindowPlacement.Centred(_options.Width, _options.Height, scale, monitors[Math.Clamp(_window.CurrentMonitor, 0, monitors.Count - 1)]);
         if (saved is not null || placement.Area != _windowed)
         {
-            Rl.SetWindowSize(placement.Width, placement.Height);
-            Rl.SetWindowPosition(placement.X, placement.Y);
+            _window.Place(placement.Area);
             _windowed = placement.Area;
         }
         if (placement.FullScreen)
@@ -56,9 +51,9 @@ internal sealed class WindowKeeper
     /// <summary>Notes where the window stands while it is neither full screen nor minimised: the place the file keeps.</summary>
     public void Track()
     {
-        if (!IsFullScreen && !Rl.IsWindowMinimized())
+        if (!_window.IsFullScreen && !_window.IsMinimized)
         {
-            _windowed = Current();
+            _windowed = _window.Area;
         }
     }
 
@@ -70,36 +65,20 @@ internal sealed class WindowKeeper
             return;
         }
         Track();
-        // Raylib keeps the windowed size and place itself and gives them back when full screen ends.
-        Rl.ToggleBorderlessWindowed();
+        _window.ToggleFullScreen();
     }
 
     /// <summary>Writes the window's size, place and full-screen state to the file, if it keeps one.</summary>
     public void Save()
     {
         Track();
-        _file?.Save(new WindowPlacement(_windowed.X, _windowed.Y, _windowed.Width, _windowed.Height, IsFullScreen));
+        _file?.Save(new WindowPlacement(_windowed.X, _windowed.Y, _windowed.Width, _windowed.Height, _window.IsFullScreen));
     }
 
-    private static ScreenArea Current()
+    private IReadOnlyList<ScreenArea> Monitors()
     {
-        var at = Rl.GetWindowPosition();
-        return new ScreenArea((int)at.X, (int)at.Y, Rl.GetScreenWidth(), Rl.GetScreenHeight());
-    }
-
-    private static List<ScreenArea> Monitors()
-    {
-        var monitors = new List<ScreenArea>();
-        for (var i = 0; i < Rl.GetMonitorCount(); i++)
-        {
-            Vector2 at = Rl.GetMonitorPosition(i);
-            monitors.Add(new ScreenArea((int)at.X, (int)at.Y, Rl.GetMonitorWidth(i), Rl.GetMonitorHeight(i)));
-        }
+        var monitors = _window.Monitors;
         // No monitor reported (a headless server's quirk): the window as it opened is the only screen known.
-        if (monitors.Count == 0)
-        {
-            monitors.Add(Current());
-        }
-        return monitors;
+        return monitors.Count == 0 ? [_window.Area] : monitors;
     }
 }

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace Vantrel.Platform.Raylib;
+namespace Vantrel.Platform;
 
 /// <summary>
 /// Accumulates per-frame CPU times of the engine step, the scene and interface submission, and

@@ -1,7 +1,4 @@
-using Vantrel.Platform;
-using Vantrel.Platform.Raylib;
-
-namespace SilhouetteStack.App.Tests.Window;
+namespace Vantrel.Platform.Tests.Window;
 
 public class WindowShortcutsTests
 {

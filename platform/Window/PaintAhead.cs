@@ -1,4 +1,4 @@
-namespace Vantrel.Platform.Raylib;
+namespace Vantrel.Platform;
 
 /// <summary>
 /// Pictures about to be drawn that are not painted yet, painted together on the thread pool: a frame that meets new

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Vantrel.Platform.Raylib;
+namespace Vantrel.Platform;
 
 /// <summary>
 /// The window file: the window's size, place and full-screen state from the last launch, as JSON. A missing file

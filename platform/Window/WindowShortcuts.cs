@@ -1,4 +1,4 @@
-namespace Vantrel.Platform.Raylib;
+namespace Vantrel.Platform;
 
 /// <summary>
 /// The window's own keys, taken out of what the game hears: F11, or Enter with Alt, asks for full screen or back.

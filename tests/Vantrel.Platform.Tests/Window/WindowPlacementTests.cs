@@ -1,6 +1,4 @@
-using Vantrel.Platform.Raylib;
-
-namespace SilhouetteStack.App.Tests.Window;
+namespace Vantrel.Platform.Tests.Window;
 
 public class WindowPlacementTests
 {

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Vantrel.Platform.Raylib;
+namespace Vantrel.Platform;
 
 /// <summary>
 /// Where the window stands when it is not full screen (its client area, in desktop pixels) and whether it is full

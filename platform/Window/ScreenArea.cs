@@ -1,7 +1,7 @@
-namespace Vantrel.Platform.Raylib;
+namespace Vantrel.Platform;
 
 /// <summary>A rectangle of the desktop in pixels, origin top left (a monitor's, or a window's client area).</summary>
-internal readonly record struct ScreenArea(int X, int Y, int Width, int Height)
+public readonly record struct ScreenArea(int X, int Y, int Width, int Height)
 {
     /// <summary>Pixels this area and <paramref name="other"/> share; 0 when they do not meet.</summary>
     public long Overlap(ScreenArea other)

@@ -1,7 +1,6 @@
 using System.Diagnostics;
-using Vantrel.Platform.Raylib;
 
-namespace SilhouetteStack.App.Tests.Window;
+namespace Vantrel.Platform.Tests.Window;
 
 public sealed class FrameStatsTests
 {
