@@ -13,7 +13,7 @@ public sealed class RaylibGamepad : IGamepadSource
 {
     private const int Slots = 4;
 
-    private static readonly (GamepadButton Raylib, PadButtons Button)[] Map =
+    internal static readonly (GamepadButton Raylib, PadButtons Button)[] Map =
     [
         (GamepadButton.LeftFaceUp, PadButtons.Up),
         (GamepadButton.LeftFaceDown, PadButtons.Down),

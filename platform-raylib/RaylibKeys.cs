@@ -10,7 +10,7 @@ namespace Vantrel.Platform.Raylib;
 /// </summary>
 public sealed class RaylibKeys : IKeySource
 {
-    private static readonly (KeyboardKey Raylib, Key Key)[] Map =
+    internal static readonly (KeyboardKey Raylib, Key Key)[] Map =
     [
         (KeyboardKey.Left, Key.Left),
         (KeyboardKey.Right, Key.Right),

@@ -114,7 +114,7 @@ internal sealed class UiPainter
     }
 
     /// <summary>Shrinks the quad about its centre to the picture's width over height.</summary>
-    private static void FitAspect(Span<Vector2> c, float aspect)
+    internal static void FitAspect(Span<Vector2> c, float aspect)
     {
         var across = c[3] - c[0];
         var upward = c[1] - c[0];
