@@ -50,17 +50,17 @@ public sealed partial class RaylibWindow : IWindowBackend
             Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
             Rl.InitWindow(options.Width, options.Height, options.Title);
         }
-        if (!Rl.IsWindowReady())
-        {
-            return WindowOpening.Failed;
-        }
+        return Rl.IsWindowReady() ? WindowOpening.Opened : WindowOpening.Failed;
+    }
+
+    public void Prepare(WindowOptions options)
+    {
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetTargetFPS(options.FramePace);
         _fonts = new FontSet(Path.Combine(options.AssetFolder, "Fonts", "DejaVuSans-Bold.ttf"));
         _scene = new SceneRenderer();
         _painter = new UiPainter(_scene.Cache, _fonts);
         _audio = RaylibAudioOutput.TryCreate();
-        return WindowOpening.Opened;
     }
 
     public void Close()

@@ -3,14 +3,18 @@ namespace Vantrel.Platform;
 /// <summary>
 /// What a window library gives <see cref="WindowLoop"/>: the window itself, its input, its sound and its drawing. The
 /// loop decides what happens in a frame and in which order; a backend only does it. Every member is called on the
-/// thread that called <see cref="WindowLoop.Run"/>, and all but <see cref="Open"/> only while the window is open.
+/// thread that called <see cref="WindowLoop.Run"/>, and all but <see cref="Open"/> only while the window is open; the
+/// input sources, the sound and the drawing after <see cref="Prepare"/>.
 /// </summary>
 public interface IWindowBackend
 {
-    /// <summary>Opens the window as <paramref name="options"/> say, with its drawing resources and its sound. When it fails it leaves nothing open, and <see cref="Close"/> is not called.</summary>
+    /// <summary>Opens the window at the size and with the title <paramref name="options"/> say, and nothing more. When it fails it leaves nothing open, and <see cref="Close"/> is not called.</summary>
     WindowOpening Open(WindowOptions options);
 
-    /// <summary>Lets go of everything <see cref="Open"/> and the input sources took, and closes the window.</summary>
+    /// <summary>Readies the drawing (at the pace <see cref="WindowOptions.FramePace"/> says), the input and the sound of the window just opened and placed.</summary>
+    void Prepare(WindowOptions options);
+
+    /// <summary>Lets go of everything <see cref="Prepare"/> and the input sources took, and closes the window.</summary>
     void Close();
 
     /// <summary>Where the window stands on the desktop and how it is shown there.</summary>
@@ -31,7 +35,7 @@ public interface IWindowBackend
 
     IGamepadSource Gamepad { get; }
 
-    /// <summary>The sound device opened with the window (a silent one when there is none).</summary>
+    /// <summary>The sound device <see cref="Prepare"/> opened (a silent one when there is none).</summary>
     IAudioOutput Audio { get; }
 
     /// <summary>Starts a frame's drawing.</summary>

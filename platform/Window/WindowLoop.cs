@@ -67,7 +67,9 @@ public sealed partial class WindowLoop
         var keeper = new WindowKeeper(backend.Desktop, options);
         try
         {
+            // Placed as soon as it shows, before its art and sound load: a move made meanwhile would be undone.
             keeper.Restore();
+            backend.Prepare(options);
             world.AudioOutput = backend.Audio;
             try
             {

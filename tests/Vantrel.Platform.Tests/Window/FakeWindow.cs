@@ -77,9 +77,11 @@ internal sealed class FakeWindow : IWindowBackend, IDesktopWindow
 
     public WindowOpening Open(WindowOptions options)
     {
-        Add($"open {options.Width}x{options.Height} pace {options.FramePace}");
+        Add($"open {options.Width}x{options.Height}");
         return Opening;
     }
+
+    public void Prepare(WindowOptions options) => Add($"prepare at pace {options.FramePace}");
 
     public void Close() => Add("close");
 

@@ -39,8 +39,8 @@ public sealed class WindowLoopTests : IDisposable
 
         Assert.Equal(0, Run(2, screenshot: shot));
 
-        // A screenshot run with a fixed step need not wait for the display's pace.
-        Assert.Equal(["open 540x960 pace 0", "minimum 180x320"], _window.CallsOf(0));
+        // The window is placed before it loads anything; a screenshot run with a fixed step need not wait for the display's pace.
+        Assert.Equal(["open 540x960", "minimum 180x320", "prepare at pace 0"], _window.CallsOf(0));
         Assert.Equal(["begin", "scene", "interface", "present"], _window.CallsOf(1));
         Assert.Equal(["begin", "scene", "interface", $"screenshot {shot}", "present", "close"], _window.CallsOf(2));
         Assert.Equal(2, steps);
@@ -120,7 +120,7 @@ public sealed class WindowLoopTests : IDisposable
         using var world = new World();
         var next = new FakeWindow { Area = new ScreenArea(0, 0, 300, 400) };
         Assert.Equal(0, WindowLoop.Run(world, next, new WindowOptions { MaxFrames = 1, PlacementFile = file }));
-        Assert.Equal(["open 540x960 pace 60", "minimum 180x320", "place 540x960 at 370,32", "toggle"], next.CallsOf(0));
+        Assert.Equal(["open 540x960", "minimum 180x320", "place 540x960 at 370,32", "toggle", "prepare at pace 60"], next.CallsOf(0));
     }
 
     [Theory]
@@ -135,7 +135,7 @@ public sealed class WindowLoopTests : IDisposable
 
         Assert.Equal(0, Run(1, placement: Path.Combine(_data.Path, "window.json"), sizeAsked: sizeAsked));
 
-        Assert.Equal(placing, _window.CallsOf(0).Skip(1));
+        Assert.Equal(placing, _window.CallsOf(0).Skip(1).SkipLast(1));
     }
 
     [Theory]
@@ -147,7 +147,7 @@ public sealed class WindowLoopTests : IDisposable
 
         Assert.Equal(1, Run(5));
 
-        Assert.Equal(["0 open 540x960 pace 60"], _window.Calls);
+        Assert.Equal(["0 open 540x960"], _window.Calls);
         Assert.Equal([new LogEntry(LogChannel.Error, error)], _log.Entries);
     }
 
