@@ -17,6 +17,9 @@ internal static class AppIcon
     private static readonly Color _roof = new(0.784f, 0.259f, 0.231f);
     private static readonly Color _wall = new(0.953f, 0.851f, 0.643f);
 
+    // The game's night-sky background picture.
+    private const int NightSky = 3;
+
     // Drawn on a 256-unit square; each size scales it.
     private const float Units = 256f;
     private const float Cell = 32f;
@@ -29,7 +32,8 @@ internal static class AppIcon
         {
             var s = size / Units;
             canvas.Paint(new RoundedBox(8 * s, 12 * s, 248 * s, 252 * s, 48 * s), new Color(0f, 0f, 0f, 0.25f));
-            canvas.Paint(new RoundedBox(8 * s, 8 * s, 248 * s, 248 * s, 48 * s), new Color(0.25f, 0.26f, 0.55f), new Color(0.55f, 0.3f, 0.62f));
+            var (skyTop, skyBottom) = Pictures.BackgroundColors(NightSky);
+            canvas.Paint(new RoundedBox(8 * s, 8 * s, 248 * s, 248 * s, 48 * s), skyTop, skyBottom);
             canvas.Paint(new RoundedBox(36 * s, 30 * s, 220 * s, 228 * s, 14 * s), new Color(0.1f, 0.1f, 0.22f, 0.45f));
             for (var row = 0; row < _house.Length; row++)
             {

@@ -25,6 +25,9 @@ internal static class Pictures
 
     public static int BackgroundCount => _backgrounds.Length;
 
+    /// <summary>The top and bottom colours of background picture <paramref name="index"/>.</summary>
+    public static (Color Top, Color Bottom) BackgroundColors(int index) => _backgrounds[index % _backgrounds.Length];
+
     /// <summary>A digit in chunky white dots with a dark rim and a soft drop shadow (60 × 82 pixels).</summary>
     public static Texture Digit(int digit)
     {
@@ -61,7 +64,7 @@ internal static class Pictures
     public static Texture Background(int index) =>
         PixelCanvas.Painted($"Background_{index}", 180, 320, canvas =>
         {
-            var (top, bottom) = _backgrounds[index % _backgrounds.Length];
+            var (top, bottom) = BackgroundColors(index);
             canvas.Fill(top, bottom);
             canvas.Paint(new DiagonalBands(48f, 20f), new Color(1f, 1f, 1f, 0.06f));
             var random = new Random(17 + index);
