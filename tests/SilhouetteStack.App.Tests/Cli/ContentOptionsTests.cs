@@ -125,11 +125,11 @@ public sealed class ContentOptionsTests
 
     [Fact]
     [Trait(TestTraits.Category, TestTraits.EndToEnd)]
-    public async Task The_content_check_neither_makes_nor_locks_a_data_folder()
+    public async Task The_content_check_neither_makes_nor_locks_a_data_or_state_folder()
     {
         using var home = new TempFolder();
 
-        var r = await AppProcess.RunAsync(["--check-content"], environment: new Dictionary<string, string?> { ["XDG_DATA_HOME"] = home.Path });
+        var r = await AppProcess.RunAsync(["--check-content"], environment: new Dictionary<string, string?> { ["XDG_DATA_HOME"] = home.Path, ["XDG_STATE_HOME"] = home.Path, ["XDG_CONFIG_HOME"] = home.Path });
 
         Assert.True(r.ExitCode == 0, r.Output + r.Errors);
         Assert.Empty(Directory.EnumerateFileSystemEntries(home.Path));
