@@ -232,6 +232,24 @@ public sealed partial class PhysicsWorld
         _entries.Capacity = Math.Max(_entries.Capacity, _entries.Count + count);
     }
 
+    /// <summary>Makes the shapes of the colliders of copies built ahead now, so their first build takes them (see <see cref="Kept"/>).</summary>
+    internal static void PrepareShapes(GameObject[] objects)
+    {
+        foreach (var go in objects)
+        {
+            foreach (var component in go.Components)
+            {
+                if (component is Collider c)
+                {
+                    c.Shape ??= new ColliderShape(c.CreateShape(), JVector.Zero, JMatrix.Identity, c, null);
+                }
+            }
+        }
+    }
+
+    /// <summary>Grows the change queue for <paramref name="colliders"/> more colliders.</summary>
+    internal void MakeRoom(int colliders) => _queued.EnsureCapacity(_queued.Count + colliders);
+
     private BodyEntry CreateEntry(Rigidbody? rigidbody, Transform anchor, BodyKind kind)
     {
         var entry = _spareEntries.TryPop(out var spare) ? spare.Assign(rigidbody, anchor) : new BodyEntry(rigidbody, anchor, Jitter.CreateRigidBody());

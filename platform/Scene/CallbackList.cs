@@ -18,6 +18,9 @@ internal sealed class CallbackList(SlotList<Behaviour>.SlotOf slotOf)
 
     public void Add(Behaviour b) => _members.Add(b);
 
+    /// <inheritdoc cref="SlotList{T}.MakeRoom"/>
+    public void MakeRoom(int more) => _members.MakeRoom(more);
+
     public void Remove(Behaviour b) => _members.Remove(b);
 
     /// <summary>Starts a pass; returns the slots it walks. Each pass ends with <see cref="EndPass"/>.</summary>

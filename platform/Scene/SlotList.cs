@@ -35,6 +35,9 @@ internal sealed class SlotList<T>(SlotList<T>.SlotOf slotOf) where T : class
         }
     }
 
+    /// <summary>Grows the list so that <paramref name="more"/> members can join without it growing again.</summary>
+    public void MakeRoom(int more) => _slots.EnsureCapacity(_slots.Count + more);
+
     public void Add(T member)
     {
         ref var slot = ref slotOf(member);

@@ -6,6 +6,8 @@ public sealed partial class World
     private readonly Dictionary<Template, Stack<GameObject[]>> _stocks = [];
     // The objects of the copy being built ahead, or null while nothing is.
     private List<GameObject>? _stockBuild;
+    // What the copies waiting will add to the world's lists when they join.
+    private Room _waiting;
 
     /// <summary>
     /// Builds copies of <paramref name="template"/> ahead until <paramref name="count"/> wait, so the instantiations
@@ -25,8 +27,24 @@ public sealed partial class World
         }
         while (stock.Count < count)
         {
-            stock.Push(BuildAhead(template));
+            var copy = BuildAhead(template);
+            stock.Push(copy);
+            _waiting += Room.Of(copy);
         }
+        MakeRoom(_waiting);
+    }
+
+    /// <summary>Grows the world's lists for every copy waiting, so that the copies join them without their growing.</summary>
+    private void MakeRoom(Room room)
+    {
+        _objects.EnsureCapacity(_objects.Count + room.Objects);
+        _renderers.MakeRoom(room.Renderers);
+        _watched.MakeRoom(room.Renderers);
+        foreach (var list in (ReadOnlySpan<CallbackList>)[_all, _fixedUpdates, _updates, _lateUpdates])
+        {
+            list.MakeRoom(room.Behaviours);
+        }
+        Physics.MakeRoom(room.Colliders);
     }
 
     /// <summary>How many copies of <paramref name="template"/> wait to be instantiated.</summary>
@@ -49,7 +67,9 @@ public sealed partial class World
         {
             _stockBuild = outer;
         }
-        return [.. objects];
+        GameObject[] copy = [.. objects];
+        PhysicsWorld.PrepareShapes(copy);
+        return copy;
     }
 
     /// <summary>A copy built ahead, its objects now in the world and active as their flags say (woken at the end of the build), or null.</summary>
@@ -59,6 +79,7 @@ public sealed partial class World
         {
             return null;
         }
+        _waiting -= Room.Of(objects);
         foreach (var go in objects)
         {
             _objects.Add(go);
@@ -68,5 +89,9 @@ public sealed partial class World
         return objects[0];
     }
 
-    private void DropStocks() => _stocks.Clear();
+    private void DropStocks()
+    {
+        _stocks.Clear();
+        _waiting = default;
+    }
 }

@@ -106,4 +106,32 @@ public class StockTests
         Assert.Equal(0, world.Stocked(template));
         Assert.Null(world.PeekStocked(template));
     }
+
+    [Fact]
+    public void Taking_copies_built_ahead_allocates_nothing_once_their_bodies_are_reserved()
+    {
+        var world = new World();
+        var template = new Template("Cube", w =>
+        {
+            var cube = w.CreateObject("cube");
+            cube.AddComponent<MeshRenderer>();
+            cube.AddComponent<Rigidbody>().IsKinematic = true;
+            cube.AddComponent<BoxCollider>();
+            return cube;
+        });
+        world.Step(0.02f);
+        world.Stock(template, 50);
+        world.Physics.Reserve(50);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            world.Instantiate(template, new Vector3(i * 2f, 0f, 0f));
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(50, world.Physics.BodyCount);
+        Assert.Equal(50, world.Renderers.Count);
+    }
 }
