@@ -1,4 +1,3 @@
-using System.Globalization;
 using SilhouetteStack.Game;
 using Vantrel.Platform;
 
@@ -7,6 +6,8 @@ namespace SilhouetteStack.App.Scene;
 /// <summary>The in-play display's count of the blocks left (waiting and not yet drawn), looked at every frame and written when it changes.</summary>
 internal sealed class BlocksLeftLabel : Behaviour
 {
+    private static readonly NumberTexts Texts = new("{0} left", 100);
+
     private int _shown = -1;
 
     public Test_Manager? Manager { get; set; }
@@ -18,7 +19,7 @@ internal sealed class BlocksLeftLabel : Behaviour
         if (Manager is { } m && Label is { } label && StageReport.BlocksLeft(m) is var left && left != _shown)
         {
             _shown = left;
-            label.Value = string.Format(CultureInfo.InvariantCulture, "{0} left", left);
+            label.Value = Texts.Of(left);
         }
     }
 }

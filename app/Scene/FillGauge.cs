@@ -17,7 +17,10 @@ internal sealed class FillGauge : Behaviour
     private static readonly Color Filling = new(0.45f, 0.72f, 1f);
     private static readonly Color Enough = new(0.45f, 0.9f, 0.45f);
 
+    private static readonly NumberTexts Percents = new("{0}%", 101);
+
     private (int Filled, int Cells, float Limit)? _shown;
+    private float _shownLimit = float.NaN;
 
     public Test_Manager? Manager { get; set; }
 
@@ -54,7 +57,12 @@ internal sealed class FillGauge : Behaviour
         var label = Limit.RectTransform;
         label.AnchorMin = label.AnchorMin with { Y = limit };
         label.AnchorMax = label.AnchorMax with { Y = limit };
-        Share.Value = string.Format(CultureInfo.InvariantCulture, "{0}%", (int)share);
-        Limit.Value = string.Format(CultureInfo.InvariantCulture, "{0:0}%", m.Clear_Per_Limit);
+        Share.Value = Percents.Of((int)share);
+        if (_shownLimit != m.Clear_Per_Limit)
+        {
+            // The limit stays through a stage, so its text is made when it changes only.
+            _shownLimit = m.Clear_Per_Limit;
+            Limit.Value = string.Format(CultureInfo.InvariantCulture, "{0:0}%", m.Clear_Per_Limit);
+        }
     }
 }

@@ -22,9 +22,20 @@ internal sealed class TrailJump : Behaviour
             return;
         }
         _parent = parent;
-        foreach (var trail in GameObject.GetComponentsInChildren<TrailRenderer>())
+        ClearTrails(Transform);
+    }
+
+    // Walked by hand rather than gathered into a list, so a block's landing allocates nothing.
+    private static void ClearTrails(Transform t)
+    {
+        if (!t.GameObject.ActiveInHierarchy)
         {
-            trail.Clear();
+            return;
+        }
+        t.GetComponent<TrailRenderer>()?.Clear();
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            ClearTrails(t.GetChild(i));
         }
     }
 }
