@@ -48,9 +48,14 @@ internal sealed partial class GameSceneBuilder
                 trail.EndWidth = 0.1f;
                 trail.StartColor = new Color(1f, 1f, 1f, 0.35f);
                 trail.EndColor = new Color(1f, 1f, 1f, 0f);
+                // The block's behaviour gives each cube, when it wakes, its vanishing and a sparkle copy.
+                cube.Reserve<InvisibleObj>();
+                cube.Transform.ReserveChildren(1);
             }
             root.AddComponent<Sample_Block>();
             root.AddComponent<TrailJump>();
+            // and the block its hit sound.
+            root.Reserve<AudioSource>();
             root.Transform.LocalScale = new Vector3(SceneLayout.WaitingScale);
             return root;
         });

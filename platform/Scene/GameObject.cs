@@ -12,6 +12,8 @@ public sealed class GameObject
     // Replaced, never changed in place, when a component is removed: a pass over the components that a callback
     // interrupts with a removal goes on over the list it began with.
     private List<Component> _components = [];
+    // Made ahead by Reserve, none until then.
+    private List<Component>? _reserved;
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
     private Action<Transform>? _buildChildren;
@@ -70,7 +72,7 @@ public sealed class GameObject
 
     public T AddComponent<T>() where T : Component, new()
     {
-        var component = new T();
+        var component = TakeReserved<T>() ?? new T();
         component.Attach(this);
         _components.Add(component);
         component.OnAttached();
@@ -79,6 +81,36 @@ public sealed class GameObject
             component.OnActiveChanged(true);
         }
         return component;
+    }
+
+    /// <summary>
+    /// Makes now the component that the next <see cref="AddComponent{T}"/> of this type on this object takes, with room
+    /// for it in the object's list (reserve after the components added at once), so that adding it then allocates
+    /// nothing: a template whose behaviours add components when they wake reserves them when it builds. Nothing is
+    /// attached or changed until then.
+    /// </summary>
+    public void Reserve<T>() where T : Component, new()
+    {
+        (_reserved ??= []).Add(new T());
+        _components.EnsureCapacity(_components.Count + _reserved.Count);
+    }
+
+    private T? TakeReserved<T>() where T : Component
+    {
+        if (_reserved is null)
+        {
+            return null;
+        }
+        for (var i = 0; i < _reserved.Count; i++)
+        {
+            if (_reserved[i].GetType() == typeof(T))
+            {
+                var component = (T)_reserved[i];
+                _reserved.RemoveAt(i);
+                return component;
+            }
+        }
+        return null;
     }
 
     /// <summary>
