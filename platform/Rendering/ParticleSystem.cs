@@ -18,6 +18,9 @@ namespace Vantrel.Platform;
 public sealed class ParticleSystem : Renderer, IFrameStepper
 {
     private readonly List<Particle> _particles = [];
+    // Drawn from the world's source at the first emission, drawn or not, so every run draws the same; the generator
+    // itself is made only where particles are kept.
+    private int? _seed;
     private Random? _random;
     private float _time;
     private float _rateCarry;
@@ -190,11 +193,12 @@ public sealed class ParticleSystem : Renderer, IFrameStepper
         {
             return;
         }
-        _random ??= new Random(World.Random.Range(int.MaxValue));
+        _seed ??= World.Random.Range(int.MaxValue);
         if (!World.DrawsEffects)
         {
             return;
         }
+        _random ??= new Random(_seed.Value);
         var scale = Transform.LossyScale.X;
         var origin = Transform.Position;
         var rotation = Transform.Rotation;
