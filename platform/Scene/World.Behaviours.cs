@@ -19,6 +19,8 @@ public sealed partial class World
         if (!b.Started)
         {
             _pendingStarts.Add(b);
+            // The buffer grows with the queue, in the frame that fills it, not in the next one that runs the starts.
+            _startBuffer.EnsureCapacity(_pendingStarts.Capacity);
         }
         var c = b.Callbacks;
         if ((c & BehaviourCallbacks.FixedUpdate) != 0)
