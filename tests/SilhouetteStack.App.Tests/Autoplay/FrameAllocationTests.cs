@@ -8,9 +8,9 @@ namespace SilhouetteStack.App.Tests.Autoplay;
 public sealed class FrameAllocationTests
 {
     [Theory]
-    [InlineData(1, true, State.Clear)]
-    [InlineData(2, false, State.Fail)]
-    public void After_the_set_up_a_frame_allocates_only_when_something_is_made(int stage, bool steer, State reached)
+    [InlineData(1, true, State.Clear, 16, 40)]
+    [InlineData(2, false, State.Fail, 12, 80)]
+    public void After_the_set_up_few_frames_allocate_and_little(int stage, bool steer, State reached, int framesPerAllocating, int bytesPerFrame)
     {
         // The first play pays what a process makes once (its caches, the texts kept per number).
         FrameAllocations.Measure(ShippedStages.All, stage, 7, steer);
@@ -18,7 +18,9 @@ public sealed class FrameAllocationTests
         var report = FrameAllocations.Measure(ShippedStages.All, stage, 7, steer);
 
         Assert.Equal([State.Ready, State.Wait, State.Move, reached], report.States);
-        // Blocks taken and landing, effects and the result's sequence make objects; the frames between make nothing.
-        Assert.True(report.AllocatingFrames * 10 < report.Frames, report.ToString());
+        // What a stage's play instantiates, tweens and gives a body is made at its set-up; what is left are the routines
+        // a landing or a sequence starts and, in a fail, Jitter2's own contacts: the frames between make nothing.
+        Assert.True(report.AllocatingFrames * framesPerAllocating < report.Frames, report.ToString());
+        Assert.True(report.BytesPerFrame < bytesPerFrame, report.ToString());
     }
 }
