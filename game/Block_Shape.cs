@@ -50,7 +50,7 @@ public sealed class Block_Shape : Behaviour
         Complete_Per_Text.Value = "0%";
         _line ??= GetComponent<LineRenderer>();
         Init();
-        StartRoutine(Cor_Update());
+        RunRoutine(Cor_Update());
         Change_Mesh();
     }
 
@@ -121,9 +121,9 @@ public sealed class Block_Shape : Behaviour
         if (manager.Shape_Per != Temp_per)
         {
             StopAllRoutines();
-            StartRoutine(Floating_Per_Text(_pos));
+            RunRoutine(Floating_Per_Text(_pos));
             Temp_per = manager.Shape_Per;
-            StartRoutine(Cor_Update());
+            RunRoutine(Cor_Update());
         }
     }
 

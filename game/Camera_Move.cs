@@ -17,7 +17,7 @@ public sealed class Camera_Move : Behaviour
     public void Shake_Cam(float _val)
     {
         originPos = Transform.LocalPosition;
-        StartRoutine(Shake(Amount, Duration, _val));
+        RunRoutine(Shake(Amount, Duration, _val));
     }
 
     private IEnumerator Shake(float a, float d, float p)

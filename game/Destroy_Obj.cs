@@ -8,7 +8,7 @@ public sealed class Destroy_Obj : Behaviour
 {
     public float _time = 2f;
 
-    public override void Awake() => StartRoutine(Cor_Destroy());
+    public override void Awake() => RunRoutine(Cor_Destroy());
 
     public IEnumerator Cor_Destroy()
     {

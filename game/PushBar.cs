@@ -25,7 +25,7 @@ public sealed class PushBar : Behaviour
         else if (!isRotate)
         {
             isRotate = true;
-            StartRoutine(Rotate_Bar());
+            RunRoutine(Rotate_Bar());
         }
     }
 

@@ -45,10 +45,10 @@ public sealed partial class Sample_Block
         manager.Grid_Block[X, Y] = cube;
         if (old == 4)
         {
-            StartRoutine(SparkEffec(0.05f));
+            RunRoutine(SparkEffec(0.05f));
             if (manager.state != State.Fail)
             {
-                StartRoutine(Twinkle(index));
+                RunRoutine(Twinkle(index));
             }
         }
         else

@@ -45,7 +45,7 @@ public sealed partial class Test_Manager
         shape.EndShape_Fix();
         yield return WaitFor(ShapePause);
 
-        StartRoutine(Ending_Direct());
+        RunRoutine(Ending_Direct());
         yield return WaitFor(EffectsPause);
 
         Cam.Transform.TweenPosition(Cam_Start_Pos + CameraBackOffOffset, CameraBackOff);
@@ -61,7 +61,7 @@ public sealed partial class Test_Manager
             banner.Sprite = BackGround_Img[BackGround_Num];
         }
         Clear_Shape_Text.Value = string.Format(CultureInfo.InvariantCulture, "{0}", _stage_manager.Stage_Name);
-        StartRoutine(EndState(1f, true));
+        RunRoutine(EndState(1f, true));
     }
 
     /// <summary>The routine that switches the end effects on one after another, 0.3 s apart.</summary>

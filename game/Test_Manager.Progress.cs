@@ -53,7 +53,7 @@ public sealed partial class Test_Manager
         Next_Block_Panel.SetActive(false);
         Fail_Panel.SetActive(false);
         Clear_Panel.SetActive(false);
-        StartRoutine(PlayButton_Move());
+        RunRoutine(PlayButton_Move());
         Change_Stage(0);
         Trans_Cube_Group.SetActive(false);
         Button_Sound();

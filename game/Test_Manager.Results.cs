@@ -25,7 +25,7 @@ public sealed partial class Test_Manager
             placed.GetChild(i).GameObject.GetComponent<Sample_Block>()?.BrokeBlock(angle * 0.5f);
         }
         Fail_Panel.SetActive(true);
-        StartRoutine(EndState(1f, false));
+        RunRoutine(EndState(1f, false));
     }
 
     /// <summary>
@@ -59,7 +59,7 @@ public sealed partial class Test_Manager
 
         var prompt = Label_Under(panel, 1);
         prompt.Enabled = true;
-        StartRoutine(Text_Blink(prompt, 1f));
+        RunRoutine(Text_Blink(prompt, 1f));
         state = State.End;
     }
 

@@ -54,7 +54,7 @@ public sealed partial class Test_Manager
         Unlock_Panel.SetActive(false);
         Skin_Panel.SetActive(false);
         Option_Panel.SetActive(false);
-        StartRoutine(PlayButton_Move());
+        RunRoutine(PlayButton_Move());
     }
 
     /// <summary>Sets up the stage whose record is in <see cref="_stage_manager"/>; the state becomes Ready.</summary>
@@ -116,7 +116,7 @@ public sealed partial class Test_Manager
         _stage_manager._block_Shape.Grid_Set();
         GridUI_Update();
         isClear = false;
-        StartRoutine(Text_Blink(Label_Under(Ready_Panel, 0), 1f));
+        RunRoutine(Text_Blink(Label_Under(Ready_Panel, 0), 1f));
         Label_Under(Clear_Panel, 1).Enabled = false;
         Label_Under(Fail_Panel, 1).Enabled = false;
         foreach (var effect in End_Effect)
@@ -225,7 +225,7 @@ public sealed partial class Test_Manager
                     isClear = true;
                     Twinkle_Particle.SetActive(false);
                     Next_Block_Panel.SetActive(false);
-                    StartRoutine(Clear_Func());
+                    RunRoutine(Clear_Func());
                 }
                 break;
             case State.Fail:

@@ -5,6 +5,8 @@ namespace Vantrel.Platform;
 /// <summary>A running timed routine; stopped by its owner, by <see cref="Stop"/>, or when it ends.</summary>
 public sealed class Routine
 {
+    private static readonly IEnumerator Nothing = Array.Empty<object>().GetEnumerator();
+
     // The iterator running now; those it yielded from wait below it, in a stack made only when one nests.
     private IEnumerator _top;
     private Stack<IEnumerator>? _outer;
@@ -15,10 +17,36 @@ public sealed class Routine
         _top = body;
     }
 
-    /// <summary>An already finished routine, returned when a routine cannot start.</summary>
-    public static Routine Finished { get; } = new(null, Array.Empty<object>().GetEnumerator()) { IsDone = true };
+    /// <summary>Started through <see cref="Behaviour.RunRoutine"/>: no caller holds it, so its scheduler reuses it once it ends.</summary>
+    internal bool Reusable { get; private set; }
 
-    public Behaviour? Owner { get; }
+    /// <summary>Makes an ended reusable routine a new one running <paramref name="body"/>.</summary>
+    internal void Restart(Behaviour owner, IEnumerator body)
+    {
+        Owner = owner;
+        _top = body;
+        _outer?.Clear();
+        IsDone = false;
+        Wait = default;
+        WaitUntil = 0;
+        ResumeFrame = 0;
+        WaitingFor = null;
+        Reusable = true;
+    }
+
+    /// <summary>Lets go of what an ended reusable routine held, so it keeps nothing alive while it waits for reuse.</summary>
+    internal void Release()
+    {
+        Owner = null;
+        _top = Nothing;
+        _outer?.Clear();
+        WaitingFor = null;
+    }
+
+    /// <summary>An already finished routine, returned when a routine cannot start.</summary>
+    public static Routine Finished { get; } = new(null, Nothing) { IsDone = true };
+
+    public Behaviour? Owner { get; private set; }
 
     /// <summary>Ended normally or stopped.</summary>
     public bool IsDone { get; private set; }

@@ -6,12 +6,32 @@ namespace Vantrel.Platform;
 internal sealed class RoutineScheduler(WorldTime time)
 {
     private readonly List<Routine> _routines = [];
+    // Ended routines that no caller holds (Behaviour.RunRoutine), to be started again.
+    private readonly Stack<Routine> _free = new();
 
     public int Count => _routines.Count;
 
     public Routine Start(Behaviour owner, IEnumerator body)
     {
-        var routine = new Routine(owner, body);
+        return Run(new Routine(owner, body));
+    }
+
+    /// <summary>Starts <paramref name="body"/> in an ended routine that no caller holds when there is one.</summary>
+    public void StartReusable(Behaviour owner, IEnumerator body)
+    {
+        if (!_free.TryPop(out var routine))
+        {
+            routine = new Routine(owner, body);
+        }
+        routine.Restart(owner, body);
+        if (Run(routine).IsDone)
+        {
+            Recycle(routine);
+        }
+    }
+
+    private Routine Run(Routine routine)
+    {
         routine.Step(time);
         if (!routine.IsDone)
         {
@@ -43,6 +63,25 @@ internal sealed class RoutineScheduler(WorldTime time)
                 r.Step(time);
             }
         }
-        _routines.RemoveAll(static r => r.IsDone);
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (!r.IsDone)
+            {
+                _routines[kept++] = r;
+            }
+            else if (r.Reusable)
+            {
+                Recycle(r);
+            }
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
+    }
+
+    private void Recycle(Routine routine)
+    {
+        routine.Release();
+        _free.Push(routine);
     }
 }

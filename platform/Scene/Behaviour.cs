@@ -125,19 +125,34 @@ public abstract class Behaviour : Component
     /// <see cref="WaitForSeconds"/> game time, <see cref="WaitForSecondsRealtime"/> real time, and a
     /// yielded <see cref="Routine"/> or iterator waits for that routine to finish.
     /// </summary>
-    public Routine StartRoutine(IEnumerator routine)
+    public Routine StartRoutine(IEnumerator routine) => CanStartRoutine() ? World.Routines.Start(this, routine) : Routine.Finished;
+
+    /// <summary>
+    /// Starts a timed routine as <see cref="StartRoutine"/> does, for a caller that keeps no handle to it: the world
+    /// reuses its record once it ends, so starting one allocates nothing beyond the iterator. It stops as any
+    /// routine of this behaviour does.
+    /// </summary>
+    public void RunRoutine(IEnumerator routine)
+    {
+        if (CanStartRoutine())
+        {
+            World.Routines.StartReusable(this, routine);
+        }
+    }
+
+    private bool CanStartRoutine()
     {
         if (IsRemoved)
         {
             PlatformLog.Warning($"Routine not started: the {GetType().Name} was removed from '{GameObject.Name}'.");
-            return Routine.Finished;
+            return false;
         }
         if (!GameObject.ActiveInHierarchy)
         {
             PlatformLog.Warning($"Routine not started: '{GameObject.Name}' is inactive.");
-            return Routine.Finished;
+            return false;
         }
-        return World.Routines.Start(this, routine);
+        return true;
     }
 
     /// <summary>

@@ -108,9 +108,11 @@ public sealed class UiSystem
     /// <summary>Every drawn graphic in drawing order: canvases as in <see cref="Canvases"/>, each depth first in child order.</summary>
     public void CollectDrawList(List<Graphic> into)
     {
-        foreach (var canvas in Canvases)
+        // By index: a foreach over the read-only list would box its enumerator at every press and every drawn frame.
+        var canvases = Canvases;
+        for (var i = 0; i < canvases.Count; i++)
         {
-            Collect(canvas.Transform, canvas, into);
+            Collect(canvases[i].Transform, canvases[i], into);
         }
     }
 

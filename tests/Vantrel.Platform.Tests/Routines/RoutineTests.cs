@@ -12,6 +12,12 @@ public class RoutineTests
             yield return WaitFor(seconds);
             log.Add($"{name} at {World.Time.Time:0.00}");
         }
+
+        public IEnumerator Counting(float seconds, StrongBox<int> done)
+        {
+            yield return WaitFor(seconds);
+            done.Value++;
+        }
     }
 
     private static (World World, Host Host) NewHost(WorldOptions? options = null)
@@ -224,5 +230,29 @@ public class RoutineTests
         Frames.Advance(world, 0.5f);
 
         Assert.Equal(["short at 0.10", "long at 0.30"], log);
+    }
+
+    [Fact]
+    public void Routines_run_without_a_handle_wait_and_stop_as_others_and_their_records_are_reused()
+    {
+        var (world, host) = NewHost();
+        var done = new StrongBox<int>();
+        host.RunRoutine(host.Counting(0.1f, done));
+        Frames.Advance(world, 0.2f);
+        var bodies = Enumerable.Range(0, 20).Select(_ => host.Counting(0.1f, done)).ToArray();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var body in bodies)
+        {
+            host.RunRoutine(body);
+            Frames.Advance(world, 0.12f);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        host.RunRoutine(host.Counting(0.1f, done));
+        host.StopAllRoutines();
+        Frames.Advance(world, 0.2f);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(21, done.Value);
     }
 }
