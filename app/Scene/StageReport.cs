@@ -15,25 +15,31 @@ internal static class StageReport
     /// <summary>Silhouette cells holding a settled cube, as a percentage of the silhouette's cells; 0 with no stage.</summary>
     public static float Fill(Test_Manager m)
     {
-        var cells = SilhouetteCells(m);
-        if (cells.Count == 0)
+        if (m._stage_manager?._block_Shape is not { } shape)
         {
             return 0f;
         }
-        var filled = cells.Count(c => GridCell.Inside(c.X, c.Y, m.Width, m.Height) && m.Grid[c.X, c.Y] == 2);
-        return (float)filled / cells.Count * 100f;
+        var t = shape.Transform;
+        var cells = 0;
+        var filled = 0;
+        for (var i = 0; i < shape.Child_Count && i < t.ChildCount; i++)
+        {
+            var (x, y) = GridCell.Of(t.GetChild(i).Position);
+            cells++;
+            filled += GridCell.Inside(x, y, m.Width, m.Height) && m.Grid[x, y] == 2 ? 1 : 0;
+        }
+        return cells == 0 ? 0f : (float)filled / cells * 100f;
     }
 
     /// <summary>Whether a cube settled on a cell of the picture's rows that is not the silhouette's (which fails a stage at once).</summary>
     public static bool LandedOutside(Test_Manager m)
     {
-        var cells = SilhouetteCells(m);
         var rows = Math.Min(m.Goal_Height + 1, m.Grid.GetLength(1));
         for (var x = 0; x < m.Grid.GetLength(0); x++)
         {
             for (var y = 0; y < rows; y++)
             {
-                if (m.Grid[x, y] == 2 && !cells.Contains((x, y)))
+                if (m.Grid[x, y] == 2 && !IsSilhouetteCell(m, x, y))
                 {
                     return true;
                 }
@@ -61,18 +67,21 @@ internal static class StageReport
         return waiting + Math.Max(0, m.Current_Spawn_Block_Count);
     }
 
-    private static HashSet<(int X, int Y)> SilhouetteCells(Test_Manager m)
+    // Looked up among the silhouette's cells one by one (a few hundred at most, once per fail) rather than in a set made per call.
+    private static bool IsSilhouetteCell(Test_Manager m, int x, int y)
     {
-        var cells = new HashSet<(int X, int Y)>();
         if (m._stage_manager?._block_Shape is not { } shape)
         {
-            return cells;
+            return false;
         }
         var t = shape.Transform;
         for (var i = 0; i < shape.Child_Count && i < t.ChildCount; i++)
         {
-            cells.Add(GridCell.Of(t.GetChild(i).Position));
+            if (GridCell.Of(t.GetChild(i).Position) == (x, y))
+            {
+                return true;
+            }
         }
-        return cells;
+        return false;
     }
 }
