@@ -30,6 +30,8 @@ public sealed partial class Test_Manager
         var cells = Width * (Goal_Height + 1);
         Stock_Of(Ending_Cube, cells);
         World.Tweens.Reserve((TweensPerCell * cells) + SequenceTweens);
+        // The placed blocks, and the clear's cubes or the fail's loose ones, all come under Block_Group.
+        Block_Group?.Transform.ReserveChildren(Current_Spawn_Block_Count + cubes + cells);
         // A body per block, and one per silhouette cell, whose cube stands alone once the clear has shaped it.
         World.Physics.Reserve(Current_Spawn_Block_Count + (_stage_manager?._block_Shape?.Child_Count ?? 0));
     }

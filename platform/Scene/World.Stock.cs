@@ -40,6 +40,9 @@ public sealed partial class World
         _objects.EnsureCapacity(_objects.Count + room.Objects);
         _renderers.MakeRoom(room.Renderers);
         _watched.MakeRoom(room.Renderers);
+        // The visibility check's queues of what moved or changed since the last check.
+        _touched.EnsureCapacity(_touched.Count + room.Objects);
+        _changed.EnsureCapacity(_changed.Count + room.Renderers);
         foreach (var list in (ReadOnlySpan<CallbackList>)[_all, _fixedUpdates, _updates, _lateUpdates])
         {
             list.MakeRoom(room.Behaviours);
