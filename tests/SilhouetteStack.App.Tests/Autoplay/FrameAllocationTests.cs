@@ -8,8 +8,8 @@ namespace SilhouetteStack.App.Tests.Autoplay;
 public sealed class FrameAllocationTests
 {
     [Theory]
-    [InlineData(1, true, State.Clear, 16, 40)]
-    [InlineData(2, false, State.Fail, 12, 80)]
+    [InlineData(1, true, State.Clear, 20, 28)]
+    [InlineData(2, false, State.Fail, 12, 60)]
     public void After_the_set_up_few_frames_allocate_and_little(int stage, bool steer, State reached, int framesPerAllocating, int bytesPerFrame)
     {
         // The first play pays what a process makes once (its caches, the texts kept per number).
@@ -18,8 +18,8 @@ public sealed class FrameAllocationTests
         var report = FrameAllocations.Measure(ShippedStages.All, stage, 7, steer);
 
         Assert.Equal([State.Ready, State.Wait, State.Move, reached], report.States);
-        // What a stage's play instantiates, tweens and gives a body is made at its set-up; what is left are the routines
-        // a landing or a sequence starts and, in a fail, Jitter2's own contacts: the frames between make nothing.
+        // What a stage's play instantiates, tweens, gives a body and starts a routine with is made at its set-up or reused;
+        // what is left are the iterators a landing or a sequence starts and Jitter2's own growth: the frames between make nothing.
         Assert.True(report.AllocatingFrames * framesPerAllocating < report.Frames, report.ToString());
         Assert.True(report.BytesPerFrame < bytesPerFrame, report.ToString());
     }
