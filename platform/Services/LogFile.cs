@@ -99,7 +99,7 @@ internal sealed class LogFile
         }
         catch (Exception e)
         {
-            (_problems ?? Console.Error).WriteLine($"log file {_path} cannot be written ({e.Message}); going on without it");
+            (_problems ?? Console.Error).WriteLine($"{PlatformLog.ConsoleLabel(LogChannel.Warning)} log file {_path} cannot be written ({e.Message}); going on without it");
             Drop();
         }
     }

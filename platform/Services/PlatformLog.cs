@@ -208,7 +208,8 @@ public static class PlatformLog
         }
     }
 
-    private static string ConsoleLabel(LogChannel channel) =>
+    /// <summary>The label of a <paramref name="channel"/> line on the console (see <see cref="ProgramName"/>).</summary>
+    internal static string ConsoleLabel(LogChannel channel) =>
         ProgramName is { } name ? $"{name}: {Label(channel)[1..^1]}:" : Label(channel);
 
     internal static string Label(LogChannel channel) => channel switch

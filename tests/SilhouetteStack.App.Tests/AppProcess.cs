@@ -11,14 +11,19 @@ internal static class AppProcess
 
     public sealed record Result(int ExitCode, string Output, string Errors);
 
+    // The player's own copies of the settings files (and the kit's keys file) are read from here: a folder that is
+    // never made, so a copy in the user's own configuration folder cannot change what a test sees.
+    private static readonly string NoConfiguration = Path.Combine(AppContext.BaseDirectory, "no-configuration");
+
     /// <summary>
     /// Runs the program with <paramref name="args"/>; with <paramref name="display"/>, under an X
     /// server (the current one, else a virtual one through xvfb-run); with <paramref name="environment"/>,
-    /// with those variables set, or removed where the value is null.
+    /// with those variables set, or removed where the value is null (XDG_CONFIG_HOME names an empty folder unless set so).
     /// </summary>
     public static async Task<Result> RunAsync(IEnumerable<string> args, bool display = false, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["XDG_CONFIG_HOME"] = NoConfiguration;
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null)

@@ -182,7 +182,7 @@ public class ProgramTests
 
         var r = given
             ? await AppProcess.RunAsync(["--headless", "--frames", "1", "--data-dir", below])
-            : await AppProcess.RunAsync(["--headless", "--frames", "1"], environment: new Dictionary<string, string?> { ["XDG_DATA_HOME"] = below });
+            : await AppProcess.RunAsync(["--headless", "--frames", "1"], environment: new Dictionary<string, string?> { ["HOME"] = data.Path, ["XDG_DATA_HOME"] = below });
 
         Assert.Equal(exit, r.ExitCode);
         var lines = ErrorLines.Of(r.Errors);

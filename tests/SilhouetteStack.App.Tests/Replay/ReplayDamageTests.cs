@@ -1,5 +1,6 @@
 using System.Text;
 using SilhouetteStack.App.Replay;
+using SilhouetteStack.App.Tests.Cli;
 
 namespace SilhouetteStack.App.Tests.Replay;
 
@@ -94,6 +95,7 @@ public sealed class ReplayDamageTests : IDisposable
             // Another seed deals other blocks: the first landing is elsewhere, and play stops there.
             _ => "went otherwise at frame ",
         };
+        Assert.StartsWith($"{ErrorLines.Prefix}replay edited.replay ", errors, StringComparison.Ordinal);
         Assert.Contains(reason, errors, StringComparison.Ordinal);
         Assert.Single(errors.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal(what == "seed" && resealed > 0 ? ReplayRun.Diverged : ReplayRun.Refused, exit);

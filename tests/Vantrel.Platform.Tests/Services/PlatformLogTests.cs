@@ -122,7 +122,7 @@ public sealed class PlatformLogTests : IDisposable
         }
         PlatformLog.CloseFile();
 
-        Assert.Equal($"log file {LogPath} cannot be written ({DiskFull}); going on without it{Environment.NewLine}", problems.ToString());
+        Assert.Equal($"[warning] log file {LogPath} cannot be written ({DiskFull}); going on without it{Environment.NewLine}", problems.ToString());
         Assert.Equal(25, capture.Messages.Count(m => m == "disk test"));
         Assert.Equal(1, disk.RefusedWrites);
         Assert.True(disk.Closed);
