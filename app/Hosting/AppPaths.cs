@@ -29,12 +29,11 @@ internal sealed record AppPaths(string DataFolder, string StateFolder, string Co
     /// <summary>Where the analytics and attribution simulations write their event files.</summary>
     public string EventFolder => StateFolder;
 
-    /// <summary>The files <see cref="DataFolderLock"/> locks: one in each folder the program writes to.</summary>
-    public IReadOnlyList<string> LockFiles =>
-        DataFolder == StateFolder ? [Path.Combine(DataFolder, LockName)] : [Path.Combine(DataFolder, LockName), Path.Combine(StateFolder, LockName)];
-
     /// <summary>The folders the program writes to.</summary>
     public IReadOnlyList<string> WrittenFolders => DataFolder == StateFolder ? [DataFolder] : [DataFolder, StateFolder];
+
+    /// <summary>The files <see cref="DataFolderLock"/> locks: one in each folder the program writes to.</summary>
+    public IReadOnlyList<string> LockFiles => [.. WrittenFolders.Select(folder => Path.Combine(folder, LockName))];
 
     /// <summary>The log an earlier version kept in the data folder, when it is there; it is left where it is.</summary>
     public string? EarlierLog => DataFolder != StateFolder && Path.Combine(DataFolder, LogName) is var old && File.Exists(old) ? old : null;
