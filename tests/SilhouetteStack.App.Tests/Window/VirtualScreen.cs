@@ -12,9 +12,7 @@ internal sealed class VirtualScreen : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    private readonly Process _server;
-    private readonly int _holder;
-    private readonly string _authority;
+    private readonly PrivateXServer _server;
     private readonly System.Text.StringBuilder _errors = new();
     private readonly System.Text.StringBuilder _output = new();
     private Process? _app;
@@ -22,30 +20,15 @@ internal sealed class VirtualScreen : IDisposable
     /// <summary>A screen of <paramref name="width"/> x <paramref name="height"/> pixels; a <paramref name="dpi"/> other than 96 is a scaled desktop's (192 for 2x), told to programs as the X resources' Xft.dpi.</summary>
     public VirtualScreen(int width = 1280, int height = 1024, int dpi = 96)
     {
-        var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in (string[])["-a", "-s", $"-noreset -screen 0 {width}x{height}x24", "sh", "-c", "echo \"$DISPLAY $XAUTHORITY $$\"; exec sleep 600"])
-        {
-            start.ArgumentList.Add(a);
-        }
-        try
-        {
-            _server = Process.Start(start)!;
-        }
-        catch (System.ComponentModel.Win32Exception e)
-        {
-            throw new InvalidOperationException("The window input tests need xvfb-run and xdotool (apt-get install xvfb xauth xdotool).", e);
-        }
-        var parts = (_server.StandardOutput.ReadLine() ?? "").Split(' ');
-        Assert.True(parts.Length == 3, "xvfb-run did not start its server");
-        (Display, _authority, _holder) = (parts[0], parts[1], int.Parse(parts[2], CultureInfo.InvariantCulture));
+        _server = new PrivateXServer(width, height);
         if (dpi != 96)
         {
-            // The server keeps its root window's resources between clients only because it never resets (-noreset).
+            // The server keeps its root window's resources between clients only because it never resets.
             Run("xprop", "-root", "-f", "RESOURCE_MANAGER", "8s", "-set", "RESOURCE_MANAGER", $"Xft.dpi: {dpi}");
         }
     }
 
-    public string Display { get; }
+    public string Display => _server.Display;
 
     /// <summary>Starts the program with <paramref name="args"/> on this screen and returns the id of its window once it is mapped.</summary>
     public string Launch(params string[] args)
@@ -133,20 +116,6 @@ internal sealed class VirtualScreen : IDisposable
             _app.WaitForExit();
         }
         _app?.Dispose();
-        // Ending the shell xvfb-run waits on lets it stop its server and remove its authority file.
-        try
-        {
-            using var holder = Process.GetProcessById(_holder);
-            holder.Kill();
-        }
-        catch (ArgumentException)
-        {
-            // Gone already.
-        }
-        if (!_server.WaitForExit(Patience))
-        {
-            _server.Kill(entireProcessTree: true);
-        }
         _server.Dispose();
     }
 
@@ -186,9 +155,5 @@ internal sealed class VirtualScreen : IDisposable
 
     private static string Pixel(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
 
-    private void Prepare(ProcessStartInfo start)
-    {
-        start.Environment["DISPLAY"] = Display;
-        start.Environment["XAUTHORITY"] = _authority;
-    }
+    private void Prepare(ProcessStartInfo start) => _server.Prepare(start);
 }
