@@ -7,6 +7,8 @@ namespace Vantrel.Platform;
 public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> _queued = [];
+    // The touching pairs Reserve makes room for per body: a block or cube meets a few neighbours at a time.
+    private const int PairsPerBody = 8;
     // Bodies made ahead by Reserve, never used.
     private readonly Stack<BodyEntry> _spareEntries = new();
     private int _nextColliderId;
@@ -230,6 +232,13 @@ public sealed partial class PhysicsWorld
             _spareEntries.Push(new BodyEntry(null, null, body));
         }
         _entries.Capacity = Math.Max(_entries.Capacity, _entries.Count + count);
+        // Room for what their contacts will need: a few touching pairs each, and the step's events and queries.
+        var pairs = _pairs.Count + (PairsPerBody * count);
+        _pairs.EnsureCapacity(pairs);
+        _arbiterPairs.EnsureCapacity(pairs);
+        _events.EnsureCapacity(pairs);
+        _ended.EnsureCapacity(pairs);
+        _candidates.EnsureCapacity(_candidates.Count + count);
     }
 
     /// <summary>Makes the shapes of the colliders of copies built ahead now, so their first build takes them (see <see cref="Kept"/>).</summary>
