@@ -8,8 +8,8 @@ namespace SilhouetteStack.App.Tests.Autoplay;
 public sealed class FrameAllocationTests
 {
     [Theory]
-    [InlineData(1, true, State.Clear, 20, 28)]
-    [InlineData(2, false, State.Fail, 12, 60)]
+    [InlineData(1, true, State.Clear, 20, 24)]
+    [InlineData(2, false, State.Fail, 12, 48)]
     public void After_the_set_up_few_frames_allocate_and_little(int stage, bool steer, State reached, int framesPerAllocating, int bytesPerFrame)
     {
         // The first play pays what a process makes once (its caches, the texts kept per number).
