@@ -168,6 +168,10 @@ public sealed class SimulatedAudioAdSdk : IAudioAdSdk, IDisposable
     /// <summary>Waits until every notification posted so far was delivered (for tests and stepped runs).</summary>
     public bool WaitForCallbacks(TimeSpan timeout) => Callbacks.WaitIdle(timeout);
 
+    /// <summary>From now on a notification runs only when <see cref="WaitForCallbacks"/> is called: a stepped run delivers
+    /// them between its frames, never beside one.</summary>
+    public void DeliverOnlyWhenWaited() => Callbacks.HoldUntilWaited();
+
     public void Dispose()
     {
         Clock.Dispose();

@@ -112,6 +112,10 @@ public sealed class SimulatedMediationSdk : IMediationSdk, IDisposable
     /// <summary>Waits until every callback posted so far was delivered (for tests and orderly shutdown).</summary>
     public bool WaitForCallbacks(TimeSpan timeout) => Callbacks.WaitIdle(timeout);
 
+    /// <summary>From now on a callback runs only when <see cref="WaitForCallbacks"/> is called: a stepped run delivers
+    /// them between its frames, never beside one.</summary>
+    public void DeliverOnlyWhenWaited() => Callbacks.HoldUntilWaited();
+
     public void Dispose()
     {
         Clock.Dispose();

@@ -120,7 +120,12 @@ internal sealed class KitHost : IDisposable
             AudioLogo = AudioLogoView.Create(world, sdks.AudioAd),
         };
         InGameAdView.Create(world, sdks.InGameAds);
-        stepped?.Advanced += host.DeliverDue;
+        if (stepped is not null)
+        {
+            sdks.Mediation.DeliverOnlyWhenWaited();
+            sdks.AudioAd.DeliverOnlyWhenWaited();
+            stepped.Advanced += host.DeliverDue;
+        }
         return host;
     }
 
@@ -154,9 +159,10 @@ internal sealed class KitHost : IDisposable
         Keys.SupplyFallback(nameof(Keys.QUORLY_ADVERTY_KEY), SimulatedInGameAdSdk.SimulationKey);
     }
 
-    // On a stepped clock, at the start of each frame: the SDK answers that fell due in the step (or are still on
-    // their way from the frame before) reach the kit before the frame goes on, so they land in the same frames on
-    // every run however fast the frames go. Nothing pending, no wait.
+    // On a stepped clock, at the start of each frame: the SDK answers that fell due in the step or were posted in
+    // the frame before (held until now, so none runs beside a frame) reach the kit before the frame goes on, so they
+    // land in the same frames and their log lines in the same order on every run however fast the frames go.
+    // Nothing pending, no wait.
     private void DeliverDue()
     {
         Mediation.WaitForCallbacks(DeliveryLimit);
