@@ -8,6 +8,7 @@ using SilhouetteStack.App.Kit;
 using SilhouetteStack.App.Prototype;
 using SilhouetteStack.App.Replay;
 using SilhouetteStack.App.Scene;
+using SilhouetteStack.App.Scene.Art;
 using SilhouetteStack.Stages;
 using Vantrel.Platform;
 using Vantrel.Platform.Raylib;
@@ -336,6 +337,7 @@ internal static class Program
             Width = size.Width,
             Height = size.Height,
             SizeAsked = options.Window is not null,
+            Icon = AppIcon.WindowPicture(),
             PlacementFile = paths.WindowFile,
             MaxFrames = options.Frames ?? (options.Screenshot is null ? null : ScreenshotFrames),
             FixedFrameTime = repeatable ? HeadlessHost.FrameTime : null,

@@ -55,12 +55,25 @@ public sealed partial class RaylibWindow : IWindowBackend
 
     public void Prepare(WindowOptions options)
     {
+        if (options.Icon is { } icon)
+        {
+            SetIcon(icon);
+        }
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetTargetFPS(options.FramePace);
         _fonts = new FontSet(Path.Combine(options.AssetFolder, "Fonts", "DejaVuSans-Bold.ttf"));
         _scene = new SceneRenderer();
         _painter = new UiPainter(_scene.Cache, _fonts);
         _audio = RaylibAudioOutput.TryCreate();
+    }
+
+    // The window library copies the pixels, so they need stay put only for the call.
+    private static unsafe void SetIcon(Texture icon)
+    {
+        fixed (byte* pixels = icon.Pixels)
+        {
+            Rl.SetWindowIcon(new Raylib_cs.Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
     }
 
     public void Close()

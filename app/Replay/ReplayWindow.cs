@@ -1,4 +1,5 @@
 using SilhouetteStack.App.Cli;
+using SilhouetteStack.App.Scene.Art;
 using SilhouetteStack.Stages;
 using Vantrel.Platform;
 using Vantrel.Platform.Raylib;
@@ -44,6 +45,7 @@ internal static class ReplayWindow
         {
             Width = Math.Max(first.Width, 1),
             Height = Math.Max(first.Height, 1),
+            Icon = AppIcon.WindowPicture(),
             SizeAsked = true,
             StepWorld = control.Step,
             Badge = () => control.Badge,

@@ -5,6 +5,9 @@ public sealed class WindowOptions
 {
     public string Title { get; init; } = "Silhouette Stack";
 
+    /// <summary>The window's own icon, which a taskbar shows where no desktop entry names one; null leaves the window library's.</summary>
+    public Texture? Icon { get; init; }
+
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;

@@ -11,6 +11,9 @@ internal static class AppIcon
     /// <summary>The sizes a desktop's icon theme commonly asks for, in pixels.</summary>
     public static readonly int[] Sizes = [48, 128, 256];
 
+    /// <summary>The window's own icon: a taskbar's size, drawn once at start-up.</summary>
+    public static Texture WindowPicture() => Picture(128);
+
     // The house, top row first, in the first stage's colours: R roof, W wall, '.' nothing.
     private static readonly string[] _house = ["..R..", ".RRR.", "RRRRR", "WWWWW", "WW.WW"];
 
