@@ -54,6 +54,9 @@ internal sealed class BodyEntry(Rigidbody? rigidbody, Transform? anchor, JRigidB
     /// <summary>The step in which the body last moved by its transform (its kinematic contacts need a new test).</summary>
     public int MovedStep { get; set; } = -1;
 
+    /// <summary>The step in which this body's kinematic contacts were last tested.</summary>
+    public int ContactTestStep { get; set; } = -1;
+
     /// <summary>Velocity change from forces added since the last step, applied at the next.</summary>
     public Vector3 PendingVelocityChange { get; set; }
 

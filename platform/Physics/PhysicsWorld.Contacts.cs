@@ -34,11 +34,13 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Finds the kinematic and static colliders within <see cref="ContactOffset"/> of a body that
     /// moved by its transform (a swept body stops that close to what it hit). Pairs of two static
-    /// colliders never touch; contacts with dynamic partners are the solver's.
+    /// colliders never touch; contacts with dynamic partners are the solver's. A pair of two bodies
+    /// that both moved is tested once, by the first of them.
     /// </summary>
     private void TestKinematicContacts(BodyEntry e)
     {
         var body = e.Body;
+        e.ContactTestStep = _step;
         foreach (var shape in e.Shapes)
         {
             if (shape.IsTrigger)
@@ -53,7 +55,8 @@ public sealed partial class PhysicsWorld
             foreach (var proxy in _candidates)
             {
                 if (proxy is not ColliderShape { IsTrigger: false } other || other.Entry == e || other.Entry.IsDynamic
-                    || (e.Kind == BodyKind.Static && other.Entry.Kind == BodyKind.Static))
+                    || (e.Kind == BodyKind.Static && other.Entry.Kind == BodyKind.Static)
+                    || (!e.IsDynamic && other.Entry.ContactTestStep == _step))
                 {
                     continue;
                 }

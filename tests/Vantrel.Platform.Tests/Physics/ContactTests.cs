@@ -180,4 +180,40 @@ public class ContactTests
         Frames.Advance(world, 1f);
         Assert.InRange(loose.Position.Y, -0.1f, 0f);
     }
+
+    [Theory]
+    [InlineData(0.14f, -0.14f, 0.1f)]
+    [InlineData(0.28f, 0f, 0.1f)]
+    [InlineData(0f, -0.28f, 0f)]
+    public void Kinematic_blocks_moved_into_each_other_meet_once_and_tell_both_sides_once_a_step(float leftStep, float rightStep, float travel)
+    {
+        var world = new World();
+        var left = PhysicsScene.Block(world, new Vector3(2f, 3f, 0f));
+        var right = PhysicsScene.Block(world, new Vector3(4f, 3f, 0f));
+        var leftLog = left.GameObject.AddComponent<ContactLog>();
+        var rightLog = right.GameObject.AddComponent<ContactLog>();
+        Frames.Advance(world, 0.1f);
+        Assert.Empty(leftLog.Entries);
+
+        // Four steps close the gap of 1.1 (each sweep stops short of the other); then both rise side by side, or stand.
+        var perStep = new List<(int Left, int Right)>();
+        for (var i = 0; i < 12; i++)
+        {
+            var (l, r, up) = i < 4 ? (leftStep, rightStep, 0f) : (0f, 0f, travel);
+            left.Transform.Position += new Vector3(l, up, 0f);
+            right.Transform.Position += new Vector3(r, up, 0f);
+            var (leftBefore, rightBefore) = (leftLog.Entries.Count, rightLog.Entries.Count);
+            world.Step(world.Time.FixedDeltaTime);
+            perStep.Add((leftLog.Entries.Count - leftBefore, rightLog.Entries.Count - rightBefore));
+        }
+
+        Assert.Equal([.. Enumerable.Repeat((0, 0), 3), .. Enumerable.Repeat((1, 1), 9)], perStep);
+        Assert.Equal(["enter", .. Enumerable.Repeat("stay", 8)], leftLog.Kinds("Block"));
+        Assert.Equal(leftLog.Kinds("Block"), rightLog.Kinds("Block"));
+
+        right.Transform.Position += new Vector3(2f, 0f, 0f);
+        Frames.Advance(world, 0.1f);
+        Assert.Equal(9, leftLog.Entries.Count);
+        Assert.Equal(9, rightLog.Entries.Count);
+    }
 }
