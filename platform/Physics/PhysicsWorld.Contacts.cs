@@ -61,9 +61,14 @@ public sealed partial class PhysicsWorld
                     continue;
                 }
                 var otherBody = other.Entry.Body;
-                // One distance query (GJK) settles it: the penetration depth an overlap would need
+                var clear = BoxPair.Overlaps(shape, body.Orientation, body.Position, other, otherBody.Orientation, otherBody.Position, ContactOffset);
+                if (clear == false)
+                {
+                    continue;
+                }
+                // Otherwise one distance query (GJK) settles it: the penetration depth an overlap would need
                 // from EPA is never used, so an overlap touches at the middle of the boxes' overlap.
-                if (!NarrowPhase.Distance(shape, other, body.Orientation, otherBody.Orientation, body.Position, otherBody.Position,
+                if (clear == true || !NarrowPhase.Distance(shape, other, body.Orientation, otherBody.Orientation, body.Position, otherBody.Position,
                         out var pointA, out var pointB, out _, out var distance))
                 {
                     Touch(shape.Collider, other.Collider, OverlapCentre(shape.WorldBoundingBox, other.WorldBoundingBox));
