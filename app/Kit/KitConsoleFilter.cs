@@ -18,6 +18,9 @@ internal sealed class KitConsoleFilter : Behaviour
 
     private readonly List<(LogLevel Level, Button Button)> _levels = [];
 
+    // What the position label tells now; none before the first frame.
+    private (int First, int Shown, int Matching, bool Follows)? _position;
+
     public KitConsolePane? Pane { get; set; }
 
     /// <summary>A label that shows which of the matching lines the pane shows.</summary>
@@ -95,6 +98,14 @@ internal sealed class KitConsoleFilter : Behaviour
         }
 
         var shown = Math.Min(pane.RowCount, pane.Matching - pane.FirstShown);
+        var position = (pane.FirstShown, shown, pane.Matching, pane.Follows);
+        // Written only when it moved: the page stays open for long stretches of frames.
+        if (position == _position)
+        {
+            return;
+        }
+
+        _position = position;
         Position.Value = pane.Matching == 0 ? "no lines"
             : FormattableString.Invariant($"lines {pane.FirstShown + 1}-{pane.FirstShown + shown} of {pane.Matching}{(pane.Follows ? "" : ", held")}");
     }

@@ -187,7 +187,7 @@ internal sealed class KitConsolePane : Behaviour
     public override void Update()
     {
         var input = World.Input;
-        if (input.Wheel != 0f && IsOver(input.Position))
+        if (input.Wheel != 0f && _panel.Contains(input.Position))
         {
             // The wheel turned up shows older lines.
             Scroll(-(int)MathF.Round(input.Wheel * LinesPerNotch));
@@ -204,19 +204,6 @@ internal sealed class KitConsolePane : Behaviour
         }
 
         _feeds.Clear();
-    }
-
-    private bool IsOver(Vector2 point)
-    {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        if (!_panel.TryGetScreenCorners(corners))
-        {
-            return false;
-        }
-
-        var min = Vector2.Min(corners[0], corners[2]);
-        var max = Vector2.Max(corners[0], corners[2]);
-        return point.X >= min.X && point.X <= max.X && point.Y >= min.Y && point.Y <= max.Y;
     }
 
     private void MoveTo(int start)

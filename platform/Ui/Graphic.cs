@@ -57,11 +57,45 @@ public abstract class Graphic : Component
         return UiSystem.ToScreen(canvas, world, corners);
     }
 
+    /// <summary>Whether <paramref name="screenPoint"/> (window pixels, y down) lies on the element as drawn.</summary>
+    public bool Contains(Vector2 screenPoint)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        return TryGetScreenCorners(corners) && InsideQuad(corners, screenPoint);
+    }
+
     internal override void OnAttached()
     {
         if (GameObject.GetComponent<RectTransform>() is null)
         {
             GameObject.AddComponent<RectTransform>();
         }
+    }
+
+    /// <summary>Point in a convex quad given in either winding (edges included).</summary>
+    private static bool InsideQuad(ReadOnlySpan<Vector2> q, Vector2 p)
+    {
+        var sign = 0;
+        for (var i = 0; i < 4; i++)
+        {
+            var a = q[i];
+            var b = q[(i + 1) % 4];
+            var cross = ((b.X - a.X) * (p.Y - a.Y)) - ((b.Y - a.Y) * (p.X - a.X));
+            var s = Math.Sign(cross);
+            if (s == 0)
+            {
+                continue;
+            }
+            if (sign == 0)
+            {
+                sign = s;
+            }
+            else if (s != sign)
+            {
+                return false;
+            }
+        }
+        // A quad of no area (an element scaled to zero) holds nothing.
+        return sign != 0;
     }
 }

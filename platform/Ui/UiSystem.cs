@@ -121,11 +121,10 @@ public sealed class UiSystem
     {
         _hitBuffer.Clear();
         CollectDrawList(_hitBuffer);
-        Span<Vector2> corners = stackalloc Vector2[4];
         for (var i = _hitBuffer.Count - 1; i >= 0; i--)
         {
             var g = _hitBuffer[i];
-            if (g.RaycastTarget && g.TryGetScreenCorners(corners) && InsideQuad(corners, screenPoint))
+            if (g.RaycastTarget && g.Contains(screenPoint))
             {
                 return g;
             }
@@ -249,32 +248,5 @@ public sealed class UiSystem
             screen[i] = new Vector2(p.X, p.Y);
         }
         return true;
-    }
-
-    /// <summary>Point in a convex quad given in either winding (edges included).</summary>
-    private static bool InsideQuad(ReadOnlySpan<Vector2> q, Vector2 p)
-    {
-        var sign = 0;
-        for (var i = 0; i < 4; i++)
-        {
-            var a = q[i];
-            var b = q[(i + 1) % 4];
-            var cross = ((b.X - a.X) * (p.Y - a.Y)) - ((b.Y - a.Y) * (p.X - a.X));
-            var s = Math.Sign(cross);
-            if (s == 0)
-            {
-                continue;
-            }
-            if (sign == 0)
-            {
-                sign = s;
-            }
-            else if (s != sign)
-            {
-                return false;
-            }
-        }
-        // A quad of no area (an element scaled to zero) holds nothing.
-        return sign != 0;
     }
 }
